@@ -1,0 +1,13 @@
+namespace Longshot.Platform;
+
+/// <summary>The running engine's input (see <see cref="InputState"/>).</summary>
+public static class Input
+{
+    private static InputState State => Engine.Require().Input;
+
+    public static int TouchCount => State.TouchCount;
+
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    public static bool BackKeyDown => State.BackKeyDown;
+}

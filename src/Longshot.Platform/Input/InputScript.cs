@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Longshot.Platform;
+
+/// <summary>
+/// Timed taps, drags, keys, focus changes and quit requests played into the engine as a player's input
+/// would arrive. The text form has one JSON object per line:
+/// <c>{"t":1.5,"tap":[0.5,0.8]}</c>, <c>{"t":2,"down":[0.5,0.5]}</c>, <c>{"t":2.1,"move":[0.55,0.5]}</c>,
+/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c>, <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>.
+/// </summary>
+public sealed class InputScript
+{
+    private const double Epsilon = 1e-6;
+    private readonly List<InputScriptEvent> events = new();
+    private int next;
+    private bool down;
+    private Vector2 position;
+    private bool releaseNextFrame;
+
+    public int Pending => events.Count - next;
+
+    /// <summary>Whether the scripted pointer is down now.</summary>
+    public bool IsDown => down;
+
+    public void Add(InputScriptEvent e)
+    {
+        // Keep the list sorted by time; events of equal time keep the order they were added in.
+        int at = events.Count;
+        while (at > next && events[at - 1].Time > e.Time) at--;
+        events.Insert(at, e);
+    }
+
+    public void Tap(double t, float x, float y) => Add(new(t, InputScriptEventKind.Tap, new Vector2(x, y)));
+
+    public void Down(double t, float x, float y) => Add(new(t, InputScriptEventKind.Down, new Vector2(x, y)));
+
+    public void Move(double t, float x, float y) => Add(new(t, InputScriptEventKind.Move, new Vector2(x, y)));
+
+    public void Up(double t, float x, float y) => Add(new(t, InputScriptEventKind.Up, new Vector2(x, y)));
+
+    public void Back(double t) => Add(new(t, InputScriptEventKind.Back));
+
+    public void Focus(double t, bool focused) => Add(new(t, InputScriptEventKind.Focus, Flag: focused));
+
+    public void Quit(double t) => Add(new(t, InputScriptEventKind.Quit));
+
+    /// <summary>Plays the events that are due by the engine's real time into this frame's input.</summary>
+    public void Apply(Engine engine, int width, int height)
+    {
+        // A press or release must be seen for a frame before the next one, so each frame takes at most one.
+        bool pressOrReleaseDone = false;
+        if (releaseNextFrame)
+        {
+            releaseNextFrame = false;
+            down = false;
+            pressOrReleaseDone = true;
+        }
+        double now = engine.Time.RealTime + Epsilon;
+        while (next < events.Count && events[next].Time <= now)
+        {
+            var e = events[next];
+            bool pressOrRelease = e.Kind is InputScriptEventKind.Tap or InputScriptEventKind.Down or InputScriptEventKind.Up;
+            if (pressOrRelease && pressOrReleaseDone) break;
+            next++;
+            switch (e.Kind)
+            {
+                case InputScriptEventKind.Tap:
+                    down = true;
+                    position = e.Position;
+                    releaseNextFrame = true;
+                    break;
+                case InputScriptEventKind.Down:
+                    down = true;
+                    position = e.Position;
+                    break;
+                case InputScriptEventKind.Move:
+                    position = e.Position;
+                    break;
+                case InputScriptEventKind.Up:
+                    position = e.Position;
+                    down = false;
+                    break;
+                case InputScriptEventKind.Back:
+                    engine.Input.ReportBackKey();
+                    break;
+                case InputScriptEventKind.Focus:
+                    engine.Application.ReportFocus(e.Flag);
+                    break;
+                case InputScriptEventKind.Quit:
+                    engine.Application.Quit();
+                    break;
+            }
+            pressOrReleaseDone |= pressOrRelease;
+        }
+        if (down) engine.Input.ReportContact(0, new Vector2(position.X * width, position.Y * height));
+    }
+
+    /// <summary>Reads the text form; a broken line is reported with its number.</summary>
+    public static InputScript Parse(string text, string source = "input script")
+    {
+        var script = new InputScript();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0) continue;
+            try { script.Add(ParseLine(line)); }
+            catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                throw new FormatException($"{source}, line {i + 1}: {ex.Message}", ex);
+            }
+        }
+        return script;
+    }
+
+    private static InputScriptEvent ParseLine(string line)
+    {
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("each line must be a JSON object");
+        if (!root.TryGetProperty("t", out var tProp) || tProp.ValueKind != JsonValueKind.Number)
+            throw new FormatException("\"t\" (seconds since launch) is missing");
+        double t = tProp.GetDouble();
+        if (t < 0) throw new FormatException("\"t\" cannot be negative");
+        foreach (var (name, kind) in PointerKeys)
+            if (root.TryGetProperty(name, out var p)) return new InputScriptEvent(t, kind, ReadPoint(name, p));
+        if (root.TryGetProperty("key", out var key))
+        {
+            var k = key.GetString();
+            return k == "back" ? new InputScriptEvent(t, InputScriptEventKind.Back) : throw new FormatException($"unknown key \"{k}\" (only \"back\")");
+        }
+        if (root.TryGetProperty("focus", out var focus)) return new InputScriptEvent(t, InputScriptEventKind.Focus, Flag: focus.GetBoolean());
+        if (root.TryGetProperty("quit", out _)) return new InputScriptEvent(t, InputScriptEventKind.Quit);
+        throw new FormatException("expected one of tap, down, move, up, key, focus, quit");
+    }
+
+    private static readonly (string, InputScriptEventKind)[] PointerKeys =
+    {
+        ("tap", InputScriptEventKind.Tap), ("down", InputScriptEventKind.Down),
+        ("move", InputScriptEventKind.Move), ("up", InputScriptEventKind.Up),
+    };
+
+    private static Vector2 ReadPoint(string name, JsonElement p)
+    {
+        if (p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 2)
+            throw new FormatException($"\"{name}\" must be [x, y] in fractions of the window");
+        float x = p[0].GetSingle(), y = p[1].GetSingle();
+        if (x is < 0 or > 1 || y is < 0 or > 1)
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"\"{name}\" [{x}, {y}] lies outside the window (0 … 1)"));
+        return new Vector2(x, y);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Longshot.Platform;
+
+public enum InputScriptEventKind
+{
+    Tap,
+    Down,
+    Move,
+    Up,
+    Back,
+    Focus,
+    Quit,
+}

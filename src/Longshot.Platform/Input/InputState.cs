@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Longshot.Platform;
+
+/// <summary>
+/// The frame's input. The device reports the contacts that are down (mouse button or real touch points) in
+/// display pixels from the top-left corner; the engine turns them into touches with phases, movement and
+/// their own elapsed time, and into the pointer that the UI reads.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxTouches = 10;
+    private readonly Touch[] touches = new Touch[MaxTouches];
+    private readonly TrackedContact[] tracked = new TrackedContact[MaxTouches];
+    private readonly Contact[] reported = new Contact[MaxTouches];
+    private int trackedCount;
+    private int reportedCount;
+    private bool cancelReported;
+    private bool backReported;
+    private bool pointerWasDown;
+
+    private struct Contact
+    {
+        public int Id;
+        public Vector2 TopLeft;
+    }
+
+    private struct TrackedContact
+    {
+        public int Id;
+        public Vector2 TopLeft;
+        public double LastChange;
+        public bool Ending;
+    }
+
+    public int TouchCount { get; private set; }
+
+    public Touch GetTouch(int index) =>
+        (uint)index < (uint)TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>The back key went down in this frame.</summary>
+    public bool BackKeyDown { get; private set; }
+
+    /// <summary>The pointer (first contact) in display pixels from the top-left corner; it keeps its last place when lifted.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressedThisFrame { get; private set; }
+
+    public bool PointerReleasedThisFrame { get; private set; }
+
+    // ----- reported by the device, once per frame -----
+
+    /// <summary>A contact that is down this frame, in display pixels from the top-left corner.</summary>
+    public void ReportContact(int id, Vector2 topLeftPixels)
+    {
+        for (int i = 0; i < reportedCount; i++)
+            if (reported[i].Id == id) { reported[i].TopLeft = topLeftPixels; return; }
+        if (reportedCount == MaxTouches) return;
+        reported[reportedCount++] = new Contact { Id = id, TopLeft = topLeftPixels };
+    }
+
+    /// <summary>The system took the touches away (for example the window lost focus).</summary>
+    public void ReportCancel() => cancelReported = true;
+
+    public void ReportBackKey() => backReported = true;
+
+    /// <summary>Turns this frame's reports into touches and clears them for the next frame.</summary>
+    internal void FinishFrameInput(double realTime, int displayHeight)
+    {
+        BackKeyDown = backReported;
+        backReported = false;
+        TouchCount = 0;
+
+        // Ended and cancelled touches are reported for one frame, then dropped.
+        int keep = 0;
+        for (int i = 0; i < trackedCount; i++)
+            if (!tracked[i].Ending) tracked[keep++] = tracked[i];
+        trackedCount = keep;
+
+        for (int i = 0; i < trackedCount; i++)
+        {
+            ref var t = ref tracked[i];
+            int r = IndexOfReported(t.Id);
+            TouchPhase phase;
+            Vector2 delta = Vector2.Zero;
+            float elapsed = (float)(realTime - t.LastChange);
+            if (cancelReported)
+            {
+                phase = TouchPhase.Canceled;
+                t.Ending = true;
+            }
+            else if (r < 0)
+            {
+                phase = TouchPhase.Ended;
+                t.Ending = true;
+            }
+            else if (reported[r].TopLeft != t.TopLeft)
+            {
+                phase = TouchPhase.Moved;
+                delta = reported[r].TopLeft - t.TopLeft;
+                delta.Y = -delta.Y;
+                t.TopLeft = reported[r].TopLeft;
+                t.LastChange = realTime;
+            }
+            else phase = TouchPhase.Stationary;
+            touches[TouchCount++] = new Touch(t.Id, Flip(t.TopLeft, displayHeight), delta, elapsed, phase);
+        }
+
+        if (!cancelReported)
+        {
+            for (int r = 0; r < reportedCount; r++)
+            {
+                if (IndexOfTracked(reported[r].Id) >= 0 || trackedCount == MaxTouches) continue;
+                tracked[trackedCount++] = new TrackedContact { Id = reported[r].Id, TopLeft = reported[r].TopLeft, LastChange = realTime };
+                touches[TouchCount++] = new Touch(reported[r].Id, Flip(reported[r].TopLeft, displayHeight), Vector2.Zero, 0f, TouchPhase.Began);
+            }
+        }
+
+        bool down = reportedCount > 0 && !cancelReported;
+        if (reportedCount > 0) PointerPosition = reported[0].TopLeft;
+        PointerPressedThisFrame = down && !pointerWasDown;
+        PointerReleasedThisFrame = !down && pointerWasDown;
+        PointerHeld = down;
+        pointerWasDown = down;
+
+        reportedCount = 0;
+        cancelReported = false;
+    }
+
+    private static Vector2 Flip(Vector2 topLeft, int height) => new(topLeft.X, height - topLeft.Y);
+
+    private int IndexOfReported(int id)
+    {
+        for (int i = 0; i < reportedCount; i++)
+            if (reported[i].Id == id) return i;
+        return -1;
+    }
+
+    private int IndexOfTracked(int id)
+    {
+        for (int i = 0; i < trackedCount; i++)
+            if (tracked[i].Id == id) return i;
+        return -1;
+    }
+}

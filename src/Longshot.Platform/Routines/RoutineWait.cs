@@ -1,0 +1,11 @@
+namespace Longshot.Platform;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Condition,
+    Frames,
+    Child,
+}
