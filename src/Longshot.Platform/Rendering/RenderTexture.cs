@@ -1,0 +1,15 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>A texture that a camera draws into; the device owns its pixels.</summary>
+public sealed class RenderTexture : Texture
+{
+    public RenderTexture(int width, int height, int depthBits, string name = "RenderTexture") : base(name, width, height) =>
+        DepthBits = depthBits;
+
+    public int DepthBits { get; }
+
+    /// <summary>Set once the texture is released; the device frees its pixels.</summary>
+    public bool Released { get; private set; }
+
+    public void Release() => Released = true;
+}

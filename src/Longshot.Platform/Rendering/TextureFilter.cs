@@ -1,0 +1,8 @@
+namespace Longshot.Platform.Rendering;
+
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}
