@@ -101,18 +101,26 @@ public sealed class InputScript
     public static InputScript Parse(string text, string source = "input script")
     {
         var script = new InputScript();
+        script.AddLines(text, source);
+        return script;
+    }
+
+    /// <summary>Adds the events of the text form; a broken line is reported with its number and nothing of the text is added.</summary>
+    public void AddLines(string text, string source = "input script")
+    {
+        var parsed = new List<InputScriptEvent>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
             if (line.Length == 0) continue;
-            try { script.Add(ParseLine(line)); }
+            try { parsed.Add(ParseLine(line)); }
             catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
             {
                 throw new FormatException($"{source}, line {i + 1}: {ex.Message}", ex);
             }
         }
-        return script;
+        foreach (var e in parsed) Add(e);
     }
 
     private static InputScriptEvent ParseLine(string line)
