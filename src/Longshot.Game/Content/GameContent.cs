@@ -1,0 +1,30 @@
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Content;
+
+/// <summary>The authored data of the game, loaded and checked at start.</summary>
+public sealed class GameContent
+{
+    private GameContent(BuildSettings settings, ShopDataInput weapons)
+    {
+        Settings = settings;
+        Weapons = weapons;
+    }
+
+    public BuildSettings Settings { get; }
+
+    public ShopDataInput Weapons { get; }
+
+    /// <summary>Where the data files sit beside the executable.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
+
+    /// <summary>Loads every data file of <paramref name="folder"/>; a broken one throws a <see cref="ContentException"/> naming the file, entry and field.</summary>
+    public static GameContent Load(string folder, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string Shown(string file) => $"Content/data/{file}";
+        var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
+        var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
+        return new GameContent(settings, weapons);
+    }
+}

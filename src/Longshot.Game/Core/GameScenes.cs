@@ -1,0 +1,45 @@
+using Longshot.Game.Content;
+using Longshot.Game.Persistence;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Core;
+
+/// <summary>The scenes of the build: the boot scene (index 0) and the main scene (index 1).</summary>
+public static class GameScenes
+{
+    public const string BootPath = "Scenes/Boot";
+    public const string MainPath = "Scenes/Main";
+    public const string PlayerSaveFile = "player.save";
+    public const string WeaponSaveFile = "weapons.save";
+
+    public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
+
+    public static SceneDefinition Main(GameContent content) => new("Main", MainPath, 1, _ => BuildMain(content));
+
+    /// <summary>
+    /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
+    /// save manager, the scene manager); the other managers are its children, switched on after consent.
+    /// </summary>
+    private static void BuildBoot(GameContent content)
+    {
+        var root = new SceneObject("PersistentRoot");
+        root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
+        root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
+        {
+            new PlayerData { saveFileName = PlayerSaveFile },
+            new WeaponData { saveFileName = WeaponSaveFile },
+        };
+        root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
+        root.AddComponent<RootPersistent>();
+
+        var consent = new SceneObject("ConsentScreen");
+        consent.AddComponent<Canvas>().Enabled = false;
+        consent.AddComponent<CoppaLogic>();
+    }
+
+    private static void BuildMain(GameContent content)
+    {
+        _ = content;
+        new SceneObject("Main");
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Persistence;
+
+/// <summary>The player record: consent, settings, level progress, coins and the selected weapon.</summary>
+public sealed class PlayerData : SaveData
+{
+    private bool _coppaAccepted;
+    private bool _firstLevelStarted;
+    private bool _rateUsClicked;
+    private bool _soundMuted;
+    private bool _vibrationEnabled = true;
+    private int _currentLevel;
+    private int _uiLevel;
+    private int _iOSRateCount;
+    private int _currency;
+    private string? _weaponId;
+
+    public bool coppaAccepted { get => _coppaAccepted; set => Set(ref _coppaAccepted, value); }
+
+    public bool firstLevelStarted { get => _firstLevelStarted; set => Set(ref _firstLevelStarted, value); }
+
+    public bool rateUsClicked { get => _rateUsClicked; set => Set(ref _rateUsClicked, value); }
+
+    public bool soundMuted { get => _soundMuted; set => Set(ref _soundMuted, value); }
+
+    public bool vibrationEnabled { get => _vibrationEnabled; set => Set(ref _vibrationEnabled, value); }
+
+    /// <summary>Index into the level catalogue of the level to play next.</summary>
+    public int currentLevel { get => _currentLevel; set => Set(ref _currentLevel, value); }
+
+    /// <summary>Levels won; the level shown to the player is this + 1.</summary>
+    public int uiLevel { get => _uiLevel; set => Set(ref _uiLevel, value); }
+
+    public int iOSRateCount { get => _iOSRateCount; set => Set(ref _iOSRateCount, value); }
+
+    public int playerCurrency { get => _currency; set => Set(ref _currency, value); }
+
+    public string? weaponId
+    {
+        get => _weaponId;
+        set
+        {
+            if (string.Equals(_weaponId, value, StringComparison.Ordinal)) return;
+            _weaponId = value;
+            dirty = true;
+        }
+    }
+
+    public override void SetDefaults()
+    {
+        _coppaAccepted = false;
+        _firstLevelStarted = false;
+        _rateUsClicked = false;
+        _soundMuted = false;
+        _vibrationEnabled = true;
+        _currentLevel = 0;
+        _uiLevel = 0;
+        _iOSRateCount = 0;
+        _currency = 0;
+        _weaponId = WeaponShop.instance?.GetDefaultWeaponId();
+    }
+
+    protected override void WriteFields(Utf8JsonWriter w)
+    {
+        w.WriteBoolean("_coppaAccepted", _coppaAccepted);
+        w.WriteBoolean("_firstLevelStarted", _firstLevelStarted);
+        w.WriteBoolean("_rateUsClicked", _rateUsClicked);
+        w.WriteBoolean("_soundMuted", _soundMuted);
+        w.WriteBoolean("_vibrationEnabled", _vibrationEnabled);
+        w.WriteNumber("_currentLevel", _currentLevel);
+        w.WriteNumber("_uiLevel", _uiLevel);
+        w.WriteNumber("_iOSRateCount", _iOSRateCount);
+        w.WriteNumber("_currency", _currency);
+        w.WriteString("_weaponId", _weaponId);
+    }
+
+    protected override void ReadJson(JsonElement root)
+    {
+        base.ReadJson(root);
+        _coppaAccepted = ReadBool(root, "_coppaAccepted", _coppaAccepted);
+        _firstLevelStarted = ReadBool(root, "_firstLevelStarted", _firstLevelStarted);
+        _rateUsClicked = ReadBool(root, "_rateUsClicked", _rateUsClicked);
+        _soundMuted = ReadBool(root, "_soundMuted", _soundMuted);
+        _vibrationEnabled = ReadBool(root, "_vibrationEnabled", _vibrationEnabled);
+        _currentLevel = ReadInt(root, "_currentLevel", _currentLevel);
+        _uiLevel = ReadInt(root, "_uiLevel", _uiLevel);
+        _iOSRateCount = ReadInt(root, "_iOSRateCount", _iOSRateCount);
+        _currency = ReadInt(root, "_currency", _currency);
+        _weaponId = ReadString(root, "_weaponId", _weaponId);
+    }
+
+    private void Set<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        dirty = true;
+    }
+}

@@ -1,0 +1,2 @@
+// Runs share the display and the machine's cores: one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,70 @@
+using Longshot.Game.Content;
+using Longshot.Game.Persistence;
+
+namespace Longshot.Desktop.Tests.Headless;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void AHeadlessRunOnAnEmptyFolderExitsCleanlyAndWritesNothingBeforeConsent()
+    {
+        string dir = LongshotProcess.NewDataDir();
+        var r = LongshotProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.Equal(string.Empty, r.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
+
+    [Fact]
+    public void ABrokenPlayerFileBesideAGoodWeaponFileIsSetAsideWithOneError()
+    {
+        string dir = LongshotProcess.NewDataDir();
+        var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
+        SaveUtils.Configure(settings.saveKey, settings.saveIv);
+        string weapons = Path.Combine(dir, "weapons.save");
+        File.WriteAllBytes(weapons, SaveUtils.Encrypt("{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{\"weapon_id\":\"Weapon_00\",\"owned\":true,\"watchedVideos\":0}]}")!);
+        byte[] weaponBytes = File.ReadAllBytes(weapons);
+        File.WriteAllBytes(Path.Combine(dir, "player.save"), new byte[] { 1, 2, 3, 4, 5 });
+
+        var r = LongshotProcess.Run(new[] { "--headless", "--frames", "30", "--data-dir", dir });
+        Assert.Equal(0, r.ExitCode);
+        var errorLines = r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(errorLines);
+        Assert.Contains("player.save", errorLines[0]);
+        Assert.Single(Directory.GetFiles(dir, "player.save.corrupt-*"));
+        Assert.False(File.Exists(Path.Combine(dir, "player.save")));
+        Assert.Equal(weaponBytes, File.ReadAllBytes(weapons));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
+    [InlineData(new[] { "--colour" }, "Unknown option '--colour'")]
+    [InlineData(new[] { "--headless", "--input-script", "/nonexistent/script.jsonl" }, "cannot read the input script")]
+    public void BadCommandLinesAreRefusedWithAReason(string[] args, string expected)
+    {
+        var r = LongshotProcess.Run(args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(expected, r.Errors);
+    }
+
+    [Fact]
+    public void ABrokenContentFileStopsTheStartWithItsName()
+    {
+        string bin = Path.Combine(Path.GetTempPath(), "longshot-desktop-tests", Guid.NewGuid().ToString("N"));
+        CopyDirectory(AppContext.BaseDirectory, bin);
+        File.WriteAllText(Path.Combine(bin, "Content", "data", "weapons.json"), "{\"weapons\":[{\"weapon_id\":\"W\"}]}");
+        var r = LongshotProcess.Run(new[] { "--headless", "--frames", "1" }, executable: Path.Combine(bin, "Longshot.dll"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Content/data/weapons.json: weapons[0].weapon_prefab: is missing", r.Errors);
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Longshot.Desktop.Tests;
+
+/// <summary>Runs the built game as a player would run it: a child process with its own arguments and output.</summary>
+public static class LongshotProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Longshot.dll");
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? executable = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(executable ?? Executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var kv in environment) start.Environment[kv.Key] = kv.Value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Longshot {string.Join(' ', args)} did not finish within {timeoutSeconds} s");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    public static string NewDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "longshot-desktop-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}

@@ -1,0 +1,108 @@
+using Longshot.Game.Core;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Tests.Core;
+
+public class LaunchTests
+{
+    private static Canvas ConsentCanvas(GameWorld w) => w.Engine.FindFirst<CoppaLogic>()!.GetComponent<Canvas>()!;
+
+    [Fact]
+    public void FirstLaunchShowsConsentAndAcceptingStartsTheGame()
+    {
+        using var w = new GameWorld();
+        int ready = 0;
+        RootPersistent.OnPersistentReady += () => ready++;
+        w.Frames(1);
+        var root = w.Engine.FindFirst<RootPersistent>()!;
+        var child = new SceneObject("LaterManager", root.SceneObject);
+        child.SetActive(false);
+
+        w.Frames(30);
+        Assert.True(ConsentCanvas(w).Enabled);
+        Assert.Equal(0, w.Engine.ActiveScene.BuildIndex);
+        Assert.False(RootPersistent.persistentReady);
+        Assert.False(child.ActiveSelf);
+        Assert.False(File.Exists(w.PlayerFile));
+
+        var consent = w.Engine.FindFirst<CoppaLogic>()!;
+        consent.AcceptCoppa();
+        Assert.False(ConsentCanvas(w).Enabled);
+        Assert.True(w.Player.coppaAccepted);
+        Assert.False(w.Player.dirty);
+        Assert.True(File.Exists(w.PlayerFile));
+        Assert.False(File.Exists(w.WeaponFile));
+        Assert.True(RootPersistent.persistentReady);
+        Assert.True(child.ActiveSelf);
+        Assert.Equal(1, ready);
+
+        w.Frames(1);
+        Assert.Equal(GameScenes.MainPath, w.Engine.ActiveScene.Path);
+        Assert.True(consent.IsDestroyed);
+        Assert.False(root.IsDestroyed);
+        Assert.Equal(1, ready);
+    }
+
+    [Fact]
+    public void DeclineQuitsWithoutWritingAnything()
+    {
+        using var w = new GameWorld();
+        w.Frames(2);
+        w.Engine.FindFirst<CoppaLogic>()!.CloseApp();
+        w.Host.Run(1000);
+        Assert.Equal(2, w.Host.FramesRun);
+        Assert.Empty(Directory.GetFiles(w.DataDir));
+    }
+
+    [Fact]
+    public void SecondLaunchSkipsConsentAndLoadsTheMainScene()
+    {
+        string dir;
+        using (var first = new GameWorld())
+        {
+            dir = first.DataDir;
+            first.Frames(1);
+            first.Engine.FindFirst<CoppaLogic>()!.AcceptCoppa();
+            first.Quit();
+        }
+
+        using var w = new GameWorld(dir);
+        int ready = 0;
+        RootPersistent.OnPersistentReady += () => ready++;
+        w.Frames(1);
+        Assert.Equal(1, ready);
+        Assert.True(RootPersistent.persistentReady);
+        Assert.False(ConsentCanvas(w).Enabled);
+        w.Frames(1);
+        Assert.Equal(1, w.Engine.ActiveScene.BuildIndex);
+        w.Frames(10);
+        Assert.Equal(1, ready);
+    }
+
+    [Fact]
+    public void WithoutConsentAnotherSceneSendsTheGameToTheBootScene()
+    {
+        using var w = new GameWorld(install: false);
+        LongshotGame.Install(w.Engine, w.Content);
+        // A developer build started in a scene of its own that carries the persistent root.
+        var boot = w.Engine.SceneDefinitions.Single(d => d.BuildIndex == 0);
+        w.Engine.RegisterScene(new SceneDefinition("Sandbox", "Scenes/Sandbox", 7, boot.Build));
+        w.Engine.LoadScene(7);
+        w.Frames(1);
+        Assert.Equal(7, w.Engine.ActiveScene.BuildIndex);
+        w.Frames(1);
+        Assert.Equal(0, w.Engine.ActiveScene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(1080, 2340, 864, 1872)]
+    [InlineData(540, 960, 432, 768)]
+    public void TheGameRendersAtEightyPercentOfTheScreen(int w, int h, int rw, int rh)
+    {
+        using var world = new GameWorld(width: w, height: h);
+        world.Frames(1);
+        Assert.Equal((rw, rh), (Screen.Width, Screen.Height));
+        Assert.Equal(new Resolution(w, h, 60), ManagerScene.instance!.initRes);
+        Assert.Equal(60, world.Engine.Application.TargetFrameRate);
+    }
+}
