@@ -14,7 +14,8 @@ public readonly struct Tweener<T> : ITweenHandle, IEquatable<Tweener<T>> where T
     private ValueTweenCore<T>? Settable(string operation) => tween.ForCall(operation) as ValueTweenCore<T>;
 
     /// <summary>
-    /// Makes this a tween from <paramref name="value"/> to the value current now; with <paramref name="relative"/>
+    /// Makes this a tween from <paramref name="value"/> to the value current now, in place of the end it was made
+    /// with (to keep that end, use <see cref="SetStart"/>); with <paramref name="relative"/>
     /// the start is the current value plus <paramref name="value"/>. The start is shown at once with
     /// <paramref name="applyNow"/>, else when the tween begins (after its delay).
     /// </summary>
@@ -24,7 +25,18 @@ public readonly struct Tweener<T> : ITweenHandle, IEquatable<Tweener<T>> where T
         return this;
     }
 
-    /// <summary>Makes the end an offset from the value at the tween's start. Has no effect on a from-tween.</summary>
+    /// <summary>
+    /// Starts from <paramref name="value"/> instead of the value found when the tween begins; the end stays the
+    /// one given (for a relative end, an offset from this start). The start is shown at once with
+    /// <paramref name="applyNow"/>, else when the tween begins.
+    /// </summary>
+    public Tweener<T> SetStart(T value, bool applyNow = true)
+    {
+        Settable(nameof(SetStart))?.SetStart(value, applyNow);
+        return this;
+    }
+
+    /// <summary>Makes the end an offset from the start value. Has no effect on a from-tween.</summary>
     public Tweener<T> SetRelative(bool relative = true)
     {
         if (Settable(nameof(SetRelative)) is { } core) core.Relative = relative;

@@ -10,6 +10,7 @@ internal abstract class ValueTweenCore<T> : TweenCore where T : struct
     private Action<T>? setter;
     private T authoredEnd;
     private bool isFrom;
+    private bool hasFixedStart;
 
     internal T StartValue;
     internal T EndValue;
@@ -55,17 +56,33 @@ internal abstract class ValueTweenCore<T> : TweenCore where T : struct
         }
         if (!TryRead(out T current)) return;
         isFrom = true;
+        hasFixedStart = false;
         EndValue = current;
         StartValue = relative ? Offset(current, value) : value;
         if (applyNow) TryWrite(StartValue);
     }
 
+    /// <summary>Starts from <paramref name="value"/> instead of the value read at the start; the end stays as given.</summary>
+    internal void SetStart(T value, bool applyNow)
+    {
+        if (StartupDone)
+        {
+            Log.Error($"SetStart: the tween of {Describe()} has already started; its start value was not changed.");
+            return;
+        }
+        isFrom = false;
+        hasFixedStart = true;
+        StartValue = value;
+        if (applyNow) TryWrite(value);
+    }
+
     protected override bool Startup()
     {
         if (isFrom) return true;
-        if (!TryRead(out T current)) return false;
-        StartValue = current;
-        EndValue = Relative ? Offset(current, authoredEnd) : Aim(current, authoredEnd);
+        T start = StartValue;
+        if (!hasFixedStart && !TryRead(out start)) return false;
+        StartValue = start;
+        EndValue = Relative ? Offset(start, authoredEnd) : Aim(start, authoredEnd);
         return true;
     }
 
@@ -146,6 +163,7 @@ internal abstract class ValueTweenCore<T> : TweenCore where T : struct
         setter = null;
         authoredEnd = default;
         isFrom = false;
+        hasFixedStart = false;
         StartValue = default;
         EndValue = default;
         Relative = false;
