@@ -81,17 +81,20 @@ internal abstract partial class TweenCore
         }
         else
         {
-            targetLoop = Math.Max(CompletedLoops, (int)(to / Duration));
+            targetLoop = Math.Max(CompletedLoops, LoopAt(to));
             targetPosition = Math.Clamp((float)(to - (double)targetLoop * Duration), 0f, Duration);
         }
 
+        // Playing shows every loop it crosses; a jump shows only the last crossing (and so stays quick however far it goes).
+        bool jump = scope != CallbackScope.All;
+        if (jump && CompletedLoops < targetLoop - 1) CompletedLoops = targetLoop - 1;
         while (CompletedLoops < targetLoop)
         {
             ApplyAt(CompletedLoops, Duration, true, scope);
             if (IsKilled) return;
             CompletedLoops++;
             Position = 0f;
-            if (own)
+            if (!jump)
             {
                 Raise(OnStepComplete, nameof(OnStepComplete));
                 if (IsKilled) return;
@@ -127,6 +130,8 @@ internal abstract partial class TweenCore
         if (!IsNested && AutoKill) Kill();
     }
 
+    private int LoopAt(double fullPosition) => (int)Math.Min(fullPosition / Duration, int.MaxValue - 1);
+
     private void MoveBackward(double to, CallbackScope scope)
     {
         bool own = scope != CallbackScope.None;
@@ -138,9 +143,10 @@ internal abstract partial class TweenCore
             CompletedLoops--;
             Position = Duration;
         }
-        int targetLoop = Duration > 0f ? Math.Min(CompletedLoops, (int)(to / Duration)) : 0;
+        int targetLoop = Duration > 0f ? Math.Min(CompletedLoops, LoopAt(to)) : 0;
         float targetPosition = Duration > 0f ? Math.Clamp((float)(to - (double)targetLoop * Duration), 0f, Duration) : 0f;
 
+        if (scope != CallbackScope.All && CompletedLoops > targetLoop + 1) CompletedLoops = targetLoop + 1;
         while (CompletedLoops > targetLoop)
         {
             ApplyAt(CompletedLoops, 0f, false, scope);

@@ -90,7 +90,7 @@ public static class TweenSettings
         return handle;
     }
 
-    /// <summary>Raised at the end of every loop.</summary>
+    /// <summary>Raised at the end of every loop played; a jump (Goto, Complete) raises it only when it lands on the end.</summary>
     public static T OnStepComplete<T>(this T handle, Action? callback) where T : struct, ITweenHandle
     {
         if (Call(handle, nameof(OnStepComplete)) is { } c) c.OnStepComplete = callback;
