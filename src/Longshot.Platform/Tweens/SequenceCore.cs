@@ -16,12 +16,15 @@ internal sealed class SequenceCore : TweenCore
     /// </summary>
     private float cursor = float.NegativeInfinity;
 
+    /// <summary>Where a joined element starts: with the element added last (tween, callback or interval).</summary>
+    internal float LastElementStart => lastElementStart;
+
     internal void Insert(float at, TweenCore? child, string operation)
     {
         if (!CanAdd(operation, at)) return;
         string? problem = child is null ? "the tween is not alive (killed, recycled or never made)"
             : child.IsNested ? "the tween already belongs to a sequence"
-            : child == this || Contains(child) ? "a sequence cannot contain itself"
+            : child == this ? "a sequence cannot contain itself"
             : child.StartupDone || child.ElapsedDelay > 0f ? "the tween has already started"
             : null;
         if (problem is not null)
@@ -65,9 +68,6 @@ internal sealed class SequenceCore : TweenCore
         Duration += seconds;
     }
 
-    /// <summary>Where a joined element starts: with the element added last (tween, callback or interval).</summary>
-    internal float LastElementStart => lastElementStart;
-
     private bool CanAdd(string operation, float time)
     {
         if (StartupDone || IsNested)
@@ -81,13 +81,6 @@ internal sealed class SequenceCore : TweenCore
             return false;
         }
         return true;
-    }
-
-    private bool Contains(TweenCore candidate)
-    {
-        for (var s = Parent; s is not null; s = s.Parent)
-            if (s == candidate) return true;
-        return false;
     }
 
     private void Add(SequenceElement element)
