@@ -3,22 +3,21 @@ using System.Numerics;
 namespace Longshot.Platform.Tweens;
 
 /// <summary>
-/// Tweens a rotation as Euler angles in degrees. Read from the rotation, each angle turns by at most 180° when
-/// <see cref="ShortestWay"/> is set; otherwise, and for relative ends, it turns by exactly the difference, so
-/// 360° is a full spin.
+/// Tweens a rotation as Euler angles in degrees. Read from the rotation, each angle turns by at most 180° on the
+/// shortest way; otherwise, and for relative ends, it turns by exactly the difference, so 360° is a full spin.
 /// </summary>
 internal sealed class EulerTween : Vector3Tween
 {
     private Func<Quaternion>? rotationGetter;
     private Action<Quaternion>? rotationSetter;
 
-    internal bool ShortestWay;
+    private bool shortestWay;
 
-    internal void Bind(Func<Quaternion> getter, Action<Quaternion> setter, bool shortestWay)
+    internal void Bind(Func<Quaternion> getter, Action<Quaternion> setter, bool shortest)
     {
         rotationGetter = getter;
         rotationSetter = setter;
-        ShortestWay = shortestWay;
+        shortestWay = shortest;
     }
 
     protected override Vector3 Read() => MathUtil.ToEuler(rotationGetter!());
@@ -26,7 +25,7 @@ internal sealed class EulerTween : Vector3Tween
     protected override void Write(Vector3 value) => rotationSetter!(MathUtil.Euler(value));
 
     protected override Vector3 Aim(Vector3 start, Vector3 end) =>
-        ShortestWay ? new Vector3(Nearest(start.X, end.X), Nearest(start.Y, end.Y), Nearest(start.Z, end.Z)) : end;
+        shortestWay ? new Vector3(Nearest(start.X, end.X), Nearest(start.Y, end.Y), Nearest(start.Z, end.Z)) : end;
 
     private static float Nearest(float from, float to)
     {
@@ -41,6 +40,6 @@ internal sealed class EulerTween : Vector3Tween
         base.Reset();
         rotationGetter = null;
         rotationSetter = null;
-        ShortestWay = false;
+        shortestWay = false;
     }
 }

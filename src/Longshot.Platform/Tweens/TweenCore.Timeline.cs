@@ -39,9 +39,9 @@ internal abstract partial class TweenCore
     }
 
     /// <summary>
-    /// Moves the playhead to the full position <paramref name="to"/> (loops times duration plus position, no delay),
-    /// showing every loop on the way, and completes at the end of loop <paramref name="endLoops"/> (never when
-    /// <see cref="Unbounded"/>). The callbacks raised are those of <paramref name="scope"/>.
+    /// Moves the playhead to the full position <paramref name="to"/> (loops times duration plus position, no delay)
+    /// and completes at the end of loop <paramref name="endLoops"/> (never when <see cref="Unbounded"/>). The
+    /// callbacks raised are those of <paramref name="scope"/>.
     /// </summary>
     internal void MoveTo(double to, bool backward, CallbackScope scope, int endLoops)
     {

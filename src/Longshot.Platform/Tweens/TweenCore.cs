@@ -76,7 +76,7 @@ internal abstract partial class TweenCore
         if (system.DefaultAutoPlay) BeginPlaying();
     }
 
-    /// <summary>Reads the start values (value tweens); false when that failed and the tween was killed.</summary>
+    /// <summary>Reads the start values (value tweens); false when that failed (in safe mode the tween is then killed).</summary>
     protected abstract bool Startup();
 
     /// <summary>Shows the tween at <paramref name="position"/> of loop <paramref name="loop"/>, reached going <paramref name="forward"/> or back.</summary>
