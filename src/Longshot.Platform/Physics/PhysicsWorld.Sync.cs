@@ -7,8 +7,8 @@ namespace Longshot.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Below this volume factor a scaled shape has collapsed (an object scaled to zero): it is left out until it grows.
-    private const float DegenerateScale = 1e-9f;
+    // A placement that scales volumes by less than this has collapsed (an object scaled to zero): its shape is left out until it grows.
+    private const float CollapsedScale = 1e-12f;
 
     /// <summary>
     /// Brings the simulation in line with the scene: which body each collider belongs to, the bodies' shapes
@@ -103,8 +103,8 @@ public sealed partial class PhysicsWorld
             c.BuiltPlacement = placement;
             c.BuiltVersion = c.Version;
             c.SeenWorld = c.SceneObject.LocalToWorld;
+            if (Collapsed(placement)) continue;
             float volume = c.Volume * MathF.Abs(placement.GetDeterminant());
-            if (!(volume > DegenerateScale)) continue;
             weighted += Vector3.Transform(c.Center, placement) * volume;
             total += volume;
         }
@@ -112,7 +112,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!(c.Volume * MathF.Abs(c.BuiltPlacement.GetDeterminant()) > DegenerateScale)) continue;
+            if (Collapsed(c.BuiltPlacement)) continue;
             var shape = ShapeOf(c);
             shape.Place(c.BuiltPlacement, Vector3.Transform(c.Center, c.BuiltPlacement) - centerOfMass);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -148,7 +148,7 @@ public sealed partial class PhysicsWorld
         {
             c.BuiltPlacement = placement;
             c.BuiltVersion = c.Version;
-            if (!(c.Volume * MathF.Abs(placement.GetDeterminant()) > DegenerateScale))
+            if (Collapsed(placement))
             {
                 RemoveStaticBody(c);
                 return;
@@ -168,6 +168,8 @@ public sealed partial class PhysicsWorld
         c.StaticBody!.Position = so.Position;
         c.StaticBody.Orientation = so.Rotation;
     }
+
+    private static bool Collapsed(in Matrix4x4 placement) => !(MathF.Abs(placement.GetDeterminant()) > CollapsedScale);
 
     /// <summary>The collider's engine shape at its current size, made on first use.</summary>
     private static ColliderShape ShapeOf(Collider c)
@@ -190,12 +192,13 @@ public sealed partial class PhysicsWorld
         return m * Matrix4x4.CreateScale(bodyObject.LossyScale);
     }
 
-    /// <summary>Writes the poses that the steps gave the dynamic bodies back to their objects.</summary>
+    /// <summary>Writes the poses that the steps gave the dynamic bodies back to their objects; the steps have also carried out every pending wake.</summary>
     private void WriteBack()
     {
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            rb.WakePending = false;
             if (rb.Body is not { } body || rb.IsKinematic) continue;
             JVector position = body.Position;
             JQuaternion orientation = body.Orientation;

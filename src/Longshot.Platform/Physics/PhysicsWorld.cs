@@ -28,7 +28,8 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        // Jitter2 is tuned for steps of at most 1/60 s: two substeps keep a 0.02 s step within that.
+        world = new World { Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 2 };
         rayPreFilter = AcceptsProxy;
         rayPostFilter = AcceptsHit;
     }

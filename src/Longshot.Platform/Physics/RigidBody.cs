@@ -65,7 +65,7 @@ public sealed class RigidBody : Behaviour
             if (Body is { } b)
             {
                 b.Velocity = value;
-                b.SetActivationState(true);
+                Wake(b);
             }
             else restingVelocity = value;
         }
@@ -81,14 +81,14 @@ public sealed class RigidBody : Behaviour
             if (Body is { } b)
             {
                 b.AngularVelocity = value;
-                b.SetActivationState(true);
+                Wake(b);
             }
             else restingAngularVelocity = value;
         }
     }
 
-    /// <summary>Whether the physics engine counts the body as at rest. A body out of the simulation is at rest.</summary>
-    public bool IsSleeping => Body is null || !Body.IsActive;
+    /// <summary>Whether the physics engine counts the body as at rest. A body out of the simulation is at rest; one woken (or hit) since the last step is not.</summary>
+    public bool IsSleeping => Body is null || (!Body.IsActive && !WakePending);
 
     /// <summary>The body's centre of mass in world space: the volume-weighted centre of its colliders.</summary>
     public Vector3 WorldCenterOfMass
@@ -111,6 +111,9 @@ public sealed class RigidBody : Behaviour
     internal JVector PlacedPosition { get; set; }
     internal JQuaternion PlacedOrientation { get; set; }
 
+    /// <summary>Woken since the last step: the engine only wakes bodies when it next steps.</summary>
+    internal bool WakePending { get; set; }
+
     /// <summary>An instant change of momentum by <paramref name="impulse"/> applied at a world point: it moves and, off the centre of mass, spins the body.</summary>
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
     {
@@ -118,6 +121,7 @@ public sealed class RigidBody : Behaviour
         if (b is null) return;
         JVector j = impulse, at = worldPoint;
         b.ApplyImpulse(j, at, true);
+        WakePending = true;
     }
 
     /// <summary>An instant change of momentum by <paramref name="impulse"/> through the centre of mass.</summary>
@@ -127,6 +131,7 @@ public sealed class RigidBody : Behaviour
         if (b is null) return;
         JVector j = impulse;
         b.ApplyImpulse(j, true);
+        WakePending = true;
     }
 
     /// <summary>An instant change of angular momentum by <paramref name="torque"/> (world space): the spin changes by the inverse inertia times it.</summary>
@@ -138,11 +143,14 @@ public sealed class RigidBody : Behaviour
         JVector local = JVector.ConjugatedTransform(torque, q);
         JVector spin = JVector.Transform(JVector.Transform(local, b.InverseInertia), q);
         b.AngularVelocity += spin;
-        b.SetActivationState(true);
+        Wake(b);
     }
 
     /// <summary>Wakes a sleeping body so that it is simulated again.</summary>
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Body is { } b) Wake(b);
+    }
 
     protected internal override void OnEnable()
     {
@@ -194,8 +202,14 @@ public sealed class RigidBody : Behaviour
         else
         {
             body.MotionType = MotionType.Dynamic;
-            body.SetActivationState(true);
+            Wake(body);
         }
+    }
+
+    private void Wake(JBody body)
+    {
+        body.SetActivationState(true);
+        WakePending = true;
     }
 
     /// <summary>The engine's body with poses and shapes brought up to date, or null when it is not simulated or kinematic.</summary>

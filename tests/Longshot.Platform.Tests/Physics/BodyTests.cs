@@ -42,6 +42,34 @@ public class BodyTests
         Assert.InRange(box.SceneObject.Position.Y, 5f - 5.2f, 5f - 4.6f);
     }
 
+    [Fact]
+    public void KinematicPropAsleepOnTheFloorFliesWhenHitAndComesToRestAgain()
+    {
+        using var w = new TestWorld();
+        Floor();
+        var prop = new SceneObject("bin") { Position = new Vector3(0f, 0f, 0f) };
+        var mesh = Box("mesh", new Vector3(0f, 0.5f, 0f), Vector3.One, prop);
+        var body = prop.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        w.Frames(120);
+        Assert.True(body.IsSleeping);
+        Assert.Equal(Vector3.Zero, prop.Position);
+
+        body.IsKinematic = false;
+        body.AddImpulseAtPosition(new Vector3(0f, 4f, 3f), new Vector3(0.3f, 0.8f, -0.5f));
+        Assert.False(body.IsSleeping);
+        w.Frames(20);
+        Assert.True(prop.Position.Y > 0.3f && prop.Position.Z > 0.3f);
+        Assert.False(body.IsSleeping);
+
+        w.FramesUntil(() => body.IsSleeping, limit: 900);
+        var fell = prop.Position;
+        body.IsKinematic = true;
+        w.Frames(60);
+        Assert.Equal(fell, prop.Position);
+        Assert.Same(body, mesh.AttachedRigidBody);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(4f)]

@@ -110,6 +110,32 @@ public class RaycastTests
         wall.Center = new Vector3(0f, 0f, 1f);
         Assert.True(Physics.Raycast(new Vector3(1.9f, 1.9f, 0f), Vector3.UnitZ, 100f, out hit));
         Assert.Equal(21f, hit.Distance, 3);
+        wall.SceneObject.Position = new Vector3(0f, 0f, 30f);
+        Assert.True(Physics.Raycast(new Vector3(1.9f, 1.9f, 0f), Vector3.UnitZ, 100f, out hit));
+        Assert.Equal(31f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void ShapesScaledToNothingAreLeftOutAndMirroredOnesStillCount()
+    {
+        using var w = new TestWorld();
+        var body = Box("growing", Vector3.Zero, Vector3.One).SceneObject.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var sign = Box("sign", new Vector3(0f, 5f, 0f), Vector3.One);
+        body.SceneObject.LocalScale = Vector3.Zero;
+        sign.SceneObject.LocalScale = Vector3.Zero;
+        w.Frames(3);
+        Assert.False(Physics.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, 100f, out _));
+        Assert.False(Physics.Raycast(new Vector3(-10f, 5f, 0f), Vector3.UnitX, 100f, out _));
+
+        body.SceneObject.LocalScale = new Vector3(-2f, 1f, 1f);
+        sign.SceneObject.LocalScale = new Vector3(1f, -1f, 3f);
+        Assert.True(Physics.Raycast(new Vector3(-10f, 0f, 0f), Vector3.UnitX, 100f, out var hit));
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, -10f), Vector3.UnitZ, 100f, out hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+        w.Frames(3);
+        Assert.Empty(w.Errors);
     }
 
     [Fact]
