@@ -40,10 +40,18 @@ public sealed partial class Animator
             float target = time + remaining * rate;
             if (target < duration)
             {
-                if (FireEvents(state, target)) time = target;
+                FireEvents(state, target);
+                if (current == state) time = target;
                 break;
             }
-            if (!FireEvents(state, duration)) break;
+            bool goOn = FireEvents(state, duration);
+            // An event that played another state has already moved the animator on.
+            if (current != state) break;
+            if (!goOn)
+            {
+                time = duration;
+                break;
+            }
             remaining = float.IsFinite(target) ? (target - duration) / rate : 0f;
             if (EndTransition(state) is { } following)
             {
