@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Longshot.Platform.Physics;
+
+/// <summary>Queries against the running engine's <see cref="PhysicsWorld"/>.</summary>
+public static class Physics
+{
+    /// <summary>Every layer except <see cref="Layers.IgnoreRaycast"/>.</summary>
+    public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
+
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>; see <see cref="PhysicsWorld.Raycast"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = DefaultRaycastLayers) =>
+        Engine.Require().GetSystem<PhysicsWorld>().Raycast(origin, direction, maxDistance, out hit, layerMask);
+}
