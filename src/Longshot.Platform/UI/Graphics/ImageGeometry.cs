@@ -32,55 +32,55 @@ internal static class ImageGeometry
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                float w = r.Width * amount;
-                float x0 = origin == (int)OriginHorizontal.Right ? r.XMax - w : r.X;
-                AddPart(mesh, r, new Vector2(x0, r.Y), new Vector2(x0 + w, r.YMax));
-                return;
-            }
+                {
+                    float w = r.Width * amount;
+                    float x0 = origin == (int)OriginHorizontal.Right ? r.XMax - w : r.X;
+                    AddPart(mesh, r, new Vector2(x0, r.Y), new Vector2(x0 + w, r.YMax));
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                float h = r.Height * amount;
-                float y0 = origin == (int)OriginVertical.Top ? r.YMax - h : r.Y;
-                AddPart(mesh, r, new Vector2(r.X, y0), new Vector2(r.XMax, y0 + h));
-                return;
-            }
+                {
+                    float h = r.Height * amount;
+                    float y0 = origin == (int)OriginVertical.Top ? r.YMax - h : r.Y;
+                    AddPart(mesh, r, new Vector2(r.X, y0), new Vector2(r.XMax, y0 + h));
+                    return;
+                }
             case FillMethod.Radial90:
-            {
-                var (centre, bisector) = (origin & 3) switch
                 {
-                    (int)Origin90.TopLeft => (new Vector2(r.X, r.YMax), -45f),
-                    (int)Origin90.TopRight => (new Vector2(r.XMax, r.YMax), 225f),
-                    (int)Origin90.BottomRight => (new Vector2(r.XMax, r.Y), 135f),
-                    _ => (new Vector2(r.X, r.Y), 45f),
-                };
-                Sector(mesh, r, centre, clockwise ? bisector + 45f : bisector - 45f, 90f * amount, clockwise);
-                return;
-            }
+                    var (centre, bisector) = (origin & 3) switch
+                    {
+                        (int)Origin90.TopLeft => (new Vector2(r.X, r.YMax), -45f),
+                        (int)Origin90.TopRight => (new Vector2(r.XMax, r.YMax), 225f),
+                        (int)Origin90.BottomRight => (new Vector2(r.XMax, r.Y), 135f),
+                        _ => (new Vector2(r.X, r.Y), 45f),
+                    };
+                    Sector(mesh, r, centre, clockwise ? bisector + 45f : bisector - 45f, 90f * amount, clockwise);
+                    return;
+                }
             case FillMethod.Radial180:
-            {
-                var (centre, inward) = (origin & 3) switch
                 {
-                    (int)Origin180.Left => (new Vector2(r.X, r.Center.Y), 0f),
-                    (int)Origin180.Top => (new Vector2(r.Center.X, r.YMax), 270f),
-                    (int)Origin180.Right => (new Vector2(r.XMax, r.Center.Y), 180f),
-                    _ => (new Vector2(r.Center.X, r.Y), 90f),
-                };
-                Sector(mesh, r, centre, clockwise ? inward + 90f : inward - 90f, 180f * amount, clockwise);
-                return;
-            }
+                    var (centre, inward) = (origin & 3) switch
+                    {
+                        (int)Origin180.Left => (new Vector2(r.X, r.Center.Y), 0f),
+                        (int)Origin180.Top => (new Vector2(r.Center.X, r.YMax), 270f),
+                        (int)Origin180.Right => (new Vector2(r.XMax, r.Center.Y), 180f),
+                        _ => (new Vector2(r.Center.X, r.Y), 90f),
+                    };
+                    Sector(mesh, r, centre, clockwise ? inward + 90f : inward - 90f, 180f * amount, clockwise);
+                    return;
+                }
             default:
-            {
-                float start = (origin & 3) switch
                 {
-                    (int)Origin360.Right => 0f,
-                    (int)Origin360.Top => 90f,
-                    (int)Origin360.Left => 180f,
-                    _ => 270f,
-                };
-                Sector(mesh, r, r.Center, start, 360f * amount, clockwise);
-                return;
-            }
+                    float start = (origin & 3) switch
+                    {
+                        (int)Origin360.Right => 0f,
+                        (int)Origin360.Top => 90f,
+                        (int)Origin360.Left => 180f,
+                        _ => 270f,
+                    };
+                    Sector(mesh, r, r.Center, start, 360f * amount, clockwise);
+                    return;
+                }
         }
     }
 
