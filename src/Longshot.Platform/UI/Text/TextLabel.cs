@@ -156,7 +156,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private bool Fits(ITextMetrics metrics, Rect rect, float scale)
     {
         layout.Measure(items, metrics, wordWrap ? rect.Width : float.PositiveInfinity, fontSize, scale);
-        return layout.Width <= rect.Width + 1e-3f && layout.Height <= rect.Height + 1e-3f;
+        return !layout.BrokeWord && layout.Width <= rect.Width + 1e-3f && layout.Height <= rect.Height + 1e-3f;
     }
 
     public float GetMinSize(int axis) => 0f;

@@ -26,6 +26,9 @@ public sealed class TextLayout
     /// <summary>The height of all lines together.</summary>
     public float Height { get; private set; }
 
+    /// <summary>A word longer than its line had to be broken inside.</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>The font size the text was laid out at (the label's, or the one auto-sizing chose).</summary>
     public float FontSize { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class TextLayout
     internal void Measure(List<RichItem> items, ITextMetrics metrics, float maxWidth, float fontSize, float scale)
     {
         FontSize = fontSize * scale;
+        BrokeWord = false;
         advances.Clear();
         lines.Clear();
         for (int i = 0; i < items.Count; i++) advances.Add(AdvanceOf(items[i], metrics, scale));
@@ -88,6 +92,7 @@ public sealed class TextLayout
             float a = advances[i];
             if (width + a > maxWidth + 1e-3f && !it.IsSpace && i > lineStart)
             {
+                BrokeWord |= lastSpace < lineStart;
                 int breakAt = lastSpace >= lineStart ? lastSpace + 1 : i;
                 AddLine(items, lineStart, breakAt);
                 lineStart = breakAt;
