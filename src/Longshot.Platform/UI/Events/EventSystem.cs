@@ -10,6 +10,15 @@ namespace Longshot.Platform.UI;
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
+    // Made once, so that no event allocates its delegate on first use in the middle of play.
+    private static readonly Action<IPointerDownHandler, PointerEventData> SendDown = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> SendUp = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> SendClick = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IInitializePotentialDragHandler, PointerEventData> SendInitializeDrag = static (h, d) => h.OnInitializePotentialDrag(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> SendBeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IDragHandler, PointerEventData> SendDrag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> SendEndDrag = static (h, d) => h.OnEndDrag(d);
+
     private readonly PointerEventData data = new();
     private bool enabled = true;
     private SceneObject? selected;
@@ -95,11 +104,11 @@ public sealed class EventSystem : EngineSystem
         data.RawPointerPress = hovered;
         data.EligibleForClick = true;
         UpdateSelection(hovered);
-        data.PointerPress = EventDispatch.ExecuteHierarchy<IPointerDownHandler>(hovered, data, static (h, d) => h.OnPointerDown(d))
+        data.PointerPress = EventDispatch.ExecuteHierarchy<IPointerDownHandler>(hovered, data, SendDown)
             ?? EventDispatch.FindHandler<IPointerClickHandler>(hovered);
         data.PointerDrag = EventDispatch.FindHandler<IDragHandler>(hovered);
         if (data.PointerDrag is not null)
-            EventDispatch.Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+            EventDispatch.Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, SendInitializeDrag);
     }
 
     private void Move(Vector2 position)
@@ -113,16 +122,16 @@ public sealed class EventSystem : EngineSystem
         {
             data.Dragging = true;
             data.EligibleForClick = false;
-            EventDispatch.Execute<IBeginDragHandler>(drag, data, static (h, d) => h.OnBeginDrag(d));
+            EventDispatch.Execute<IBeginDragHandler>(drag, data, SendBeginDrag);
             var press = Alive(data.PointerPress);
             if (press is not null && press != drag)
             {
-                EventDispatch.Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+                EventDispatch.Execute<IPointerUpHandler>(press, data, SendUp);
                 data.PointerPress = null;
             }
         }
         if (data.Dragging && data.Delta != Vector2.Zero)
-            EventDispatch.Execute<IDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
+            EventDispatch.Execute<IDragHandler>(drag, data, SendDrag);
     }
 
     private void Release(Vector2 position)
@@ -133,13 +142,13 @@ public sealed class EventSystem : EngineSystem
         var press = Alive(data.PointerPress);
         if (press is not null)
         {
-            EventDispatch.Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+            EventDispatch.Execute<IPointerUpHandler>(press, data, SendUp);
             if (data.EligibleForClick && EventDispatch.FindHandler<IPointerClickHandler>(Alive(hovered)) == press)
-                EventDispatch.Execute<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d));
+                EventDispatch.Execute<IPointerClickHandler>(press, data, SendClick);
         }
         var drag = Alive(data.PointerDrag);
         if (drag is not null && data.Dragging)
-            EventDispatch.Execute<IEndDragHandler>(drag, data, static (h, d) => h.OnEndDrag(d));
+            EventDispatch.Execute<IEndDragHandler>(drag, data, SendEndDrag);
         data.Clear();
         tracking = false;
     }
