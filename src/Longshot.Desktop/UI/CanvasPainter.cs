@@ -20,6 +20,7 @@ namespace Longshot.Desktop.UI;
 public sealed class CanvasPainter : IDisposable
 {
     private readonly string? configuredFont;
+    private readonly bool searchSystemFonts;
     private readonly UIMesh mesh = new();
     private readonly UITextureCache textures = new();
     private UIFontFace? regular;
@@ -29,7 +30,12 @@ public sealed class CanvasPainter : IDisposable
     private bool clipping;
 
     /// <param name="fontPath">A TrueType file to draw text with instead of the one found on the system.</param>
-    public CanvasPainter(string? fontPath = null) => configuredFont = fontPath;
+    /// <param name="searchSystemFonts">Whether to look for the system's fonts when no named font is found.</param>
+    public CanvasPainter(string? fontPath = null, bool searchSystemFonts = true)
+    {
+        configuredFont = fontPath;
+        this.searchSystemFonts = searchSystemFonts;
+    }
 
     /// <summary>Finds the GPU texture of a texture the painter does not upload itself, such as a camera's render texture; return null when there is none.</summary>
     public Func<PlatformTexture, Texture2D?>? TextureResolver { get; set; }
@@ -42,7 +48,8 @@ public sealed class CanvasPainter : IDisposable
     {
         if (regular is null)
         {
-            FontPath = UIFontLocator.FindRegular(configuredFont);
+            FontPath = UIFontLocator.FindRegular(configuredFont, searchSystemFonts, out var missing);
+            if (missing is not null) Log.Info("The interface font " + missing + " does not exist.");
             if (FontPath is null)
                 Log.Info("No TrueType font found for the interface (set " + UIFontLocator.EnvironmentVariable + " to one); drawing text with Raylib's built-in font.");
             regular = UIFontFace.Load(FontPath);

@@ -16,12 +16,20 @@ public static class UIFontLocator
         @"C:\Windows\Fonts\arial.ttf",
     };
 
-    /// <summary>The regular font file, or null when none is found.</summary>
-    public static string? FindRegular(string? configured)
+    /// <summary>
+    /// The regular font file, or null when none is found. A named file that does not exist is reported in
+    /// <paramref name="missing"/> and the search goes on (through the system's fonts when <paramref name="searchSystem"/>).
+    /// </summary>
+    public static string? FindRegular(string? configured, bool searchSystem, out string? missing)
     {
-        if (!string.IsNullOrEmpty(configured)) return File.Exists(configured) ? configured : null;
-        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrEmpty(fromEnvironment)) return File.Exists(fromEnvironment) ? fromEnvironment : null;
+        missing = null;
+        foreach (var named in new[] { configured, Environment.GetEnvironmentVariable(EnvironmentVariable) })
+        {
+            if (string.IsNullOrEmpty(named)) continue;
+            if (File.Exists(named)) return named;
+            missing ??= named;
+        }
+        if (!searchSystem) return null;
         foreach (var path in KnownRegular)
             if (File.Exists(path)) return path;
         return null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.UI;
 using Longshot.Platform;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
@@ -158,5 +159,25 @@ public class CanvasPainterTests
         var empty = window.Render(Backdrop);
         try { AssertNear(new Color(20 / 255f, 30 / 255f, 40 / 255f), At(empty, 150, 0)); }
         finally { Raylib.UnloadImage(empty); }
+    }
+
+    [Fact]
+    public void Without_a_font_file_text_is_drawn_with_Raylibs_own_font_and_the_log_says_so_once()
+    {
+        using var window = new UIWindow(540, 960, new CanvasPainter("/nowhere/missing.ttf", searchSystemFonts: false));
+        var canvasObject = new SceneObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var label = Box("Label", canvasObject, Vector2.Zero, new Vector2(900, 200)).SceneObject.AddComponent<TextLabel>();
+        label.FontSize = 100;
+        label.Color = new Color(0.1f, 0.1f, 0.1f);
+        label.Text = "<b>LEVEL</b> 3";
+        var shot = window.Render(new Raylib_cs.Color(240, 240, 240, 255));
+        try { Assert.True(DarkPixels(shot, label.RectTransform) > 300, "the text is drawn"); }
+        finally { Raylib.UnloadImage(shot); }
+        window.Render(new Raylib_cs.Color(240, 240, 240, 255));
+
+        Assert.Null(window.Painter.FontPath);
+        Assert.Contains(window.LogLines, l => l.Contains("/nowhere/missing.ttf", StringComparison.Ordinal));
+        Assert.Single(window.LogLines, l => l.Contains("built-in font", StringComparison.Ordinal));
     }
 }

@@ -8,7 +8,7 @@ namespace Longshot.Desktop.Tests.UI;
 /// <summary>A real Raylib window with an engine whose interface the painter draws into it, frame by frame.</summary>
 public sealed class UIWindow : IDisposable
 {
-    public UIWindow(int width, int height)
+    public UIWindow(int width, int height, CanvasPainter? painter = null)
     {
         Log.EchoToConsole = false;
         Log.MessageReceived += Capture;
@@ -18,7 +18,7 @@ public sealed class UIWindow : IDisposable
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device);
         Host = new GameHost(Engine, new FixedStepClock(1f / 60f));
-        Painter = new CanvasPainter();
+        Painter = painter ?? new CanvasPainter();
         Painter.Attach(Engine);
     }
 

@@ -118,7 +118,10 @@ public class LayoutTests
         Assert.Equal(100f, TopLeftInParent(b).X, 3);
         Assert.Equal(-40f, TopLeftInParent(b).Y, 3);
 
-        group.Enabled = true;
+        // Switched back on the way a panel does it, through every layout controller it finds.
+        var controllers = new List<ILayoutController>();
+        row.SceneObject.CollectInChildren(controllers, includeInactive: false);
+        foreach (var c in controllers) c.Enabled = true;
         ui.World.Frames(1);
         Assert.Equal(new Vector2(300, 0), TopLeftInParent(b));
     }

@@ -1,7 +1,7 @@
 namespace Longshot.Platform.UI;
 
 /// <summary>Sizes its own object to the minimum or preferred size of its content (its text, its layout group) each frame while switched on.</summary>
-public sealed class ContentSizeFitter : UIBehaviour
+public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
 {
     public FitMode HorizontalFit { get; set; }
 

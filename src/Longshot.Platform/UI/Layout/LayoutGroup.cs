@@ -5,7 +5,7 @@ namespace Longshot.Platform.UI;
 /// switched on; switched off, the children stay where it left them. Children with an ignoring
 /// <see cref="LayoutElement"/> are left alone.
 /// </summary>
-public abstract class LayoutGroup : UIBehaviour, ILayoutElement
+public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutController
 {
     private readonly List<RectTransform> children = new();
 
