@@ -13,6 +13,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private readonly List<RichItem> items = new();
     private readonly List<Range> links = new();
     private readonly TextLayout layout = new();
+    private readonly TextLayout measure = new();
     private string text = string.Empty;
     private float fontSize = 36f;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -25,7 +26,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private bool layoutStale = true;
     private int parsedSheetsVersion = -1;
     private int laidMetricsVersion = -1;
-    private Vector2 laidSize = new(float.NaN);
+    private Rect laidRect = new(float.NaN, float.NaN, float.NaN, float.NaN);
+    private float preferredWidth = float.NaN;
 
     public string Text
     {
@@ -129,13 +131,15 @@ public sealed class TextLabel : Graphic, ILayoutElement
             parsedSheetsVersion = sheetsVersion;
             parseStale = false;
             layoutStale = true;
+            preferredWidth = float.NaN;
         }
         var rect = RectTransform.Rect;
-        if (!layoutStale && laidMetricsVersion == ui.TextMetricsVersion && rect.Size == laidSize) return;
+        if (!layoutStale && laidMetricsVersion == ui.TextMetricsVersion && rect == laidRect) return;
         var metrics = ui.TextMetrics;
+        if (laidMetricsVersion != ui.TextMetricsVersion) preferredWidth = float.NaN;
         layout.Build(items, metrics, rect, fontSize, autoSize ? FittingScale(metrics, rect) : 1f, wordWrap, alignment);
         laidMetricsVersion = ui.TextMetricsVersion;
-        laidSize = rect.Size;
+        laidRect = rect;
         layoutStale = false;
     }
 
@@ -155,8 +159,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
     private bool Fits(ITextMetrics metrics, Rect rect, float scale)
     {
-        layout.Measure(items, metrics, wordWrap ? rect.Width : float.PositiveInfinity, fontSize, scale);
-        return !layout.BrokeWord && layout.Width <= rect.Width + 1e-3f && layout.Height <= rect.Height + 1e-3f;
+        measure.Measure(items, metrics, wordWrap ? rect.Width : float.PositiveInfinity, fontSize, scale);
+        return !measure.BrokeWord && measure.Width <= rect.Width + 1e-3f && measure.Height <= rect.Height + 1e-3f;
     }
 
     public float GetMinSize(int axis) => 0f;
@@ -164,13 +168,14 @@ public sealed class TextLabel : Graphic, ILayoutElement
     /// <summary>Horizontal: the widest line without wrapping. Vertical: the height at the current width.</summary>
     public float GetPreferredSize(int axis)
     {
-        var layoutNow = Layout;
-        if (axis == 1) return layoutNow.Height;
-        var ui = SceneObject.Engine.GetSystem<UISystem>();
-        layout.Measure(items, ui.TextMetrics, float.PositiveInfinity, fontSize, 1f);
-        float width = layout.Width;
-        layoutStale = true;
-        return width;
+        var laid = Layout;
+        if (axis == 1) return laid.Height;
+        if (float.IsNaN(preferredWidth))
+        {
+            measure.Measure(items, SceneObject.Engine.GetSystem<UISystem>().TextMetrics, float.PositiveInfinity, fontSize, 1f);
+            preferredWidth = measure.Width;
+        }
+        return preferredWidth;
     }
 
     public float GetFlexibleSize(int axis) => 0f;
