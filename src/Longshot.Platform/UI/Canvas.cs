@@ -1,8 +1,59 @@
+using System.Numerics;
+
 namespace Longshot.Platform.UI;
 
-/// <summary>The root of a piece of interface: everything below it is drawn when the canvas is enabled, in sort order among canvases.</summary>
-public class Canvas : Behaviour
+/// <summary>
+/// The root of a piece of interface: everything below it is drawn while the canvas is enabled. A root canvas
+/// (one with no canvas above it) covers the window and scales its reference resolution to it; root canvases
+/// draw from the lowest sort order up. A nested canvas draws in its place among its siblings; switching any
+/// canvas off hides its whole subtree and takes it out of hit-testing.
+/// </summary>
+public sealed class Canvas : UIBehaviour
 {
-    /// <summary>Canvases draw from the lowest sort order up.</summary>
+    /// <summary>Root canvases draw from the lowest sort order up; ties keep creation order.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>The size the interface is authored at, in canvas units (portrait 1080 × 1920).</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 scales by the window's width against the reference, 1 by its height, between them geometrically.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Window pixels per canvas unit, set while the canvas is a root.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>No canvas sits above this one.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var o = SceneObject.Parent; o is not null; o = o.Parent)
+                if (o.GetComponent<Canvas>() is not null) return false;
+            return true;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        var ui = SceneObject.Engine.GetSystem<UISystem>();
+        SceneObject.Engine.GetSystem<EventSystem>();
+        ui.Register(this);
+        if (IsRootCanvas) FitWindow(SceneObject.Engine.Screen.CurrentResolution);
+    }
+
+    protected internal override void OnDisable() => SceneObject.Engine.FindSystem<UISystem>()?.Unregister(this);
+
+    /// <summary>Makes this root canvas cover a window of the given size.</summary>
+    internal void FitWindow(Resolution window)
+    {
+        float w = Math.Max(1, window.Width), h = Math.Max(1, window.Height);
+        var reference = new Vector2(MathF.Max(1f, ReferenceResolution.X), MathF.Max(1f, ReferenceResolution.Y));
+        float logW = MathF.Log2(w / reference.X), logH = MathF.Log2(h / reference.Y);
+        float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        ScaleFactor = MathF.Pow(2f, logW + (logH - logW) * match);
+        RectTransform.SetAsWindow(new Vector2(w / ScaleFactor, h / ScaleFactor), new Vector2(w * 0.5f, h * 0.5f));
+        var scale = new Vector3(ScaleFactor);
+        if (SceneObject.LocalScale != scale) SceneObject.LocalScale = scale;
+        if (SceneObject.LocalRotation != Quaternion.Identity) SceneObject.LocalRotation = Quaternion.Identity;
+    }
 }

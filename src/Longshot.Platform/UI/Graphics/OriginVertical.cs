@@ -1,0 +1,8 @@
+namespace Longshot.Platform.UI;
+
+/// <summary>Where a vertical fill starts.</summary>
+public enum OriginVertical
+{
+    Bottom,
+    Top,
+}

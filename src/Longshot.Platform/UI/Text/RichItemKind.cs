@@ -1,0 +1,8 @@
+namespace Longshot.Platform.UI;
+
+internal enum RichItemKind
+{
+    Character,
+    Sprite,
+    LineBreak,
+}
