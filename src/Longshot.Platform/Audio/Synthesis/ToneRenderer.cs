@@ -43,6 +43,9 @@ internal static class ToneRenderer
         double phase = 0.0, phase2 = 0.37;
         float vibrato = 1f;
         float total = tone.Length > 0f ? tone.Length : 1f;
+        var envelope = tone.Envelope;
+        var wave = tone.Wave;
+        float hold = tone.Duration, volume = tone.Volume, duty = tone.Duty;
 
         for (int i = 0; i < count; i++)
         {
@@ -57,7 +60,7 @@ internal static class ToneRenderer
             }
 
             float dt = (float)(frequency * vibrato * inv);
-            float s = Oscillate(tone.Wave, (float)phase, dt, tone.Duty, ref random, held);
+            float s = Oscillate(wave, (float)phase, dt, duty, ref random, held);
             phase += dt;
             if (phase >= 1.0)
             {
@@ -67,7 +70,7 @@ internal static class ToneRenderer
             if (detune != 0.0)
             {
                 float dt2 = (float)(dt * detune);
-                s = 0.5f * (s + Oscillate(tone.Wave, (float)phase2, dt2, tone.Duty, ref random, held2));
+                s = 0.5f * (s + Oscillate(wave, (float)phase2, dt2, duty, ref random, held2));
                 phase2 += dt2;
                 if (phase2 >= 1.0)
                 {
@@ -80,7 +83,7 @@ internal static class ToneRenderer
             if (vowel) s = VowelMakeup * (f1.Process(s) * FormantGains[0] + f2.Process(s) * FormantGains[1] + f3.Process(s) * FormantGains[2]);
             if (lowPass) s = lp.Process(s);
             if (highPass) s = hp.Process(s);
-            mix[i] += s * tone.Envelope.Level(t, tone.Duration) * tone.Volume;
+            mix[i] += s * envelope.Level(t, hold) * volume;
 
             frequency = i < sweepSamples ? frequency * sweepStep : endFrequency;
         }
