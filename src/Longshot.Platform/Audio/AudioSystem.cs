@@ -35,7 +35,7 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>No device renders any more; voices advance by frame time again.</summary>
     public void DetachOutput() => OutputAttached = false;
 
-    /// <summary>Adds every playing or paused voice to <paramref name="into"/>, oldest first by slot.</summary>
+    /// <summary>Adds every playing or paused voice to <paramref name="into"/>, in mixer slot order.</summary>
     public void CollectPlayingVoices(List<AudioVoice> into)
     {
         lock (Mixer.Gate)

@@ -5,7 +5,7 @@ internal static class ToneRenderer
 {
     private const int ControlBlock = 32;
     // Vowels are quiet once only their formant bands pass; this brings them back to the level of a plain tone.
-    private const float VowelMakeup = 4f;
+    private const float VowelMakeup = 3f;
 
     // F1, F2, F3 in Hz for A, E, I, O, U.
     private static readonly float[] Formants = { 730, 1090, 2440, 530, 1840, 2480, 270, 2290, 3010, 570, 840, 2410, 300, 870, 2240 };
