@@ -7,6 +7,9 @@ internal static class BuiltInShaders
     public const string Unlit = "Unlit";
     public const string Blit = "Blit";
 
+    /// <summary>The shader level of detail of the full lit program; below it the shadowless form draws.</summary>
+    public const int LitLod = 200;
+
     /// <summary>Vertex stage of everything drawn as a mesh: world position, normal, texture coordinate and colour for the fragment stage.</summary>
     public const string MeshVertex = """
         #version 330
@@ -31,14 +34,20 @@ internal static class BuiltInShaders
         }
         """;
 
-    /// <summary>Ambient plus one directional light, then fog (mode 0 none, 1 linear, 2 exponential, 3 exponential squared).</summary>
+    /// <summary>
+    /// Ambient plus one directional light, dimmed where the shadow map (<c>texture1</c>) says the light is
+    /// blocked, then fog (mode 0 none, 1 linear, 2 exponential, 3 exponential squared). shadowParams: strength
+    /// (0 = no shadows), depth bias, one shadow-map texel, soft (1 = 3 × 3 filtered, 0 = one sample).
+    /// Compiled twice (after a version line): with SHADOWLESS the shadow map is not read, the cheaper form
+    /// that a global shader level of detail below <see cref="LitLod"/> picks.
+    /// </summary>
     public const string LitFragment = """
-        #version 330
         in vec3 fragWorld;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec3 ambientColor;
         uniform vec3 lightDirection;
@@ -47,6 +56,9 @@ internal static class BuiltInShaders
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        uniform mat4 lightViewProjection;
+        uniform vec4 shadowParams;
+        uniform float shadowDistance;
         out vec4 finalColor;
 
         float fogFactor(float d)
@@ -57,14 +69,50 @@ internal static class BuiltInShaders
             return 1.0;
         }
 
+        float lightReaching(vec3 n, float distanceToEye)
+        {
+            if (shadowParams.x <= 0.0 || distanceToEye > shadowDistance) return 1.0;
+            float facing = max(dot(n, -lightDirection), 0.0);
+            vec4 p = lightViewProjection * vec4(fragWorld + n * (0.04 + 0.08 * (1.0 - facing)), 1.0);
+            vec3 s = p.xyz / p.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            float bias = shadowParams.y * (1.0 + 2.0 * (1.0 - facing));
+            float lit = 0.0;
+            if (shadowParams.w > 0.5)
+            {
+                for (int x = -1; x <= 1; x++)
+                    for (int y = -1; y <= 1; y++)
+                        lit += s.z - bias > texture(texture1, s.xy + vec2(x, y) * shadowParams.z).r ? 0.0 : 1.0;
+                lit /= 9.0;
+            }
+            else lit = s.z - bias > texture(texture1, s.xy).r ? 0.0 : 1.0;
+            float fade = smoothstep(shadowDistance * 0.8, shadowDistance, distanceToEye);
+            return mix(1.0 - shadowParams.x * (1.0 - lit), 1.0, fade);
+        }
+
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
+            float d = distance(fragWorld, viewPosition);
             float diffuse = max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWLESS
             vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse);
-            float f = clamp(fogFactor(distance(fragWorld, viewPosition)), 0.0, 1.0);
+        #else
+            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse * lightReaching(n, d));
+        #endif
+            float f = clamp(fogFactor(d), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, lit, f), albedo.a);
+        }
+        """;
+
+    /// <summary>The shadow map's pass: only depth is written.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
         }
         """;
 

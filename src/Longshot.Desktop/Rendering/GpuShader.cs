@@ -26,6 +26,9 @@ internal sealed class GpuShader
         TexelSize = Location("_MainTexTexelSize");
         InverseViewProjection = Location("inverseViewProjection");
         TargetSize = Location("targetSize");
+        ShadowParams = Location("shadowParams");
+        ShadowDistance = Location("shadowDistance");
+        LightViewProjection = Location("lightViewProjection");
     }
 
     public string Name { get; }
@@ -46,6 +49,9 @@ internal sealed class GpuShader
     public int TexelSize { get; }
     public int InverseViewProjection { get; }
     public int TargetSize { get; }
+    public int ShadowParams { get; }
+    public int ShadowDistance { get; }
+    public int LightViewProjection { get; }
 
     /// <summary>Which camera's scene values the program holds (see <see cref="SceneRenderer"/>).</summary>
     public int SceneStamp { get; set; } = -1;

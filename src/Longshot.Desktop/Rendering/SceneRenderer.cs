@@ -17,6 +17,9 @@ namespace Longshot.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Material FallbackMaterial = new(BuiltInShaders.Lit, "Default");
+
+    /// <summary>How much of the sun a shadow takes away; the rest keeps shaded sides readable.</summary>
+    private const float ShadowStrength = 0.6f;
     private readonly Vector4[] frustum = new Vector4[6];
     private readonly Raylib_cs.Texture2D white;
     private GpuTarget? screenTarget;
@@ -26,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4 view;
     private Matrix4x4 projection;
     private Vector3 eye;
+    private bool shadowsOn;
 
     public SceneRenderer()
     {
@@ -44,6 +48,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public CommandRunner Commands { get; }
 
+    public ShadowPass Shadows { get; } = new();
+
     public RenderSystem System => system;
 
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
@@ -56,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         system = engine.GetSystem<RenderSystem>();
         Textures.UseQuality(system.Quality);
+        Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
         EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height);
         Raylib.BeginTextureMode(screenTarget!.Handle);
@@ -90,7 +97,9 @@ internal sealed class SceneRenderer : IDisposable
             draw = Pool.Rent(final.Width, final.Height, TemporaryTextureFormat.Rgba32, true);
             if (camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing) Blit(final.Color, draw, null, -1);
         }
-        SetUpView(camera, (float)draw.Width / draw.Height);
+        float aspect = (float)draw.Width / draw.Height;
+        RenderShadows(camera, aspect);
+        SetUpView(camera, aspect);
         Bind(draw);
         Clear(camera, draw);
         Begin3D();
@@ -104,6 +113,16 @@ internal sealed class SceneRenderer : IDisposable
         }
         Commands.Run(camera, camera.GetCommandLists(CameraEvent.AfterEverything), final);
         Raylib.EndTextureMode();
+    }
+
+    private void RenderShadows(Camera camera, float aspect)
+    {
+        var q = system.Quality;
+        var sun = system.Sun;
+        shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
+        if (!shadowsOn) return;
+        Shadows.Render(camera, aspect, sun!, q, system.Renderers, Meshes, Shaders.Depth);
+        DrawCalls += Shadows.DrawCalls;
     }
 
     private void SetUpView(Camera camera, float aspect)
@@ -271,6 +290,17 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(h, shader.FogMode, s.Fog ? (int)s.FogMode : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(h, shader.FogColor, Rgb(s.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(h, shader.FogParams, new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance), ShaderUniformDataType.Vec3);
+        if (shader.ShadowParams < 0) return;
+        var q = system.Quality;
+        unsafe
+        {
+            shader.Material.Maps[1].Texture = shadowsOn ? Shadows.DepthTexture : white;
+        }
+        float texel = 1f / q.ShadowMapSize;
+        var shadow = shadowsOn ? new Vector4(ShadowStrength, 0.0008f, texel, q.Shadows == ShadowQuality.All ? 1f : 0f) : Vector4.Zero;
+        Raylib.SetShaderValue(h, shader.ShadowParams, shadow, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(h, shader.ShadowDistance, q.ShadowDistance, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(h, shader.LightViewProjection, Matrix4x4.Transpose(Shadows.LightViewProjection));
     }
 
     private static void ApplyMaterial(GpuShader shader, Material material, int pass)
@@ -309,6 +339,7 @@ internal sealed class SceneRenderer : IDisposable
         screenTarget?.Unload();
         screenTarget = null;
         Pool.Dispose();
+        Shadows.Dispose();
         Meshes.Dispose();
         Textures.Dispose();
         Shaders.Dispose();

@@ -18,7 +18,9 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        Lit = Compile(BuiltInShaders.Lit, BuiltInShaders.MeshVertex, BuiltInShaders.LitFragment)!;
+        Lit = Compile(BuiltInShaders.Lit, BuiltInShaders.MeshVertex, "#version 330\n" + BuiltInShaders.LitFragment)!;
+        LitShadowless = Compile(BuiltInShaders.Lit, BuiltInShaders.MeshVertex, "#version 330\n#define SHADOWLESS\n" + BuiltInShaders.LitFragment)!;
+        Depth = Compile("Depth", BuiltInShaders.MeshVertex, BuiltInShaders.DepthFragment)!;
         Unlit = Compile(BuiltInShaders.Unlit, BuiltInShaders.MeshVertex, BuiltInShaders.UnlitFragment)!;
         Sky = Compile(SkyGradient.ShaderName, BuiltInShaders.ScreenVertex, BuiltInShaders.SkyFragment)!;
         Copy = Compile(BuiltInShaders.Blit, BuiltInShaders.ScreenVertex, BuiltInShaders.BlitFragment)!;
@@ -30,6 +32,15 @@ internal sealed class ShaderLibrary : IDisposable
 
     public GpuShader Lit { get; }
 
+    /// <summary>The lit program without shadows, for a low global shader level of detail.</summary>
+    public GpuShader LitShadowless { get; }
+
+    /// <summary>Writes depth only: the shadow map's pass.</summary>
+    public GpuShader Depth { get; }
+
+    /// <summary>Whether the lit program draws in its shadowless form (the global shader level of detail is below its own).</summary>
+    public bool Shadowless { get; set; }
+
     public GpuShader Unlit { get; }
 
     public GpuShader Sky { get; }
@@ -37,7 +48,11 @@ internal sealed class ShaderLibrary : IDisposable
     public GpuShader Copy { get; }
 
     /// <summary>The program that draws meshes with a material of shader <paramref name="name"/>.</summary>
-    public GpuShader ForMesh(string name, ShaderSources sources) => Find(name, sources, meshPrograms, BuiltInShaders.MeshVertex, Lit);
+    public GpuShader ForMesh(string name, ShaderSources sources)
+    {
+        var p = Find(name, sources, meshPrograms, BuiltInShaders.MeshVertex, Lit);
+        return p == Lit && Shadowless ? LitShadowless : p;
+    }
 
     /// <summary>The program that draws full-target passes with a material of shader <paramref name="name"/>.</summary>
     public GpuShader ForScreen(string name, ShaderSources sources) => Find(name, sources, screenPrograms, BuiltInShaders.ScreenVertex, Copy);
@@ -65,12 +80,14 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (var key in programs.Keys.ToArray())
             {
                 var p = programs[key];
-                if (p == Lit || p == Unlit || p == Sky || p == Copy) continue;
+                if (IsBuiltIn(p)) continue;
                 programs.Remove(key);
                 if (p.Name == key) p.Unload();
             }
         }
     }
+
+    private bool IsBuiltIn(GpuShader p) => p == Lit || p == LitShadowless || p == Depth || p == Unlit || p == Sky || p == Copy;
 
     private GpuShader? Compile(string name, string vertex, string fragment)
     {
@@ -90,7 +107,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        var all = new HashSet<GpuShader>(meshPrograms.Values);
+        var all = new HashSet<GpuShader>(meshPrograms.Values) { LitShadowless, Depth };
         all.UnionWith(screenPrograms.Values);
         foreach (var p in all) p.Unload();
         meshPrograms.Clear();

@@ -5,7 +5,7 @@ public sealed class QualitySettings
 {
     private int antiAliasing;
     private int masterTextureLimit;
-    private float shadowDistance = 50f;
+    private float shadowDistance = 150f;
     private AnisotropicFiltering anisotropicFiltering = AnisotropicFiltering.Enable;
     private ShadowQuality shadows = ShadowQuality.All;
     private ShadowmaskMode shadowmaskMode = ShadowmaskMode.DistanceShadowmask;
@@ -82,7 +82,7 @@ public sealed class QualitySettings
     public int LimitedSize(int size) => Math.Max(1, size >> masterTextureLimit);
 
     /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>.</summary>
-    public int ShadowMapSize => 512 << (int)shadowResolution;
+    public int ShadowMapSize => 1024 << Math.Min(2, (int)shadowResolution);
 
     private void Set<T>(ref T field, T value)
     {

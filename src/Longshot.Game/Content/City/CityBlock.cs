@@ -32,7 +32,7 @@ public static class CityBlock
         var root = new SceneObject(BlockTemplate);
         root.AddComponent<CityLighting>();
 
-        var sun = new SceneObject("Sun", root) { LocalRotation = MathUtil.Euler(48f, 62f, 0f) };
+        var sun = new SceneObject("Sun", root) { LocalRotation = MathUtil.Euler(52f, 38f, 0f) };
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 0.78f;
