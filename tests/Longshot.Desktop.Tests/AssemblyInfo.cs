@@ -1,0 +1,2 @@
+// One window and one engine at a time: window tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
