@@ -50,7 +50,7 @@ public sealed class RaylibDevice : IDevice
     /// <summary>The engine's textures on the GPU, for the interface painter (render textures included).</summary>
     public TextureCache Textures => Renderer.Textures;
 
-    private SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+    internal SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
 
     public void Attach(Engine engine)
     {
@@ -104,7 +104,7 @@ public sealed class RaylibDevice : IDevice
         var r = Renderer;
         r.Render(engine);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The 3D image covers the whole window, so the window needs no clearing of its own.
         var scene = r.ScreenTarget!.Color;
         Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (PaintOverlay is { } paint)

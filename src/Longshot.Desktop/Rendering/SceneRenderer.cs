@@ -65,10 +65,13 @@ internal sealed class SceneRenderer : IDisposable
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
         EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height);
-        Raylib.BeginTextureMode(screenTarget!.Handle);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndTextureMode();
         var cameras = system.FrameCameras;
+        if (!FirstScreenCameraClears(cameras))
+        {
+            Raylib.BeginTextureMode(screenTarget!.Handle);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndTextureMode();
+        }
         for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i]);
 
         Pool.EndFrame();
@@ -77,6 +80,18 @@ internal sealed class SceneRenderer : IDisposable
             Meshes.Sweep();
             Textures.Sweep();
         }
+    }
+
+    /// <summary>Whether the screen's image gets painted over whole by its first camera, so last frame's image need not be cleared first.</summary>
+    private static bool FirstScreenCameraClears(IReadOnlyList<Camera> cameras)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.TargetTexture is not null) continue;
+            return c.ClearMode is CameraClearMode.Sky or CameraClearMode.SolidColor && c.ImageEffect is null;
+        }
+        return false;
     }
 
     private void EnsureScreenTarget(int width, int height)
