@@ -156,7 +156,7 @@ public sealed class RenderBench : IBenchScenario
             var material = lit.Material;
             var view = camera.ViewMatrix;
             var projection = camera.ProjectionMatrix((float)Width / Height);
-            Raylib.BeginTextureMode(target.Handle);
+            Raylib.BeginTextureMode(target.BeginDrawing());
             Rlgl.ClearScreenBuffers();
             Raylib.BeginShaderMode(sky.Handle);
             Raylib.DrawRectangle(0, 0, target.Width, target.Height, Raylib_cs.Color.White);

@@ -96,7 +96,11 @@ internal sealed class CommandRunner
         if (color is null) return;
         if (depthId.Kind == RenderTargetKind.CameraTarget && color != cameraTarget)
         {
-            if (color.Width == cameraTarget.Width && color.Height == cameraTarget.Height) color.AttachDepth(cameraTarget.AttachedDepth);
+            if (color.Width == cameraTarget.Width && color.Height == cameraTarget.Height)
+            {
+                cameraTarget.Resolve();
+                color.AttachDepth(cameraTarget.AttachedDepth);
+            }
             else Report($"draws into {colorId} with the camera's depth, but their sizes differ; drawing without depth.");
         }
         else if (depthId == colorId)

@@ -3,9 +3,15 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
-/// <summary>A framebuffer with a colour texture and, optionally, a depth buffer of its own.</summary>
+/// <summary>
+/// A framebuffer with a colour texture and, optionally, a depth buffer of its own. A multisampled target
+/// draws into a second, multisampled framebuffer and resolves into the textures when they are read.
+/// </summary>
 internal sealed unsafe class GpuTarget
 {
+    private (uint Fbo, uint Color, uint Depth) multisampled;
+    private bool unresolved;
+
     private GpuTarget(RenderTexture2D handle, bool ownDepth, TemporaryTextureFormat format)
     {
         Handle = handle;
@@ -14,13 +20,42 @@ internal sealed unsafe class GpuTarget
         Format = format;
     }
 
+    /// <summary>The single-sampled framebuffer and its textures.</summary>
     public RenderTexture2D Handle { get; }
+
+    /// <summary>Samples per pixel of what is drawn into the target (1 without anti-aliasing).</summary>
+    public int Samples { get; private set; } = 1;
+
+    /// <summary>The framebuffer to draw into; binding it for drawing marks the textures out of date when multisampled.</summary>
+    public RenderTexture2D BeginDrawing()
+    {
+        if (multisampled.Fbo == 0) return Handle;
+        unresolved = true;
+        return Handle with { Id = multisampled.Fbo };
+    }
 
     public int Width => Handle.Texture.Width;
 
     public int Height => Handle.Texture.Height;
 
-    public Raylib_cs.Texture2D Color => Handle.Texture;
+    /// <summary>The colour texture, resolved from the samples first when it is out of date.</summary>
+    public Raylib_cs.Texture2D Color
+    {
+        get
+        {
+            Resolve();
+            return Handle.Texture;
+        }
+    }
+
+    /// <summary>Brings the colour and depth textures up to date with the samples drawn.</summary>
+    public void Resolve()
+    {
+        if (!unresolved) return;
+        unresolved = false;
+        Rlgl.DrawRenderBatchActive();
+        GlMultisample.Resolve(multisampled.Fbo, Handle.Id, Width, Height);
+    }
 
     public TemporaryTextureFormat Format { get; }
 
@@ -29,6 +64,18 @@ internal sealed unsafe class GpuTarget
 
     /// <summary>The depth renderbuffer attached now (another target's may be borrowed).</summary>
     public uint AttachedDepth { get; private set; }
+
+    /// <summary>A colour and depth target drawn with <paramref name="samples"/> per pixel where the driver allows (else one).</summary>
+    public static GpuTarget CreateMultisampled(int width, int height, int samples)
+    {
+        var t = Create(width, height, TemporaryTextureFormat.Rgba32, true);
+        if (samples > 1 && GlMultisample.Available)
+        {
+            t.multisampled = GlMultisample.Create(width, height, samples);
+            t.Samples = Math.Min(samples, GlMultisample.MaxSamples);
+        }
+        return t;
+    }
 
     public static GpuTarget Create(int width, int height, TemporaryTextureFormat format, bool withDepth)
     {
@@ -70,6 +117,7 @@ internal sealed unsafe class GpuTarget
     {
         // A borrowed depth buffer belongs to its owner: put ours back before the framebuffer goes.
         if (AttachedDepth != OwnDepth) AttachDepth(OwnDepth);
+        if (multisampled.Fbo != 0) GlMultisample.Delete(multisampled.Fbo, multisampled.Color, multisampled.Depth);
         Raylib.UnloadRenderTexture(Handle);
     }
 }

@@ -122,9 +122,13 @@ public sealed class RaylibDevice : IDevice
     }
 
     /// <summary>Reads a render texture's pixels back: RGBA bytes, rows from the top (for checks and tools, not per frame).</summary>
-    public unsafe byte[] ReadPixels(RenderTexture texture)
+    public byte[] ReadPixels(RenderTexture texture) => ReadPixels(Renderer.Textures.Get(texture));
+
+    /// <summary>The last frame's 3D image at the render resolution, read back as <see cref="ReadPixels(RenderTexture)"/> does.</summary>
+    public byte[] ReadScreenImage() => ReadPixels(Renderer.ScreenTarget!.Color);
+
+    private static unsafe byte[] ReadPixels(Raylib_cs.Texture2D gpu)
     {
-        var gpu = Renderer.Textures.Get(texture);
         var image = Raylib.LoadImageFromTexture(gpu);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

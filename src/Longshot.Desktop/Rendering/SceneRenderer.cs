@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4 projection;
     private Vector3 eye;
     private bool shadowsOn;
+    private int wantedSamples;
+    private bool antiAliasingReported;
 
     public SceneRenderer()
     {
@@ -64,11 +66,11 @@ internal sealed class SceneRenderer : IDisposable
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
-        EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height);
+        EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
         var cameras = system.FrameCameras;
         if (!FirstScreenCameraClears(cameras))
         {
-            Raylib.BeginTextureMode(screenTarget!.Handle);
+            Bind(screenTarget!);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndTextureMode();
         }
@@ -94,12 +96,18 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    private void EnsureScreenTarget(int width, int height)
+    private void EnsureScreenTarget(int width, int height, int samples)
     {
-        if (screenTarget is not null && screenTarget.Width == width && screenTarget.Height == height) return;
+        if (screenTarget is not null && screenTarget.Width == width && screenTarget.Height == height && wantedSamples == samples) return;
         screenTarget?.Unload();
-        screenTarget = GpuTarget.Create(width, height, TemporaryTextureFormat.Rgba32, true);
+        wantedSamples = samples;
+        screenTarget = GpuTarget.CreateMultisampled(width, height, samples);
         screenTarget.SetFilter(Longshot.Platform.Rendering.TextureFilter.Bilinear);
+        if (samples > screenTarget.Samples && !antiAliasingReported)
+        {
+            antiAliasingReported = true;
+            Log.Info($"Anti-aliasing of {samples} samples is not available here; drawing with {screenTarget.Samples}.");
+        }
     }
 
     private void RenderCamera(Camera camera)
@@ -159,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
         frustum[5] = c4 - c3;
     }
 
-    public void Bind(GpuTarget target) => Raylib.BeginTextureMode(target.Handle);
+    public void Bind(GpuTarget target) => Raylib.BeginTextureMode(target.BeginDrawing());
 
     private void Clear(Camera camera, GpuTarget target)
     {
