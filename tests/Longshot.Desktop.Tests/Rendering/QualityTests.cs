@@ -1,7 +1,5 @@
 using System.Numerics;
-using Longshot.Desktop.Rendering;
 using Longshot.Platform;
-using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Desktop.Tests.Rendering;
@@ -11,10 +9,8 @@ public class QualityTests
     /// <summary>A red unlit box on a blue background: without smoothing its edges hold only those two colours.</summary>
     private static (int Colors, int Width, int Height) Draw(int antiAliasing, float renderScale)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them under xvfb-run.");
-        Log.EchoToConsole = false;
-        var device = new RaylibDevice(300, 400);
-        using var engine = new Engine(device);
+        using var w = new WindowWorld(300, 400);
+        var engine = w.Engine;
         var system = engine.GetSystem<RenderSystem>();
         system.Quality.AntiAliasing = antiAliasing;
         engine.Screen.SetResolution(MathUtil.RoundToInt(300 * renderScale), MathUtil.RoundToInt(400 * renderScale), true);
@@ -25,11 +21,12 @@ public class QualityTests
         var camera = new SceneObject("Eye").AddComponent<Camera>();
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = new Color(0, 0, 1);
-        new GameHost(engine, new FixedStepClock(1f / 60f)).Step(2);
-        var pixels = device.ReadScreenImage();
+        w.Frames(2);
+        var pixels = w.Device.ReadScreenImage();
         var colors = new HashSet<int>();
         for (int i = 0; i < pixels.Length; i += 4) colors.Add(BitConverter.ToInt32(pixels, i));
-        return (colors.Count, device.Renderer.ScreenTarget!.Width, device.Renderer.ScreenTarget.Height);
+        Assert.Empty(w.Errors);
+        return (colors.Count, w.Device.Renderer.ScreenTarget!.Width, w.Device.Renderer.ScreenTarget.Height);
     }
 
     [Fact]
