@@ -11,6 +11,8 @@ namespace Longshot.Desktop.Rendering;
 /// the left mouse button (contact 0) and real touch points (contacts 1 and up) onto contacts, Escape and
 /// Backspace onto the back key and the close button onto quitting; it draws the cameras' 3D image at the
 /// render resolution, scales it to the window and lets <see cref="PaintOverlay"/> paint the interface on top.
+/// A lower render resolution asked for "full-screen" (as phones do) changes only the 3D image's size: the
+/// window keeps its size and mode, which only <c>--fullscreen</c> sets.
 /// </summary>
 public sealed class RaylibDevice : IDevice
 {

@@ -39,12 +39,14 @@ public sealed class QualitySettings
         set => Set(ref anisotropicFiltering, Defined(value));
     }
 
+    /// <summary>Whether the sun casts shadows, and whether their edges are filtered (all) or hard.</summary>
     public ShadowQuality Shadows
     {
         get => shadows;
         set => Set(ref shadows, Defined(value));
     }
 
+    /// <summary>Kept as profiles write it; nothing here is baked, so the device has no shadowmask to apply it to.</summary>
     public ShadowmaskMode ShadowmaskMode
     {
         get => shadowmaskMode;
