@@ -1,4 +1,5 @@
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 
@@ -12,6 +13,7 @@ public static class LongshotGame
         RootPersistent.ResetForNewRun();
         CoppaLogic.ResetListeners();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
+        CityBlock.Register(engine.Templates);
         engine.RegisterScene(GameScenes.Boot(content));
         engine.RegisterScene(GameScenes.Main(content));
         engine.LoadScene(0);
