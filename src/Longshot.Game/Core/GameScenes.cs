@@ -1,7 +1,7 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.City;
-using Longshot.Game.Persistence;
 using Longshot.Game.Content.Interface;
+using Longshot.Game.Persistence;
 
 namespace Longshot.Game.Core;
 
