@@ -60,6 +60,36 @@ public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
     /// <summary>Which interface source plays next: the first when true.</summary>
     public bool flagTurn = true;
 
+    /// <summary>
+    /// Builds the audio manager under <paramref name="parent"/>: its five sources, all routed through the master
+    /// group of a mixer of its own that exposes "MasterVolume" and "MainPitch".
+    /// </summary>
+    public static ManagerAudio Build(SceneObject parent)
+    {
+        var mixer = new AudioMixer("Game");
+        mixer.ExposeParameter(MasterVolume, mixer.Master, AudioMixerGroupParameter.Volume);
+        mixer.ExposeParameter(MainPitch, mixer.Master, AudioMixerGroupParameter.Pitch);
+        var root = new SceneObject(nameof(ManagerAudio), parent);
+        var audio = root.AddComponent<ManagerAudio>();
+        audio.audioMixer = mixer;
+        audio.masterMixerGroup = mixer.Master;
+        audio.guiAudioSource_01 = Source("GuiSource01");
+        audio.guiAudioSource_02 = Source("GuiSource02");
+        audio.mainTheme = Source("MainTheme");
+        audio.mainTheme.Loop = true;
+        audio.slowmo = Source("Slowmo");
+        audio.voiceAudioSource = Source("Voices");
+        return audio;
+
+        AudioSource Source(string name)
+        {
+            var source = new SceneObject(name, root).AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+            source.OutputAudioMixerGroup = mixer.Master;
+            return source;
+        }
+    }
+
     /// <summary>An interface sound, on the interface sources in turn.</summary>
     public void PlayClip(UIButtonClip clip) => PlayOnInterfaceSource(GetClipFromButton(clip));
 
@@ -167,42 +197,41 @@ public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
         _ => FXSoundClip.IMPACT_TOY,
     };
 
-    /// <summary>Takes every clip from the library by its field's name.</summary>
-    public void UseClips(AudioClipLibrary library)
+    /// <summary>
+    /// Takes every clip by its field's name ("shoot_toy", "acceptClip", …), the slow-motion and music sources'
+    /// clips as "slowmo" and "mainTheme", and the character voices.
+    /// </summary>
+    public void UseClips(Func<string, AudioClip?> find, IReadOnlyList<AudioClip> voiceClips)
     {
-        acceptClip = library.Find(nameof(acceptClip));
-        cancelClip = library.Find(nameof(cancelClip));
-        rewardClip = library.Find(nameof(rewardClip));
-        clickClip = library.Find(nameof(clickClip));
-        conffetiPop = library.Find(nameof(conffetiPop));
-        roulette = library.Find(nameof(roulette));
-        success = library.Find(nameof(success));
-        fail = library.Find(nameof(fail));
-        newWeapon = library.Find(nameof(newWeapon));
-        shoot_toy = library.Find(nameof(shoot_toy));
-        impact_toy = library.Find(nameof(impact_toy));
-        shoot_arrow = library.Find(nameof(shoot_arrow));
-        impact_arrow = library.Find(nameof(impact_arrow));
-        shoot_hotdog = library.Find(nameof(shoot_hotdog));
-        impact_hotdog = library.Find(nameof(impact_hotdog));
-        shoot_music = library.Find(nameof(shoot_music));
-        impact_music = library.Find(nameof(impact_music));
-        shoot_ball = library.Find(nameof(shoot_ball));
-        impact_ball = library.Find(nameof(impact_ball));
-        shoot_egg = library.Find(nameof(shoot_egg));
-        impact_egg = library.Find(nameof(impact_egg));
-        shoot_water = library.Find(nameof(shoot_water));
-        impact_water = library.Find(nameof(impact_water));
-        character = library.Find(nameof(character));
-        shoot_machinegun = library.Find(nameof(shoot_machinegun));
-        var found = new List<AudioClip>();
-        for (int i = 0; library.Find(VoiceName(i)) is { } voice; i++) found.Add(voice);
-        voices = found.ToArray();
-        if (slowmo is not null) slowmo.Clip = library.Find(nameof(slowmo));
-        if (mainTheme is not null) mainTheme.Clip = library.Find(nameof(mainTheme));
+        acceptClip = find(nameof(acceptClip));
+        cancelClip = find(nameof(cancelClip));
+        rewardClip = find(nameof(rewardClip));
+        clickClip = find(nameof(clickClip));
+        conffetiPop = find(nameof(conffetiPop));
+        roulette = find(nameof(roulette));
+        success = find(nameof(success));
+        fail = find(nameof(fail));
+        newWeapon = find(nameof(newWeapon));
+        shoot_toy = find(nameof(shoot_toy));
+        impact_toy = find(nameof(impact_toy));
+        shoot_arrow = find(nameof(shoot_arrow));
+        impact_arrow = find(nameof(impact_arrow));
+        shoot_hotdog = find(nameof(shoot_hotdog));
+        impact_hotdog = find(nameof(impact_hotdog));
+        shoot_music = find(nameof(shoot_music));
+        impact_music = find(nameof(impact_music));
+        shoot_ball = find(nameof(shoot_ball));
+        impact_ball = find(nameof(impact_ball));
+        shoot_egg = find(nameof(shoot_egg));
+        impact_egg = find(nameof(impact_egg));
+        shoot_water = find(nameof(shoot_water));
+        impact_water = find(nameof(impact_water));
+        character = find(nameof(character));
+        shoot_machinegun = find(nameof(shoot_machinegun));
+        voices = voiceClips.ToArray();
+        if (slowmo is not null) slowmo.Clip = find(nameof(slowmo));
+        if (mainTheme is not null) mainTheme.Clip = find(nameof(mainTheme));
     }
-
-    public static string VoiceName(int i) => "voice_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static bool IsBonusLevel() => GameLogic.instance?.currentLevel?.level_type == LevelType.BONUS;
 
