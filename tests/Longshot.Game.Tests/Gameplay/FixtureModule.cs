@@ -1,7 +1,7 @@
 using Longshot.Game.Core;
-using GameTarget = Longshot.Game.Core.Target;
 using Longshot.Game.World;
 using Longshot.Platform.Physics;
+using GameTarget = Longshot.Game.Core.Target;
 
 namespace Longshot.Game.Tests.Gameplay;
 
