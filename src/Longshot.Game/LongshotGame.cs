@@ -1,6 +1,7 @@
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.UI.Navigation;
 
 namespace Longshot.Game;
 
@@ -11,6 +12,7 @@ public static class LongshotGame
     {
         RootPersistent.ResetForNewRun();
         CoppaLogic.ResetListeners();
+        UINavigationManager.ResetForNewRun();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         engine.RegisterScene(GameScenes.Boot(content));
         engine.RegisterScene(GameScenes.Main(content));
