@@ -164,6 +164,9 @@ public sealed partial class UINavigationManager
         {
             var exit = outgoing.GetOutSequenceForScreen(incoming) ?? outgoing.defaultOutSequence;
             var entrance = incoming.GetInSequenceForScreen(outgoing) ?? incoming.defaultInSequence;
+            // A screen made on demand has not had its first frame: its entrance is built now, as that frame would
+            // have built it, so that the lengths compare and its from-values are taken before it is hidden.
+            if (entrance is { lateSetup: false }) entrance.SetupSequence();
             exit?.PlaySequence();
             inSequenceToPlay = entrance;
             outgoing.SetOutSequence(exit);
