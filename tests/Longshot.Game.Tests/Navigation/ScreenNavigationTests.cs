@@ -328,4 +328,17 @@ public class ScreenNavigationTests
         w.Frames(3);
         Assert.False(a.layouts[0].Enabled);
     }
+
+    [Fact]
+    public void ANewRunOfTheGameStartsWithoutTheNotificationListenersOfTheLastOne()
+    {
+        int heard = 0;
+        UINavigationManager.Started += () => heard++;
+        UINavigationManager.ScreenShowed += _ => heard++;
+        using var game = new GameWorld();
+        var ui = new SceneObject("UI");
+        ui.AddComponent<Canvas>();
+        new SceneObject("Navigation", ui).AddComponent<UINavigationManager>();
+        Assert.Equal(0, heard);
+    }
 }
