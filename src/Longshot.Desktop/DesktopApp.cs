@@ -2,6 +2,7 @@ using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Services;
 
 namespace Longshot.Desktop;
 
@@ -26,7 +27,8 @@ public static class DesktopApp
 
         using var engine = new Engine(device, options.Seed);
         engine.Application.PersistentDataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
-        LongshotGame.Install(engine, content);
+        if (!options.Headless) UrlLauncher.Opener = new SystemUrlOpener();
+        LongshotGame.Install(engine, content, options.UIGallery);
         var host = new GameHost(engine, new FixedStepClock(1f / 60f));
         host.Run(options.Frames);
         return 0;
