@@ -225,6 +225,9 @@ internal sealed class SceneRenderer : IDisposable
         queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial);
         Draw(queue.Opaque);
         Draw(queue.Blended);
+        // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.
+        queue.Opaque.Clear();
+        queue.Blended.Clear();
     }
 
     private void Draw(DrawQueue.Bucket bucket)
