@@ -16,6 +16,14 @@ public class WindowTests
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_and_points_to_headless()
+    {
+        var (exit, output) = GameProcess.Run(withDisplay: false, "--frames", "5");
+        Assert.Equal(1, exit);
+        Assert.Contains("--headless", output);
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_is_reported_and_the_run_still_ends_well()
     {
         var blocker = Path.GetTempFileName();
