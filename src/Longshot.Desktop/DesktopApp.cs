@@ -53,6 +53,7 @@ public static class DesktopApp
             {
                 painter.Attach(engine);
                 painter.TextureResolver = t => window.Textures.Get(t);
+                painter.Particles = window.Particles;
                 window.PaintOverlay = painter.Paint;
             }
             // Headless runs keep sound timed by the frame clock but never open the sound device.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.Particles;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -43,6 +44,9 @@ public sealed class RaylibDevice : IDevice
     public int? LastFrame { get; set; }
 
     public int FramesDrawn { get; private set; }
+
+    /// <summary>The particle painter of the 3D passes, for the interface painter to share.</summary>
+    public ParticlePainter Particles => Renderer.Particles;
 
     /// <summary>Draw calls of the last frame's 3D image.</summary>
     public int DrawCalls => renderer?.DrawCalls ?? 0;

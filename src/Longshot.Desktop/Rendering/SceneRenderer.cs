@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longshot.Platform;
+using Longshot.Desktop.Particles;
+using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 using Raylib_cs;
 using Camera = Longshot.Platform.Rendering.Camera;
@@ -24,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D white;
     private GpuTarget? screenTarget;
     private RenderSystem system = null!;
+    private ParticleSimulation? particles;
     private int sceneStamp;
     private int frames;
     private Matrix4x4 view;
@@ -54,6 +57,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderSystem System => system;
 
+    /// <summary>Draws the world's particle systems in each camera's pass (and the canvas painter's, on canvases).</summary>
+    public ParticlePainter Particles { get; } = new();
+
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
     public int DrawCalls { get; private set; }
 
@@ -63,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(Engine engine)
     {
         system = engine.GetSystem<RenderSystem>();
+        particles = engine.FindSystem<ParticleSimulation>();
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
@@ -127,6 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(camera, draw);
         Begin3D();
         DrawRenderers(camera);
+        if (particles is not null) Particles.DrawWorld(particles.Systems, Matrix4x4.Identity, unchecked((uint)camera.CullingMask));
         End3D(draw);
         Commands.Run(camera, camera.GetCommandLists(CameraEvent.BeforeImageEffects), draw);
         if (effect)
@@ -336,6 +344,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Particles.Dispose();
         screenTarget?.Unload();
         screenTarget = null;
         Pool.Dispose();
