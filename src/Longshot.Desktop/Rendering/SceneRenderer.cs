@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Platform;
 using Longshot.Desktop.Particles;
+using Longshot.Platform;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 using Raylib_cs;
