@@ -1,3 +1,6 @@
+using Longshot.Desktop.Audio;
+using Longshot.Desktop.Rendering;
+using Longshot.Desktop.UI;
 using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Platform;
@@ -6,7 +9,7 @@ using Longshot.Platform.Services;
 
 namespace Longshot.Desktop;
 
-/// <summary>Puts the game together on a device and runs it.</summary>
+/// <summary>Puts the game together on a device (the window, or none with --headless) and runs it.</summary>
 public static class DesktopApp
 {
     public static int Run(DesktopOptions options)
@@ -22,15 +25,45 @@ public static class DesktopApp
             return 1;
         }
 
-        var device = new HeadlessDevice(options.Width, options.Height);
-        if (options.InputScriptPath is not null && !LoadScript(device.Script, options.InputScriptPath)) return 2;
+        var script = new InputScript();
+        if (options.InputScriptPath is not null && !LoadScript(script, options.InputScriptPath)) return 2;
 
-        using var engine = new Engine(device, options.Seed);
-        engine.Application.PersistentDataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
-        if (!options.Headless) UrlLauncher.Opener = new SystemUrlOpener();
-        LongshotGame.Install(engine, content, options.UIGallery);
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
-        host.Run(options.Frames);
+        RaylibDevice? window = options.Headless ? null : new RaylibDevice(options.Width, options.Height, options.FullScreen)
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            LastFrame = options.Frames,
+        };
+        IDevice device = window is not null ? window : new HeadlessDevice(options.Width, options.Height);
+        Engine engine;
+        try
+        {
+            engine = new Engine(device, options.Seed);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+            return 1;
+        }
+
+        using (engine)
+        {
+            engine.Input.Script.Append(script);
+            engine.Application.PersistentDataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
+            using var painter = window is not null ? new CanvasPainter() : null;
+            if (window is not null && painter is not null)
+            {
+                painter.Attach(engine);
+                painter.TextureResolver = t => window.Textures.Get(t);
+                painter.Particles = window.Particles;
+                window.PaintOverlay = painter.Paint;
+            }
+            // Headless runs keep sound timed by the frame clock but never open the sound device.
+            using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
+            if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
+            LongshotGame.Install(engine, content, options.UIGallery);
+            IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
+            new GameHost(engine, clock).Run(options.Frames);
+        }
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 using Longshot.Game.UI.Gallery;
@@ -16,6 +17,7 @@ public static class LongshotGame
         CoppaLogic.ResetListeners();
         UINavigationManager.ResetForNewRun();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
+        CityBlock.Register(engine.Templates);
         engine.RegisterScene(GameScenes.Boot(content));
         engine.RegisterScene(GameScenes.Main(content));
         engine.RegisterScene(UIGallery.Scene(content));

@@ -1,7 +1,7 @@
 using Raylib_cs;
+using PlatformFilter = Longshot.Platform.Rendering.TextureFilter;
 using PlatformTexture = Longshot.Platform.Rendering.Texture;
 using PlatformTexture2D = Longshot.Platform.Rendering.Texture2D;
-using PlatformFilter = Longshot.Platform.Rendering.TextureFilter;
 
 namespace Longshot.Desktop.UI;
 

@@ -1,6 +1,7 @@
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Persistence;
-using Longshot.Platform.UI;
 
 namespace Longshot.Game.Core;
 
@@ -32,14 +33,15 @@ public static class GameScenes
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
 
-        var consent = new SceneObject("ConsentScreen");
-        consent.AddComponent<Canvas>().Enabled = false;
-        consent.AddComponent<CoppaLogic>();
+        ConsentScreen.Build(Engine.Current!);
     }
 
+    /// <summary>The live city the player looks at.</summary>
     private static void BuildMain(GameContent content)
     {
         _ = content;
-        new SceneObject("Main");
+        var engine = Engine.Current!;
+        engine.Instantiate(new Template(CityBlock.BlockTemplate));
+        engine.Instantiate(new Template(CityBlock.CameraRigTemplate));
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class Engine
         ApplyRequestedSceneLoad();
 
         Device.PollInput(this);
+        Input.Script.Apply(this, Screen.CurrentResolution.Width, Screen.CurrentResolution.Height);
         Input.FinishFrameInput(Time.RealTime, Screen.CurrentResolution.Height);
         DispatchFocus();
 

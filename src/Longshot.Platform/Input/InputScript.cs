@@ -32,6 +32,12 @@ public sealed class InputScript
         events.Insert(at, e);
     }
 
+    /// <summary>Adds every event of another script.</summary>
+    public void Append(InputScript other)
+    {
+        for (int i = other.next; i < other.events.Count; i++) Add(other.events[i]);
+    }
+
     public void Tap(double t, float x, float y) => Add(new(t, InputScriptEventKind.Tap, new Vector2(x, y)));
 
     public void Down(double t, float x, float y) => Add(new(t, InputScriptEventKind.Down, new Vector2(x, y)));

@@ -33,6 +33,9 @@ public sealed class InputState
         public bool Ending;
     }
 
+    /// <summary>Scripted input (tests, demos, the autoplay bot) played beside the device's own, at real time.</summary>
+    public InputScript Script { get; } = new();
+
     public int TouchCount { get; private set; }
 
     public Touch GetTouch(int index) =>

@@ -73,6 +73,13 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
+    /// <summary>Walks the float properties without allocating (the device does this every draw).</summary>
+    public Dictionary<string, float>.Enumerator EnumerateFloats() => floats.GetEnumerator();
+
+    public Dictionary<string, int>.Enumerator EnumerateInts() => ints.GetEnumerator();
+
+    public Dictionary<string, Color>.Enumerator EnumerateColors() => colors.GetEnumerator();
+
     public IReadOnlyDictionary<string, int> Ints => ints;
 
     public IReadOnlyDictionary<string, Color> Colors => colors;

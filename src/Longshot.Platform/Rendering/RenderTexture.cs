@@ -11,5 +11,9 @@ public sealed class RenderTexture : Texture
     /// <summary>Set once the texture is released; the device frees its pixels.</summary>
     public bool Released { get; private set; }
 
+    /// <summary>Frees the pixels; drawing into the texture again creates them anew (cleared).</summary>
     public void Release() => Released = true;
+
+    /// <summary>Makes a released texture usable again; the device calls it when something draws into it.</summary>
+    public void Create() => Released = false;
 }

@@ -19,6 +19,9 @@ public abstract class Texture
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
+    /// <summary>Anisotropic filtering level asked for (1 is none); used when quality settings allow it per texture.</summary>
+    public int AnisoLevel { get; set; } = 1;
+
     /// <summary>Grows whenever the contents change.</summary>
     public int Version { get; protected set; }
 

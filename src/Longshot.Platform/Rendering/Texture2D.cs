@@ -3,7 +3,14 @@ namespace Longshot.Platform.Rendering;
 /// <summary>A texture whose pixels live in memory, 8-bit RGBA, rows from the top.</summary>
 public sealed class Texture2D : Texture
 {
-    public Texture2D(string name, int width, int height) : base(name, width, height) => Pixels = new byte[width * height * 4];
+    public Texture2D(string name, int width, int height, bool mipChain = false) : base(name, width, height)
+    {
+        Pixels = new byte[width * height * 4];
+        MipChain = mipChain;
+    }
+
+    /// <summary>Whether the device builds smaller copies for distant drawing; only such textures obey the quality settings' texture limit.</summary>
+    public bool MipChain { get; }
 
     /// <summary>RGBA bytes, row by row from the top-left corner.</summary>
     public byte[] Pixels { get; }

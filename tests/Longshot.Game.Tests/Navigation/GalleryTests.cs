@@ -8,7 +8,7 @@ public class GalleryTests
     /// <summary>Taps a point of the window given as fractions from its top-left corner, then waits for the gate to open again.</summary>
     private static void Tap(GameWorld w, float x, float y)
     {
-        w.Device.Script.Tap(w.Engine.Time.RealTime, x, y);
+        w.Engine.Input.Script.Tap(w.Engine.Time.RealTime, x, y);
         w.Frames(3);
         w.FramesUntil(() => UINavigationManager.instance!.IsInputEnabled());
     }
@@ -34,7 +34,7 @@ public class GalleryTests
         Tap(w, 0.5f, 0.65625f);
         w.FramesUntil(() => !popUp.canvas!.Enabled);
 
-        w.Device.Script.Back(w.Engine.Time.RealTime);
+        w.Engine.Input.Script.Back(w.Engine.Time.RealTime);
         w.Frames(2);
         w.FramesUntil(() => manager.IsInputEnabled());
         Assert.IsType<GalleryHomeScreen>(manager.GetCurrentScreen());

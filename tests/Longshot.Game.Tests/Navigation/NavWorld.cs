@@ -124,14 +124,14 @@ public sealed class NavWorld : IDisposable
     /// <summary>Presses the back key and runs the frame that reads it.</summary>
     public void BackKey()
     {
-        Device.Script.Back(Engine.Time.RealTime);
+        Engine.Input.Script.Back(Engine.Time.RealTime);
         Frames(1);
     }
 
     /// <summary>Taps the middle of the window and runs the frames of the press and release.</summary>
     public void TapMiddle()
     {
-        Device.Script.Tap(Engine.Time.RealTime, 0.5f, 0.5f);
+        Engine.Input.Script.Tap(Engine.Time.RealTime, 0.5f, 0.5f);
         Frames(3);
     }
 

@@ -1,5 +1,6 @@
 using Longshot.Game.Tests.Navigation.Panels;
 using Longshot.Game.UI.Navigation;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
 
@@ -264,5 +265,27 @@ public class VeskSequenceTests
         w.FramesUntil(() => !d.IsOutSequencePlaying());
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(outBefore + 1, outDone);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMaterialFloatStepTweensTheRenderersSharedMaterialElseTheGraphicsMaterial(bool renderer)
+    {
+        using var w = new NavWorld();
+        var o = new SceneObject("Glowing");
+        var material = new Material(name: "Glow");
+        if (renderer) o.AddComponent<MeshRenderer>().SharedMaterial = material;
+        else o.AddComponent<Image>().Material = material;
+        var step = new VeskSequenceStep { target = o, animationType = AnimType.MaterialFloat, duration = 0.25f, targetFloat = 2f, targetProperty = "_Glow" };
+        var s = NavWorld.Sequence(o, step);
+        s.PlaySequence();
+        w.FramesUntil(() => !s.isPlaying);
+        Assert.Equal(2f, material.GetFloat("_Glow"));
+
+        var plain = new SceneObject("Plain");
+        var none = NavWorld.Sequence(plain, step.CopyFor(plain));
+        none.PlaySequence();
+        Assert.Equal(0f, none.seqDuration);
     }
 }

@@ -30,10 +30,10 @@ public class WidgetTests
         w.Engine.Time.TimeScale = 0.03f;
         w.Frames(1);
 
-        w.Device.Script.Down(w.Engine.Time.RealTime, 0.5f, 0.5f);
+        w.Engine.Input.Script.Down(w.Engine.Time.RealTime, 0.5f, 0.5f);
         w.Frames(3);
         Assert.InRange(widget.LocalScale.X, 0.85f, 0.99f);
-        w.Device.Script.Up(w.Engine.Time.RealTime, 0.5f, 0.5f);
+        w.Engine.Input.Script.Up(w.Engine.Time.RealTime, 0.5f, 0.5f);
         w.Frames(1);
         // The shrink was finished at once (0.85); the growth has had one frame of its 0.2 s.
         Assert.InRange(widget.LocalScale.X, 0.85f, 0.88f);
@@ -57,11 +57,11 @@ public class WidgetTests
         widget.AddComponent<TextHyperlink>();
         w.Frames(1);
 
-        w.Device.Script.Tap(w.Engine.Time.RealTime, 0.5f, 0.9f);
+        w.Engine.Input.Script.Tap(w.Engine.Time.RealTime, 0.5f, 0.9f);
         w.Frames(3);
         Assert.Empty(opener.Opened);
 
-        w.Device.Script.Tap(w.Engine.Time.RealTime, 0.02f, 0.02f);
+        w.Engine.Input.Script.Tap(w.Engine.Time.RealTime, 0.02f, 0.02f);
         w.Frames(3);
         Assert.Equal("https://example.org/help", Assert.Single(opener.Opened).AbsoluteUri);
     }

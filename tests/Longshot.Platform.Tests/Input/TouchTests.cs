@@ -8,7 +8,7 @@ public class TouchTests
     public void PointerTraceBecomesTouchPhasesWithMovementAndOwnTime()
     {
         using var w = new TestWorld(width: 100, height: 200);
-        var s = w.Device.Script;
+        var s = w.Engine.Input.Script;
         double t0 = TestWorld.Step;
         s.Down(t0, 0.5f, 0.5f);
         s.Move(t0 + 3 * TestWorld.Step, 0.6f, 0.25f);
@@ -32,8 +32,8 @@ public class TouchTests
     public void TapIsHeldForOneFrameAndBackKeyLastsOneFrame()
     {
         using var w = new TestWorld();
-        w.Device.Script.Tap(0, 0.1f, 0.1f);
-        w.Device.Script.Back(0);
+        w.Engine.Input.Script.Tap(0, 0.1f, 0.1f);
+        w.Engine.Input.Script.Back(0);
         w.Frames(1);
         Assert.Equal(TouchPhase.Began, w.Engine.Input.GetTouch(0).Phase);
         Assert.True(w.Engine.Input.BackKeyDown);
@@ -64,8 +64,8 @@ public class TouchTests
         using var w = new TestWorld();
         var script = InputScript.Parse("{\"t\":0.05,\"focus\":false}\n\n{\"t\":0.1,\"quit\":true}\n");
         Assert.Equal(2, script.Pending);
-        w.Device.Script.Focus(0.05, false);
-        w.Device.Script.Quit(0.1);
+        w.Engine.Input.Script.Focus(0.05, false);
+        w.Engine.Input.Script.Quit(0.1);
         w.Host.Run(100);
         Assert.False(w.Engine.Application.IsFocused);
         Assert.InRange(w.Host.FramesRun, 6, 7);

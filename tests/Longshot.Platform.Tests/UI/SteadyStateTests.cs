@@ -43,7 +43,7 @@ public class SteadyStateTests
         ui.Down(new Vector2(0, 0));
         // The next second drags the list back and forth; the moves are scheduled before counting.
         double now = ui.Engine.Time.RealTime;
-        for (int i = 1; i <= 60; i++) ui.World.Device.Script.Move(now + i / 60.0, 0.5f, 0.5f + 0.1f * MathF.Sin(i * 0.3f));
+        for (int i = 1; i <= 60; i++) ui.World.Engine.Input.Script.Move(now + i / 60.0, 0.5f, 0.5f + 0.1f * MathF.Sin(i * 0.3f));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 1; i <= 60; i++)

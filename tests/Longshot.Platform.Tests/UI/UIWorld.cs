@@ -52,15 +52,15 @@ public sealed class UIWorld : IDisposable
     public void Tap(Vector2 canvasFromCentre)
     {
         var (x, y) = Fractions(canvasFromCentre);
-        World.Device.Script.Tap(Engine.Time.RealTime, x, y);
+        World.Engine.Input.Script.Tap(Engine.Time.RealTime, x, y);
         World.Frames(3);
     }
 
-    public void Down(Vector2 canvasFromCentre) => Pointer(canvasFromCentre, World.Device.Script.Down);
+    public void Down(Vector2 canvasFromCentre) => Pointer(canvasFromCentre, World.Engine.Input.Script.Down);
 
-    public void MoveTo(Vector2 canvasFromCentre) => Pointer(canvasFromCentre, World.Device.Script.Move);
+    public void MoveTo(Vector2 canvasFromCentre) => Pointer(canvasFromCentre, World.Engine.Input.Script.Move);
 
-    public void Up(Vector2 canvasFromCentre) => Pointer(canvasFromCentre, World.Device.Script.Up);
+    public void Up(Vector2 canvasFromCentre) => Pointer(canvasFromCentre, World.Engine.Input.Script.Up);
 
     private void Pointer(Vector2 canvasFromCentre, Action<double, float, float> add)
     {

@@ -1,3 +1,4 @@
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
 
@@ -146,7 +147,7 @@ public sealed class VeskSequence : Component
                 return Shape(Tweening.To(() => image.Color, c => image.Color = c, step.targetColor, d).SetTarget(image), step.targetColor, step);
             case AnimType.Fill when target.GetComponent<Image>() is { } image:
                 return Shape(Tweening.To(() => image.FillAmount, f => image.FillAmount = f, step.targetFloat, d).SetTarget(image), step.targetFloat, step);
-            case AnimType.MaterialFloat when UIMaterialOf(target) is { } material:
+            case AnimType.MaterialFloat when MaterialOf(target) is { } material:
                 string property = step.targetProperty;
                 return Shape(Tweening.To(() => material.GetFloat(property), f => material.SetFloat(property, f), step.targetFloat, d).SetTarget(target), step.targetFloat, step);
             default:
@@ -154,7 +155,9 @@ public sealed class VeskSequence : Component
         }
     }
 
-    private static Longshot.Platform.Rendering.Material? UIMaterialOf(SceneObject target) => target.GetComponent<Graphic>()?.Material;
+    /// <summary>The shared material of the target's renderer, else the material of its interface graphic.</summary>
+    private static Material? MaterialOf(SceneObject target) =>
+        target.GetComponent<MeshRenderer>()?.SharedMaterial ?? target.GetComponent<Graphic>()?.Material;
 
     /// <summary>The value mode, ease, loops, delay and post-tween event that every step's tween takes.</summary>
     private static Tween Shape<T>(Tweener<T> tween, T authored, VeskSequenceStep step) where T : struct

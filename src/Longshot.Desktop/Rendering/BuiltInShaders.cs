@@ -1,0 +1,198 @@
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>The GLSL 330 programs the renderer brings: the lit surface shader, the sky gradient and the plain copy.</summary>
+internal static class BuiltInShaders
+{
+    public const string Lit = "Lit";
+    public const string Unlit = "Unlit";
+    public const string Blit = "Blit";
+
+    /// <summary>The shader level of detail of the full lit program; below it the shadowless form draws.</summary>
+    public const int LitLod = 200;
+
+    /// <summary>Vertex stage of everything drawn as a mesh: world position, normal, texture coordinate and colour for the fragment stage.</summary>
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Ambient plus one directional light, dimmed where the shadow map (<c>texture1</c>) says the light is
+    /// blocked, then fog (mode 0 none, 1 linear, 2 exponential, 3 exponential squared). shadowParams: strength
+    /// (0 = no shadows), depth bias, one shadow-map texel, soft (1 = 3 × 3 filtered, 0 = one sample).
+    /// Compiled twice (after a version line): with SHADOWLESS the shadow map is not read, the cheaper form
+    /// that a global shader level of detail below <see cref="LitLod"/> picks.
+    /// </summary>
+    public const string LitFragment = """
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambientColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 viewPosition;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform mat4 lightViewProjection;
+        uniform vec4 shadowParams;
+        uniform float shadowDistance;
+        out vec4 finalColor;
+
+        float fogFactor(float d)
+        {
+            if (fogMode == 1) return (fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001);
+            if (fogMode == 2) return exp(-fogParams.x * d);
+            if (fogMode == 3) { float k = fogParams.x * d; return exp(-k * k); }
+            return 1.0;
+        }
+
+        float lightReaching(vec3 n, float distanceToEye)
+        {
+            if (shadowParams.x <= 0.0 || distanceToEye > shadowDistance) return 1.0;
+            float facing = max(dot(n, -lightDirection), 0.0);
+            vec4 p = lightViewProjection * vec4(fragWorld + n * (0.04 + 0.08 * (1.0 - facing)), 1.0);
+            vec3 s = p.xyz / p.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            float bias = shadowParams.y * (1.0 + 2.0 * (1.0 - facing));
+            float lit = 0.0;
+            if (shadowParams.w > 0.5)
+            {
+                for (int x = -1; x <= 1; x++)
+                    for (int y = -1; y <= 1; y++)
+                        lit += s.z - bias > texture(texture1, s.xy + vec2(x, y) * shadowParams.z).r ? 0.0 : 1.0;
+                lit /= 9.0;
+            }
+            else lit = s.z - bias > texture(texture1, s.xy).r ? 0.0 : 1.0;
+            float fade = smoothstep(shadowDistance * 0.8, shadowDistance, distanceToEye);
+            return mix(1.0 - shadowParams.x * (1.0 - lit), 1.0, fade);
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            float d = distance(fragWorld, viewPosition);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWLESS
+            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse);
+        #else
+            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse * lightReaching(n, d));
+        #endif
+            float f = clamp(fogFactor(d), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, lit, f), albedo.a);
+        }
+        """;
+
+    /// <summary>The shadow map's pass: only depth is written.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>Texture times colours, with fog, no lighting.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float d = distance(fragWorld, viewPosition);
+            float f = 1.0;
+            if (fogMode == 1) f = (fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001);
+            else if (fogMode == 2) f = exp(-fogParams.x * d);
+            else if (fogMode == 3) { float k = fogParams.x * d; f = exp(-k * k); }
+            finalColor = vec4(mix(fogColor, c.rgb, clamp(f, 0.0, 1.0)), c.a);
+        }
+        """;
+
+    /// <summary>Vertex stage of full-target passes (sky, blits): the 2D batch's quad.</summary>
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The sky: each pixel's view direction picks a colour between bottom, horizon and top by its elevation.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform mat4 inverseViewProjection;
+        uniform vec2 targetSize;
+        uniform vec3 viewPosition;
+        uniform vec4 _TopColor;
+        uniform vec4 _HorizonColor;
+        uniform vec4 _BottomColor;
+        uniform float _Exponent;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / targetSize * 2.0 - 1.0;
+            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - viewPosition);
+            float k = 1.0 / max(_Exponent, 0.01);
+            vec3 c = dir.y >= 0.0
+                ? mix(_HorizonColor.rgb, _TopColor.rgb, pow(dir.y, k))
+                : mix(_HorizonColor.rgb, _BottomColor.rgb, pow(-dir.y, k));
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>A plain copy of the source texture.</summary>
+    public const string BlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+}

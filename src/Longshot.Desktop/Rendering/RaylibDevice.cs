@@ -1,0 +1,187 @@
+using System.Numerics;
+using Longshot.Desktop.Particles;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// The desktop device: a resizable window through raylib. It reports the window's size and focus, maps
+/// the left mouse button (contact 0) and real touch points (contacts 1 and up) onto contacts, Escape and
+/// Backspace onto the back key and the close button onto quitting; it draws the cameras' 3D image at the
+/// render resolution, scales it to the window and lets <see cref="PaintOverlay"/> paint the interface on top.
+/// A lower render resolution asked for "full-screen" (as phones do) changes only the 3D image's size: the
+/// window keeps its size and mode, which only <c>--fullscreen</c> sets.
+/// </summary>
+public sealed class RaylibDevice : IDevice
+{
+    private const string NoWindow = "Could not open a window: no display was found. Run with --headless to play without one.";
+    private readonly int requestedWidth;
+    private readonly int requestedHeight;
+    private readonly bool fullScreen;
+    private SceneRenderer? renderer;
+    private Image? capture;
+    private int windowWidth;
+    private int windowHeight;
+    private bool focused = true;
+
+    public RaylibDevice(int width = 540, int height = 960, bool fullScreen = false)
+    {
+        requestedWidth = width > 0 ? width : throw new ArgumentOutOfRangeException(nameof(width));
+        requestedHeight = height > 0 ? height : throw new ArgumentOutOfRangeException(nameof(height));
+        this.fullScreen = fullScreen;
+    }
+
+    /// <summary>Paints the interface over the 3D image, in window pixels, every frame; the UI sets it.</summary>
+    public Action<Engine>? PaintOverlay { get; set; }
+
+    /// <summary>Where to write a PNG of the last frame when the run ends; none writes nothing.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>The frame (counted from 1) that is the run's last when it ends after a set number of frames.</summary>
+    public int? LastFrame { get; set; }
+
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>The particle painter of the 3D passes, for the interface painter to share.</summary>
+    public ParticlePainter Particles => Renderer.Particles;
+
+    /// <summary>Draw calls of the last frame's 3D image.</summary>
+    public int DrawCalls => renderer?.DrawCalls ?? 0;
+
+    /// <summary>The engine's textures on the GPU, for the interface painter (render textures included).</summary>
+    public TextureCache Textures => Renderer.Textures;
+
+    internal SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    public void Attach(Engine engine)
+    {
+        // raylib crashes instead of failing when X11 has no display to open; say so before it tries.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(requestedWidth, requestedHeight, "Longshot");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        if (fullScreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        renderer = new SceneRenderer();
+        ReportDisplay(engine);
+    }
+
+    public void PollInput(Engine engine)
+    {
+        if (Raylib.WindowShouldClose()) engine.Application.Quit();
+        if (Raylib.GetScreenWidth() != windowWidth || Raylib.GetScreenHeight() != windowHeight) ReportDisplay(engine);
+
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            engine.Application.ReportFocus(focused);
+            if (!focused) engine.Input.ReportCancel();
+        }
+
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var mouse = Raylib.GetMousePosition();
+        if (mouseDown) engine.Input.ReportContact(0, mouse);
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 0; i < touches; i++)
+        {
+            var p = Raylib.GetTouchPosition(i);
+            // raylib may mirror the pressed mouse as touch point 0; that one is contact 0 already.
+            if (mouseDown && Vector2.DistanceSquared(p, mouse) < 1f) continue;
+            engine.Input.ReportContact(1 + Raylib.GetTouchPointId(i), p);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) engine.Input.ReportBackKey();
+    }
+
+    public void Render(Engine engine)
+    {
+        var r = Renderer;
+        r.Render(engine);
+        Raylib.BeginDrawing();
+        // The 3D image covers the whole window, so the window needs no clearing of its own.
+        var scene = r.ScreenTarget!.Color;
+        Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (PaintOverlay is { } paint)
+        {
+            try { paint(engine); }
+            catch (Exception ex) { Log.Error($"{ex.GetType().Name} while painting the interface: {ex.Message}\n{ex.StackTrace}"); }
+        }
+        FramesDrawn++;
+        if (ScreenshotPath is not null && (FramesDrawn == LastFrame || engine.Application.QuitRequested))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Capture();
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Reads a render texture's pixels back: RGBA bytes, rows from the top (for checks and tools, not per frame).</summary>
+    public byte[] ReadPixels(RenderTexture texture) => ReadPixels(Renderer.Textures.Get(texture));
+
+    /// <summary>The last frame's 3D image at the render resolution, read back as <see cref="ReadPixels(RenderTexture)"/> does.</summary>
+    public byte[] ReadScreenImage() => ReadPixels(Renderer.ScreenTarget!.Color);
+
+    private static unsafe byte[] ReadPixels(Raylib_cs.Texture2D gpu)
+    {
+        var image = Raylib.LoadImageFromTexture(gpu);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        return bytes;
+    }
+
+    public void Detach()
+    {
+        WriteScreenshot();
+        renderer?.Dispose();
+        renderer = null;
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    private void ReportDisplay(Engine engine)
+    {
+        windowWidth = Math.Max(1, Raylib.GetScreenWidth());
+        windowHeight = Math.Max(1, Raylib.GetScreenHeight());
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        engine.Screen.SetDisplay(windowWidth, windowHeight, hz > 0 ? hz : 60);
+    }
+
+    private void Capture()
+    {
+        if (capture is { } old) Raylib.UnloadImage(old);
+        capture = Raylib.LoadImageFromScreen();
+    }
+
+    private void WriteScreenshot()
+    {
+        if (capture is not { } image || ScreenshotPath is null) return;
+        capture = null;
+        try
+        {
+            var full = Path.GetFullPath(ScreenshotPath);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, full)) Log.Error($"Could not write the screenshot to {full}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the screenshot to {ScreenshotPath}: {ex.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

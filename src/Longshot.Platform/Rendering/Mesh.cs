@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// Triangle geometry: positions, normals, texture coordinates, vertex colours and one index list per
+/// sub-mesh (each sub-mesh is drawn with its own material). Front faces wind clockwise as seen from the
+/// viewer, in the engine's left-handed space. The device uploads the mesh and again whenever
+/// <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    /// <summary>The largest vertex count one mesh may have: the device indexes vertices with 16 bits.</summary>
+    public const int MaxVertices = 65535;
+
+    private Vector3[] vertices = [];
+    private Vector3[] normals = [];
+    private Vector2[] uvs = [];
+    private Color[] colors = [];
+    private int[][] subMeshes = [[]];
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>Grows whenever the geometry changes.</summary>
+    public int Version { get; private set; }
+
+    public Bounds Bounds { get; private set; }
+
+    public int VertexCount => vertices.Length;
+
+    public int SubMeshCount => subMeshes.Length;
+
+    public IReadOnlyList<Vector3> Vertices => vertices;
+
+    /// <summary>One per vertex, or none (the device then lights the mesh as if each normal pointed up).</summary>
+    public IReadOnlyList<Vector3> Normals => normals;
+
+    public IReadOnlyList<Vector2> UVs => uvs;
+
+    /// <summary>One per vertex, or none (white).</summary>
+    public IReadOnlyList<Color> Colors => colors;
+
+    public IReadOnlyList<int> GetIndices(int subMesh) => subMeshes[CheckSubMesh(subMesh)];
+
+    /// <summary>Total index count over all sub-meshes.</summary>
+    public int IndexCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in subMeshes) n += s.Length;
+            return n;
+        }
+    }
+
+    /// <summary>Replaces all geometry at once; the arrays are copied. Normals, UVs and colours may be empty.</summary>
+    public void Set(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh)
+    {
+        if (positions.Length > MaxVertices)
+            throw new ArgumentException($"Mesh {Name} has {positions.Length} vertices; a mesh holds at most {MaxVertices}.", nameof(positions));
+        CheckPerVertex(vertexNormals.Length, positions.Length, "normals");
+        CheckPerVertex(texCoords.Length, positions.Length, "texture coordinates");
+        CheckPerVertex(vertexColors.Length, positions.Length, "colours");
+        if (indicesPerSubMesh.Count == 0) throw new ArgumentException($"Mesh {Name} needs at least one sub-mesh.", nameof(indicesPerSubMesh));
+        var subs = new int[indicesPerSubMesh.Count][];
+        for (int s = 0; s < subs.Length; s++)
+        {
+            subs[s] = CheckIndices(indicesPerSubMesh[s], positions.Length, s);
+        }
+        vertices = (Vector3[])positions.Clone();
+        normals = (Vector3[])vertexNormals.Clone();
+        uvs = (Vector2[])texCoords.Clone();
+        colors = (Color[])vertexColors.Clone();
+        subMeshes = subs;
+        RecalculateBounds();
+        Version++;
+    }
+
+    /// <summary>Replaces the indices of one existing sub-mesh.</summary>
+    public void SetIndices(int subMesh, int[] indices)
+    {
+        subMeshes[CheckSubMesh(subMesh)] = CheckIndices(indices, vertices.Length, subMesh);
+        Version++;
+    }
+
+    /// <summary>Replaces the vertex colours (one per vertex, or none).</summary>
+    public void SetColors(Color[] vertexColors)
+    {
+        CheckPerVertex(vertexColors.Length, vertices.Length, "colours");
+        colors = (Color[])vertexColors.Clone();
+        Version++;
+    }
+
+    private void RecalculateBounds()
+    {
+        if (vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        Vector3 min = vertices[0], max = vertices[0];
+        for (int i = 1; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    public override string ToString() => $"{Name} ({vertices.Length} vertices, {subMeshes.Length} sub-meshes)";
+
+    private int CheckSubMesh(int subMesh) =>
+        (uint)subMesh < (uint)subMeshes.Length
+            ? subMesh
+            : throw new ArgumentOutOfRangeException(nameof(subMesh), $"Mesh {Name} has {subMeshes.Length} sub-meshes, not {subMesh + 1}.");
+
+    private void CheckPerVertex(int count, int vertexCount, string what)
+    {
+        if (count != 0 && count != vertexCount)
+            throw new ArgumentException($"Mesh {Name} has {vertexCount} vertices but {count} {what}.");
+    }
+
+    private int[] CheckIndices(IReadOnlyList<int> indices, int vertexCount, int subMesh)
+    {
+        if (indices.Count % 3 != 0)
+            throw new ArgumentException($"Sub-mesh {subMesh} of mesh {Name} has {indices.Count} indices, not a multiple of 3.");
+        var copy = new int[indices.Count];
+        for (int i = 0; i < copy.Length; i++)
+        {
+            int v = indices[i];
+            if ((uint)v >= (uint)vertexCount)
+                throw new ArgumentException($"Sub-mesh {subMesh} of mesh {Name} refers to vertex {v}; the mesh has {vertexCount}.");
+            copy[i] = v;
+        }
+        return copy;
+    }
+}

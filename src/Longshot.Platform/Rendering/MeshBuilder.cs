@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// Gathers pieces of geometry (whole meshes under a transform, optionally tinted) into one mesh with
+/// one sub-mesh per slot. Merged meshes, static batches and procedural props are built with it.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<Color> colors = new();
+    private readonly List<List<int>> subMeshes = new();
+
+    public int VertexCount => positions.Count;
+
+    public int SubMeshCount => subMeshes.Count;
+
+    /// <summary>Indices gathered so far in one sub-mesh slot.</summary>
+    public int IndexCount(int slot) => slot < subMeshes.Count ? subMeshes[slot].Count : 0;
+
+    /// <summary>Adds one sub-mesh of <paramref name="mesh"/> under <paramref name="transform"/> into sub-mesh slot <paramref name="slot"/>, multiplying its colours by <paramref name="tint"/>.</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, int slot = 0, int subMesh = 0, Color? tint = null)
+    {
+        if (slot < 0) throw new ArgumentOutOfRangeException(nameof(slot), "Sub-mesh slots start at 0.");
+        var indices = mesh.GetIndices(subMesh);
+        var srcPositions = mesh.Vertices;
+        var srcNormals = mesh.Normals;
+        var srcUvs = mesh.UVs;
+        var srcColors = mesh.Colors;
+        var normalMatrix = NormalMatrix(transform);
+        // A mirroring transform turns clockwise faces anticlockwise; swap two corners to keep them in front.
+        bool mirrored = transform.GetDeterminant() < 0f;
+        Color t = tint ?? Color.White;
+
+        // Only the vertices the sub-mesh uses are copied, so merging one sub-mesh of a big mesh stays small.
+        var remap = new int[srcPositions.Count];
+        Array.Fill(remap, -1);
+        var target = Slot(slot);
+        for (int i = 0; i < indices.Count; i += 3)
+        {
+            int a = Vertex(indices[i]), b = Vertex(indices[i + 1]), c = Vertex(indices[i + 2]);
+            target.Add(a);
+            target.Add(mirrored ? c : b);
+            target.Add(mirrored ? b : c);
+        }
+
+        int Vertex(int source)
+        {
+            if (remap[source] >= 0) return remap[source];
+            int at = positions.Count;
+            remap[source] = at;
+            positions.Add(Vector3.Transform(srcPositions[source], transform));
+            var n = srcNormals.Count > 0 ? srcNormals[source] : Vector3.UnitY;
+            normals.Add(MathUtil.NormalizedOrZero(Vector3.TransformNormal(n, normalMatrix)));
+            uvs.Add(srcUvs.Count > 0 ? srcUvs[source] : Vector2.Zero);
+            colors.Add((srcColors.Count > 0 ? srcColors[source] : Color.White) * t);
+            return at;
+        }
+    }
+
+    /// <summary>The mesh built so far; fails when it holds more vertices than one mesh can.</summary>
+    public Mesh ToMesh(string name)
+    {
+        var mesh = new Mesh(name);
+        var subs = new int[Math.Max(1, subMeshes.Count)][];
+        for (int s = 0; s < subs.Length; s++) subs[s] = s < subMeshes.Count ? subMeshes[s].ToArray() : [];
+        mesh.Set(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), subs);
+        return mesh;
+    }
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        subMeshes.Clear();
+    }
+
+    private List<int> Slot(int slot)
+    {
+        while (subMeshes.Count <= slot) subMeshes.Add(new List<int>());
+        return subMeshes[slot];
+    }
+
+    /// <summary>The inverse transpose, which keeps normals perpendicular under non-uniform scale.</summary>
+    private static Matrix4x4 NormalMatrix(Matrix4x4 m)
+    {
+        m.M41 = m.M42 = m.M43 = 0f;
+        return Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
+    }
+}

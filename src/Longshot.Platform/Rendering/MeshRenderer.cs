@@ -1,0 +1,39 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>Draws a mesh at its scene object's pose, one material per sub-mesh, while active and enabled.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material[] materials = [];
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The first material; setting it makes it the only one.</summary>
+    public Material? SharedMaterial
+    {
+        get => materials.Length > 0 ? materials[0] : null;
+        set => materials = value is null ? [] : [value];
+    }
+
+    /// <summary>Sub-mesh i is drawn with material i (the last one serves any further sub-meshes).</summary>
+    public IReadOnlyList<Material> SharedMaterials
+    {
+        get => materials;
+        set => materials = [.. value];
+    }
+
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Set when static batching took the renderer over: a batch draws it from then on.</summary>
+    public bool IsStaticBatched { get; internal set; }
+
+    /// <summary>The material drawn for a sub-mesh, or null when there is none.</summary>
+    public Material? MaterialFor(int subMesh) =>
+        materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
+
+    /// <summary>The mesh's bounds in world space.</summary>
+    public Bounds WorldBounds => Mesh is null ? new Bounds(SceneObject.Position, default) : Mesh.Bounds.Transformed(SceneObject.LocalToWorld);
+
+    protected internal override void OnEnable() => Engine.Require().GetSystem<RenderSystem>().Add(this);
+
+    protected internal override void OnDisable() => Engine.Current?.FindSystem<RenderSystem>()?.Remove(this);
+}

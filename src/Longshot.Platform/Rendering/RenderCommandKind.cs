@@ -1,0 +1,14 @@
+namespace Longshot.Platform.Rendering;
+
+public enum RenderCommandKind
+{
+    GetTemporaryTexture,
+    ReleaseTemporaryTexture,
+    SetRenderTarget,
+    ClearRenderTarget,
+    DrawRenderer,
+    Blit,
+    SetGlobalFloat,
+    SetGlobalVector,
+    SetGlobalTexture,
+}

@@ -1,0 +1,97 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// The engine's rendering state: settings, quality, and the cameras, renderers and lights that exist.
+/// Just before the device draws, it lists the frame's cameras in depth order and brings static batches up
+/// to date with the visibility of the objects they stand for. Reach it with <c>engine.GetSystem&lt;RenderSystem&gt;()</c>.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<Camera> frameCameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private readonly List<StaticBatch> batches = new();
+
+    public override FramePhase Phase => FramePhase.PreRender;
+
+    public RenderSettings Settings { get; } = new();
+
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Shader programs of the game's own, by name.</summary>
+    public ShaderSources Shaders { get; } = new();
+
+    /// <summary>Every camera that has woken (or was asked to render), enabled or not.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>The cameras that draw this frame, lowest depth first: the enabled ones and those asked to render once.</summary>
+    public IReadOnlyList<Camera> FrameCameras => frameCameras;
+
+    /// <summary>The renderers that are active and enabled, static-batched originals included (the device skips those).</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>The lights that are active and enabled; the first one lights the scene.</summary>
+    public IReadOnlyList<Light> Lights => lights;
+
+    public Light? Sun => lights.Count > 0 ? lights[0] : null;
+
+    protected internal override void Run()
+    {
+        RefreshBatches();
+        ListFrameCameras();
+    }
+
+    internal void Track(Camera camera)
+    {
+        if (!cameras.Contains(camera)) cameras.Add(camera);
+    }
+
+    internal void Untrack(Camera camera)
+    {
+        cameras.Remove(camera);
+        frameCameras.Remove(camera);
+    }
+
+    internal void Add(MeshRenderer renderer)
+    {
+        if (!renderers.Contains(renderer)) renderers.Add(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Light light)
+    {
+        if (!lights.Contains(light)) lights.Add(light);
+    }
+
+    internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(StaticBatch batch) => batches.Add(batch);
+
+    private void RefreshBatches()
+    {
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            if (batches[i].Renderer.IsDestroyed) batches.RemoveAt(i);
+            else batches[i].Refresh();
+        }
+    }
+
+    private void ListFrameCameras()
+    {
+        frameCameras.Clear();
+        for (int i = cameras.Count - 1; i >= 0; i--)
+            if (cameras[i].IsDestroyed) cameras.RemoveAt(i);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.IsActiveAndEnabled && !c.RenderRequested) continue;
+            c.RenderRequested = false;
+            // Insertion keeps equal depths in the order the cameras woke.
+            int at = frameCameras.Count;
+            while (at > 0 && frameCameras[at - 1].Depth > c.Depth) at--;
+            frameCameras.Insert(at, c);
+        }
+    }
+}

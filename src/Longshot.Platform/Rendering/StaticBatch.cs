@@ -1,0 +1,54 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// A merged mesh that draws many original renderers of one material. Each original owns a run of the
+/// batch's indices; when an original is switched off, its run is left out until it is switched on again.
+/// </summary>
+internal sealed class StaticBatch
+{
+    private readonly MeshRenderer[] sources;
+    private readonly int[] starts;
+    private readonly int[] counts;
+    private readonly int[] allIndices;
+    private readonly bool[] visible;
+
+    public StaticBatch(MeshRenderer renderer, MeshRenderer[] sources, int[] starts, int[] counts)
+    {
+        Renderer = renderer;
+        this.sources = sources;
+        this.starts = starts;
+        this.counts = counts;
+        allIndices = [.. renderer.Mesh!.GetIndices(0)];
+        visible = new bool[sources.Length];
+        Array.Fill(visible, true);
+    }
+
+    public MeshRenderer Renderer { get; }
+
+    /// <summary>Rebuilds the indices when an original's visibility changed since the last look.</summary>
+    public void Refresh()
+    {
+        bool changed = false;
+        for (int i = 0; i < sources.Length; i++)
+        {
+            bool now = IsShown(sources[i]);
+            if (now == visible[i]) continue;
+            visible[i] = now;
+            changed = true;
+        }
+        if (!changed) return;
+        int total = 0;
+        for (int i = 0; i < sources.Length; i++) if (visible[i]) total += counts[i];
+        var indices = new int[total];
+        int at = 0;
+        for (int i = 0; i < sources.Length; i++)
+        {
+            if (!visible[i]) continue;
+            Array.Copy(allIndices, starts[i], indices, at, counts[i]);
+            at += counts[i];
+        }
+        Renderer.Mesh!.SetIndices(0, indices);
+    }
+
+    private static bool IsShown(MeshRenderer r) => !r.IsDestroyed && r.Enabled && r.SceneObject.ActiveInHierarchy;
+}

@@ -1,0 +1,99 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>Merges the meshes of scenery that never moves into a few large meshes, one per material and layer.</summary>
+public static class StaticBatching
+{
+    /// <summary>
+    /// Merges the active, enabled mesh renderers on <paramref name="objects"/> and below them into batches
+    /// under <paramref name="root"/>, grouped by material, layer and shadow casting. From then on the batches
+    /// draw them and the originals draw no more; the originals must not move. An original that is switched
+    /// off later disappears from its batch until it is switched on again. Returns the batch objects.
+    /// </summary>
+    public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(objects);
+        ArgumentNullException.ThrowIfNull(root);
+        var groups = GroupByMaterial(objects);
+        var toRoot = root.WorldToLocal;
+        var made = new List<SceneObject>();
+        var system = Engine.Require().GetSystem<RenderSystem>();
+        foreach (var group in groups)
+        {
+            var builder = new MeshBuilder();
+            var sources = new List<MeshRenderer>();
+            var starts = new List<int>();
+            var counts = new List<int>();
+            foreach (var (renderer, subMesh) in group.Parts)
+            {
+                var mesh = renderer.Mesh!;
+                if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
+                {
+                    made.Add(Flush(group, builder, sources, starts, counts, root, system));
+                }
+                int start = builder.IndexCount(0);
+                builder.Add(mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
+                sources.Add(renderer);
+                starts.Add(start);
+                counts.Add(builder.IndexCount(0) - start);
+                renderer.IsStaticBatched = true;
+            }
+            if (builder.VertexCount > 0) made.Add(Flush(group, builder, sources, starts, counts, root, system));
+        }
+        return made;
+    }
+
+    private static SceneObject Flush(Group group, MeshBuilder builder, List<MeshRenderer> sources, List<int> starts, List<int> counts, SceneObject root, RenderSystem system)
+    {
+        var o = new SceneObject($"Batch {group.Material.Name}", root) { Layer = group.Layer };
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = builder.ToMesh($"Batch {group.Material.Name}");
+        r.SharedMaterial = group.Material;
+        r.CastShadows = group.CastShadows;
+        system.Add(new StaticBatch(r, [.. sources], [.. starts], [.. counts]));
+        builder.Clear();
+        sources.Clear();
+        starts.Clear();
+        counts.Clear();
+        return o;
+    }
+
+    private static List<Group> GroupByMaterial(IReadOnlyList<SceneObject> objects)
+    {
+        var seen = new HashSet<MeshRenderer>();
+        var found = new List<MeshRenderer>();
+        var groups = new List<Group>();
+        var byKey = new Dictionary<(Material, int, bool), Group>();
+        foreach (var o in objects)
+        {
+            if (o is null || o.IsDestroyed) continue;
+            found.Clear();
+            o.CollectInChildren(found, includeInactive: false);
+            foreach (var r in found)
+            {
+                if (!seen.Add(r) || r.IsStaticBatched || !r.Enabled || r.Mesh is null) continue;
+                for (int s = 0; s < r.Mesh.SubMeshCount; s++)
+                {
+                    var m = r.MaterialFor(s);
+                    if (m is null) continue;
+                    var key = (m, r.SceneObject.Layer, r.CastShadows);
+                    if (!byKey.TryGetValue(key, out var g))
+                    {
+                        g = new Group(m, r.SceneObject.Layer, r.CastShadows);
+                        byKey.Add(key, g);
+                        groups.Add(g);
+                    }
+                    g.Parts.Add((r, s));
+                }
+            }
+        }
+        return groups;
+    }
+
+    private sealed class Group(Material material, int layer, bool castShadows)
+    {
+        public Material Material { get; } = material;
+        public int Layer { get; } = layer;
+        public bool CastShadows { get; } = castShadows;
+        public List<(MeshRenderer Renderer, int SubMesh)> Parts { get; } = new();
+    }
+}

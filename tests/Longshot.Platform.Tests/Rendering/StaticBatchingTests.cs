@@ -1,0 +1,99 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Platform.Tests.Rendering;
+
+public class StaticBatchingTests
+{
+    private static MeshRenderer Prop(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var o = new SceneObject(name, parent) { Tag = "static_prop", LocalPosition = at, LocalRotation = MathUtil.Euler(0, 30, 0) };
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    /// <summary>Every drawn triangle in world space with its material, in a comparable form.</summary>
+    private static List<string> DrawnTriangles(RenderSystem system)
+    {
+        var result = new List<string>();
+        foreach (var r in system.Renderers)
+        {
+            if (r.IsStaticBatched || r.Mesh is null) continue;
+            var m = r.SceneObject.LocalToWorld;
+            for (int s = 0; s < r.Mesh.SubMeshCount; s++)
+            {
+                var idx = r.Mesh.GetIndices(s);
+                for (int i = 0; i < idx.Count; i += 3)
+                {
+                    var corners = new[] { idx[i], idx[i + 1], idx[i + 2] }
+                        .Select(v => Vector3.Transform(r.Mesh.Vertices[v], m))
+                        .Select(p => $"{p.X:F3},{p.Y:F3},{p.Z:F3}");
+                    result.Add($"{r.MaterialFor(s)!.Name}:{string.Join(" ", corners)}");
+                }
+            }
+        }
+        result.Sort(StringComparer.Ordinal);
+        return result;
+    }
+
+    [Fact]
+    public void Batches_draw_what_the_originals_drew_one_per_material_and_the_originals_stop()
+    {
+        using var w = new TestWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        var brick = new Material("Lit", "Brick");
+        var glass = new Material("Lit", "Glass");
+        var root = new SceneObject("Scenery") { LocalPosition = new Vector3(3, 0, 0) };
+        var a = Prop(root, "A", Meshes.Box(Vector3.One), brick, new Vector3(1, 0, 0));
+        var b = Prop(root, "B", Meshes.Sphere(0.5f), glass, new Vector3(0, 2, 0));
+        var c = Prop(a.SceneObject, "C", Meshes.Cylinder(0.3f, 1f), brick, new Vector3(0, 0, 4));
+        w.Frames(1);
+        var before = DrawnTriangles(system);
+
+        var batchRoot = new SceneObject("StaticRoot");
+        var batches = StaticBatching.Combine([a.SceneObject, b.SceneObject, c.SceneObject], batchRoot);
+        w.Frames(1);
+
+        Assert.Equal(2, batches.Count);
+        Assert.All(new[] { a, b, c }, r => Assert.True(r.IsStaticBatched));
+        Assert.Equal(before, DrawnTriangles(system));
+    }
+
+    [Fact]
+    public void An_original_switched_off_leaves_its_batch_until_switched_on_again()
+    {
+        using var w = new TestWorld();
+        var material = new Material("Lit", "Stone");
+        var root = new SceneObject("Scenery");
+        var kept = Prop(root, "Kept", Meshes.Box(Vector3.One), material, Vector3.Zero);
+        var hidden = Prop(root, "Hidden", Meshes.Box(Vector3.One), material, new Vector3(5, 0, 0));
+        var batch = StaticBatching.Combine([kept.SceneObject, hidden.SceneObject], new SceneObject("StaticRoot"))[0];
+        var mesh = batch.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Equal(72, mesh.IndexCount);
+
+        hidden.SceneObject.SetActive(false);
+        w.Frames(1);
+        Assert.Equal(36, mesh.IndexCount);
+        Assert.All(mesh.GetIndices(0), i => Assert.True(mesh.Vertices[i].X < 2f));
+
+        hidden.SceneObject.SetActive(true);
+        w.Frames(1);
+        Assert.Equal(72, mesh.IndexCount);
+    }
+
+    [Fact]
+    public void Batches_split_before_they_outgrow_one_mesh()
+    {
+        using var w = new TestWorld();
+        var material = new Material("Lit", "Pebbles");
+        var sphere = Meshes.Sphere(0.5f, 64, 48);
+        var root = new SceneObject("Scenery");
+        var props = Enumerable.Range(0, 40).Select(i => Prop(root, $"P{i}", sphere, material, new Vector3(i, 0, 0)).SceneObject).ToList();
+        var batches = StaticBatching.Combine(props, new SceneObject("StaticRoot"));
+        Assert.True(batches.Count >= 2);
+        Assert.All(batches, b => Assert.True(b.GetComponent<MeshRenderer>()!.Mesh!.VertexCount <= Mesh.MaxVertices));
+        Assert.Equal(40 * sphere.IndexCount, batches.Sum(b => b.GetComponent<MeshRenderer>()!.Mesh!.IndexCount));
+    }
+}
