@@ -1,5 +1,6 @@
 using Longshot.Game.UI.Gallery;
 using Longshot.Game.UI.Navigation;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Navigation;
 
@@ -45,5 +46,34 @@ public class GalleryTests
         w.Frames(200);
         Assert.False(toast.IsShowed());
         Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void ScreensMadeOnDemandAndLeftDuringTheirIntroComeBackAtRest()
+    {
+        using var w = new GameWorld(install: false);
+        LongshotGame.Install(w.Engine, w.Content, uiGallery: true);
+        w.Frames(2);
+        var manager = UINavigationManager.instance!;
+        w.FramesUntil(() => manager.IsInputEnabled());
+        var home = manager.GetCurrentScreen()!;
+        Assert.True(home.introSequence!.isPlaying);
+
+        manager.ShowScreen<GalleryDetailScreen>();
+        // The intro was finished first: the exit starts from the screen's full opacity.
+        Assert.False(home.introSequence.isPlaying);
+        Assert.Equal(1f, home.GetComponent<CanvasGroup>()!.Alpha);
+        w.FramesUntil(() => manager.IsInputEnabled());
+        manager.Back();
+        w.FramesUntil(() => manager.IsInputEnabled());
+        w.Frames(5);
+
+        Assert.Same(home, manager.GetCurrentScreen());
+        foreach (var screen in manager.screens)
+        {
+            Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.Equal(new Vector2(0f, -110f), screen.SceneObject.Find("Panel")!.GetComponent<RectTransform>()!.AnchoredPosition);
+            Assert.Equal(screen == home, screen.canvas!.Enabled);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Longshot.Game.Tests.Navigation.Panels;
 using Longshot.Game.UI.Navigation;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Navigation;
 
@@ -67,6 +68,27 @@ public class PanelStackTests
         Assert.InRange(w.FramesUntil(() => !p.canvas.Enabled), 14, 16);
         Assert.False(p.IsShowed());
         Assert.Equal(0.5f, p.SceneObject.Find("Panel")!.LocalScale.X);
+    }
+
+    [Fact]
+    public void APopUpMadeOnDemandTakesTheValuesOfItsSequencesFromItsRestingLayout()
+    {
+        using var w = new NavWorld();
+        w.Template<ScreenA>();
+        w.Template<PopUpOne>((root, p) =>
+        {
+            p.inSequence = NavWorld.FadeIn(root, 0.5f);
+            p.outSequence = NavWorld.FadeIn(root, 0.25f);
+            p.outSequence.sequenceSteps[0].targetFloat = 0.5f;
+        });
+        w.Manager.ShowScreen<ScreenA>();
+        w.Frames(1);
+        var p = w.Manager.ShowPopUp<PopUpOne>()!;
+        w.FramesUntil(() => w.Manager.IsInputEnabled());
+
+        p.ClosePopup();
+        w.FramesUntil(() => !p.canvas!.Enabled);
+        Assert.Equal(1f, p.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

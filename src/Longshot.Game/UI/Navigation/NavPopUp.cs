@@ -22,8 +22,18 @@ public abstract class NavPopUp : NavPanel
         Register();
     }
 
-    protected override void Start()
+    private bool sequencesPrepared;
+
+    protected override void Start() => PrepareSequences();
+
+    /// <summary>
+    /// Builds the in and out sequences and hooks their ends to the held continuations: before the popup's first
+    /// frame, or sooner, when the manager accepts its first show (a popup made on demand is shown before its first frame).
+    /// </summary>
+    internal void PrepareSequences()
     {
+        if (sequencesPrepared) return;
+        sequencesPrepared = true;
         if (inSequence is not null)
         {
             inSequence.SetupSequence();

@@ -59,8 +59,14 @@ public abstract class NavScreen : NavPanel
         Register();
     }
 
-    /// <summary>Builds the authored sequences that are not left to their first play.</summary>
-    protected override void Start()
+    protected override void Start() => PrepareSequences();
+
+    /// <summary>
+    /// Builds the authored sequences that are not left to their first play: before the screen's first frame, or
+    /// sooner, when the manager accepts its first show. A screen made on demand is shown before its first frame,
+    /// and its sequences must take their values from its resting layout, not from the middle of a transition.
+    /// </summary>
+    internal void PrepareSequences()
     {
         for (int i = 0; i < inSequences.Count; i++) Prepare(inSequences[i].sequence);
         for (int i = 0; i < outSequences.Count; i++) Prepare(outSequences[i].sequence);

@@ -67,6 +67,7 @@ public sealed partial class UINavigationManager
     {
         if (popUp is null || popUp.IsShowed()) return;
         TakeInput();
+        popUp.PrepareSequences();
         popUp.SetUp(popUpSetUpDone);
     }
 

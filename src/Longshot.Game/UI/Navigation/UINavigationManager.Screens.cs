@@ -81,6 +81,7 @@ public sealed partial class UINavigationManager
         fromBackScreen = fromBack;
         _nextScreenToShow = screen;
         TakeInput();
+        screen.PrepareSequences();
         screen.screenState = NavScreen.NavScreenlState.SetUp;
         screen.SetUp(screenSetUpDone);
     }
@@ -164,9 +165,8 @@ public sealed partial class UINavigationManager
         {
             var exit = outgoing.GetOutSequenceForScreen(incoming) ?? outgoing.defaultOutSequence;
             var entrance = incoming.GetInSequenceForScreen(outgoing) ?? incoming.defaultInSequence;
-            // A screen made on demand has not had its first frame: its entrance is built now, as that frame would
-            // have built it, so that the lengths compare and its from-values are taken before it is hidden.
-            if (entrance is { lateSetup: false }) entrance.SetupSequence();
+            // A screen left while its intro still runs finishes the intro, so that its exit starts from its final layout.
+            outgoing.introSequence?.ForceCompletion();
             exit?.PlaySequence();
             inSequenceToPlay = entrance;
             outgoing.SetOutSequence(exit);
