@@ -32,7 +32,7 @@ public class GalleryTests
         Tap(w, 0.5f, 0.6667f);
         var popUp = manager.GetPopUp<GalleryPopUp>()!;
         Assert.True(popUp.IsShowed());
-        Tap(w, 0.5f, 0.65625f);
+        Tap(w, 0.5f, 0.640625f);
         w.FramesUntil(() => !popUp.canvas!.Enabled);
 
         w.Engine.Input.Script.Back(w.Engine.Time.RealTime);

@@ -96,12 +96,12 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
         var root = GalleryWidgets.PanelRoot(nameof(GalleryPopUp));
         var dim = GalleryWidgets.Stretch(RectTransform.Create("Dim", root)).SceneObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.6f);
-        var panel = ui.Rounded("Panel", root, Vector2.Zero, new Vector2(820f, 900f), Color.White).SceneObject;
-        GalleryWidgets.Label("Title", panel, new Vector2(0f, 320f), new Vector2(740f, 140f), "<b>A popup</b>", 72f, GalleryWidgets.Ink);
-        GalleryWidgets.Label("Body", panel, new Vector2(0f, 80f), new Vector2(720f, 300f),
+        var panel = ui.Rounded("Panel", root, Vector2.Zero, new Vector2(900f, 860f), Color.White).SceneObject;
+        GalleryWidgets.Label("Title", panel, new Vector2(0f, 300f), new Vector2(800f, 140f), "<b>A popup</b>", 72f, GalleryWidgets.Ink);
+        GalleryWidgets.Label("Body", panel, new Vector2(0f, 90f), new Vector2(780f, 240f),
             "It stacks over the current screen; the back key closes it too.", 44f, GalleryWidgets.Ink, TextAnchor.UpperCenter);
         var popUp = root.AddComponent<GalleryPopUp>();
-        ui.Button("Close", panel, new Vector2(0f, -300f), "Close", GalleryWidgets.Accent, popUp.ClosePopup);
+        ui.Button("Close", panel, new Vector2(0f, -270f), "Close", GalleryWidgets.Accent, popUp.ClosePopup);
         popUp.inSequence = sequences.Attach("PopupIn", root);
         popUp.outSequence = sequences.Attach("PopupOut", root);
         return root;
