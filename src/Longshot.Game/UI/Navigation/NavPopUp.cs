@@ -28,7 +28,7 @@ public abstract class NavPopUp : NavPanel
 
     /// <summary>
     /// Builds the in and out sequences and hooks their ends to the held continuations: before the popup's first
-    /// frame, or sooner, when the manager accepts its first show (a popup made on demand is shown before its first frame).
+    /// frame, or sooner, when the manager first accepts a show of it (a popup made on demand is shown before its first frame).
     /// </summary>
     internal void PrepareSequences()
     {

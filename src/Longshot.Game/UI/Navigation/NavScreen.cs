@@ -63,8 +63,9 @@ public abstract class NavScreen : NavPanel
 
     /// <summary>
     /// Builds the authored sequences that are not left to their first play: before the screen's first frame, or
-    /// sooner, when the manager accepts its first show. A screen made on demand is shown before its first frame,
-    /// and its sequences must take their values from its resting layout, not from the middle of a transition.
+    /// sooner, when the manager accepts a show of it (built ones stay as they are). A screen made on demand is shown
+    /// before its first frame, and its sequences must take their values from its resting layout, not from the
+    /// middle of a transition.
     /// </summary>
     internal void PrepareSequences()
     {

@@ -37,8 +37,9 @@ public sealed partial class UINavigationManager
             AddTopBar(made);
             return made;
         }
-        catch (Exception ex) when (ex is InvalidOperationException or KeyNotFoundException)
+        catch (Exception ex)
         {
+            // A bar whose template fails is left out of the screen's bars; the show goes on.
             Log.Error($"UINavigationManager: the top bar {topBar.GetType().Name} could not be made: {ex.Message}");
             return null;
         }
@@ -66,10 +67,12 @@ public sealed partial class UINavigationManager
                 ?? throw new KeyNotFoundException($"no template named {TemplatePrefix}{type.Name}");
             return Make<T>(template);
         }
-        catch (Exception)
+        catch (Exception ex)
         {
             // A template that is missing or whose builder fails is a refused show, never a crash; only screens say so.
-            if (report) Log.Error("UINavigationManager no ha podido obtener " + type.Name);
+            if (!report) return null;
+            Log.Error("UINavigationManager no ha podido obtener " + type.Name);
+            Log.Info($"UINavigationManager: {type.Name}: {ex.Message}");
             return null;
         }
     }
