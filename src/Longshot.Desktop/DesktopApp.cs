@@ -1,9 +1,11 @@
+using Longshot.Desktop.Audio;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
 using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Services;
 
 namespace Longshot.Desktop;
 
@@ -52,9 +54,13 @@ public static class DesktopApp
             {
                 painter.Attach(engine);
                 painter.TextureResolver = t => window.Textures.Get(t);
+                painter.Particles = window.Particles;
                 window.PaintOverlay = painter.Paint;
             }
-            LongshotGame.Install(engine, content);
+            // Headless runs keep sound timed by the frame clock but never open the sound device.
+            using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
+            if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
+            LongshotGame.Install(engine, content, options.UIGallery);
             IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
         }
