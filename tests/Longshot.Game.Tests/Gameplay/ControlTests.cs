@@ -17,7 +17,6 @@ public class ControlTests
     public void ATouchThatBeginsOverTheInterfaceNeverAims()
     {
         using var w = Base();
-        w.Game.canAim = true;
         var canvas = new SceneObject("Hud").AddComponent<Canvas>();
         canvas.SceneObject.AddComponent<GraphicRaycaster>();
         var button = RectTransform.Create("Button", canvas.SceneObject);
@@ -45,6 +44,7 @@ public class ControlTests
     public void WithoutPermissionToAimNoTouchHasAnyEffect()
     {
         using var w = Base();
+        w.Game.canAim = false;
         int aims = 0;
         w.Sniper.OnAim += () => aims++;
         w.Touch();
@@ -58,7 +58,6 @@ public class ControlTests
     public void AnEarlyReleaseNeverFiresAndTheScopeFadesOutOverItsShareOfTheIdleTime()
     {
         using var w = Base();
-        w.Game.canAim = true;
         int shots = 0;
         w.Sniper.OnShoot += () => shots++;
         var crosshair = new SceneObject("Scope").AddComponent<CanvasGroup>();
@@ -83,7 +82,6 @@ public class ControlTests
     public void AMoveReportedWithNoElapsedTimeCountsWithARatioOfOne()
     {
         using var w = Base();
-        w.Game.canAim = true;
         w.Touch();
         w.Engine.Input.Script.Move(Time.RealTime, 0.55f, 0.5f);
         w.Frames(1);
@@ -99,7 +97,6 @@ public class ControlTests
     public void DraggingTurnsTheRigAndTheCameraTowardsTheDrag()
     {
         using var w = Base();
-        w.Game.canAim = true;
         w.Touch();
         for (int i = 1; i <= 20; i++)
         {
@@ -118,7 +115,6 @@ public class ControlTests
     public void AutomaticFireWaitsLongerThanTheRecoilAndStopsWithTheCountdown()
     {
         using var w = Bonus(1f);
-        w.Game.canAim = true;
         var shotFrames = new List<int>();
         w.Lmg.OnShoot += () => shotFrames.Add(Time.FrameCount);
         w.Touch();
