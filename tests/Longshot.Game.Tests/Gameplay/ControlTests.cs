@@ -127,4 +127,23 @@ public class ControlTests
         for (int i = 1; i < shotFrames.Count; i++) Assert.Equal(16, shotFrames[i] - shotFrames[i - 1]);
         Assert.Equal(1, w.Game.currentAmmo);
     }
+
+    [Theory]
+    [InlineData(false, true, 1, 0)]
+    [InlineData(true, true, 0, 1)]
+    [InlineData(false, false, 0, 0)]
+    public void ShotsVibrateAsTheSettingAndTheLevelKindSay(bool bonus, bool vibration, int light, int plain)
+    {
+        using var w = bonus ? Bonus(30f) : Base();
+        w.Player.vibrationEnabled = vibration;
+        ShootControl control = bonus ? w.Lmg : w.Sniper;
+        int shots = 0;
+        control.OnShoot += () => shots++;
+        w.Touch();
+        w.FramesUntil(() => control.finishedAim);
+        if (bonus) w.FramesUntil(() => shots == 1);
+        w.Release();
+        Assert.Equal(1, shots);
+        Assert.Equal((light, plain), (w.Haptics.DefaultVibrations, w.Haptics.PlainVibrations));
+    }
 }

@@ -6,6 +6,7 @@ using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -29,6 +30,7 @@ public sealed class PlayWorld : IDisposable
         Engine.Application.PersistentDataPath = DataDir;
         Host = new GameHost(Engine, new FixedStepClock(Step));
         Log.MessageReceived += Capture;
+        Longshot.Platform.Services.Haptics.Device = Haptics;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         FixtureRig.Register(Engine.Templates);
         register(Engine.Templates);
@@ -54,6 +56,9 @@ public sealed class PlayWorld : IDisposable
     public GameHost Host { get; }
 
     public GameLogic Game { get; private set; } = null!;
+
+    /// <summary>The vibrations the game asked for.</summary>
+    public RecordingHaptics Haptics { get; } = new();
 
     public ManagerAudio Audio { get; private set; } = null!;
 
