@@ -1,3 +1,4 @@
+using Longshot.Desktop.Audio;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
 using Longshot.Game;
@@ -52,8 +53,11 @@ public static class DesktopApp
             {
                 painter.Attach(engine);
                 painter.TextureResolver = t => window.Textures.Get(t);
+                painter.Particles = window.Particles;
                 window.PaintOverlay = painter.Paint;
             }
+            // Headless runs keep sound timed by the frame clock but never open the sound device.
+            using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
             LongshotGame.Install(engine, content);
             IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);

@@ -9,11 +9,21 @@ public static class LongshotProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Longshot.dll");
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? executable = null)
+    /// <summary>Runs the game; window runs need a display (<paramref name="withDisplay"/> false takes it away on purpose).</summary>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 120,
+        string? executable = null, bool withDisplay = true)
     {
+        var list = args.ToList();
+        if (withDisplay && !list.Contains("--headless"))
+            Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them under xvfb-run.");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add(executable ?? Executable);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in list) start.ArgumentList.Add(a);
         if (environment is not null)
             foreach (var kv in environment) start.Environment[kv.Key] = kv.Value;
         using var process = Process.Start(start)!;
@@ -22,7 +32,7 @@ public static class LongshotProcess
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Longshot {string.Join(' ', args)} did not finish within {timeoutSeconds} s");
+            throw new TimeoutException($"Longshot {string.Join(' ', list)} did not finish within {timeoutSeconds} s");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

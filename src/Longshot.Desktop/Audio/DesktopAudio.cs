@@ -45,7 +45,10 @@ public sealed unsafe class DesktopAudio : IDisposable
             return audio;
         }
         if (feeding is not null) throw new InvalidOperationException("The sound device is already playing another engine's mixer.");
+        // The game says once, in its own words, when it runs silent; raylib's own warning would be a second line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaMessages.Muted(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info(NoDeviceLine);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.Particles;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -16,6 +17,7 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 public sealed class RaylibDevice : IDevice
 {
+    private const string NoWindow = "Could not open a window: no display was found. Run with --headless to play without one.";
     private readonly int requestedWidth;
     private readonly int requestedHeight;
     private readonly bool fullScreen;
@@ -43,6 +45,9 @@ public sealed class RaylibDevice : IDevice
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>The particle painter of the 3D passes, for the interface painter to share.</summary>
+    public ParticlePainter Particles => Renderer.Particles;
+
     /// <summary>Draw calls of the last frame's 3D image.</summary>
     public int DrawCalls => renderer?.DrawCalls ?? 0;
 
@@ -53,11 +58,13 @@ public sealed class RaylibDevice : IDevice
 
     public void Attach(Engine engine)
     {
+        // raylib crashes instead of failing when X11 has no display to open; say so before it tries.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(requestedWidth, requestedHeight, "Longshot");
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window (is there a display?). Run with --headless to play without one.");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
         if (fullScreen)
         {
             int monitor = Raylib.GetCurrentMonitor();

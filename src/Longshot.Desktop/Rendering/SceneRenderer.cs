@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longshot.Desktop.Particles;
 using Longshot.Platform;
+using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 using Raylib_cs;
 using Camera = Longshot.Platform.Rendering.Camera;
@@ -20,10 +22,11 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>How much of the sun a shadow takes away; the rest keeps shaded sides readable.</summary>
     private const float ShadowStrength = 0.6f;
-    private readonly Vector4[] frustum = new Vector4[6];
+    private readonly DrawQueue queue = new();
     private readonly Raylib_cs.Texture2D white;
     private GpuTarget? screenTarget;
     private RenderSystem system = null!;
+    private ParticleSimulation? particles;
     private int sceneStamp;
     private int frames;
     private Matrix4x4 view;
@@ -54,6 +57,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderSystem System => system;
 
+    /// <summary>Draws the world's particle systems in each camera's pass (and the canvas painter's, on canvases).</summary>
+    public ParticlePainter Particles { get; } = new();
+
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
     public int DrawCalls { get; private set; }
 
@@ -63,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(Engine engine)
     {
         system = engine.GetSystem<RenderSystem>();
+        particles = engine.FindSystem<ParticleSimulation>();
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
@@ -127,6 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(camera, draw);
         Begin3D();
         DrawRenderers(camera);
+        if (particles is not null) Particles.DrawWorld(particles.Systems, Matrix4x4.Identity, unchecked((uint)camera.CullingMask));
         End3D(draw);
         Commands.Run(camera, camera.GetCommandLists(CameraEvent.BeforeImageEffects), draw);
         if (effect)
@@ -154,17 +162,6 @@ internal sealed class SceneRenderer : IDisposable
         projection = camera.ProjectionMatrix(aspect);
         eye = camera.SceneObject.Position;
         sceneStamp++;
-        var m = view * projection;
-        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        frustum[0] = c4 + c1;
-        frustum[1] = c4 - c1;
-        frustum[2] = c4 + c2;
-        frustum[3] = c4 - c2;
-        frustum[4] = c4 + c3;
-        frustum[5] = c4 - c3;
     }
 
     public void Bind(GpuTarget target) => Raylib.BeginTextureMode(target.BeginDrawing());
@@ -233,36 +230,24 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderers(Camera camera)
     {
-        var renderers = system.Renderers;
-        int mask = camera.CullingMask;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh is null || r.IsStaticBatched || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
-            if (!InFrustum(r.WorldBounds)) continue;
-            var gpu = Meshes.Get(mesh);
-            var world = r.SceneObject.LocalToWorld;
-            var parts = gpu.Parts;
-            for (int s = 0; s < parts.Length; s++)
-            {
-                var material = r.MaterialFor(s) ?? FallbackMaterial;
-                DrawPart(parts[s], world, material, Shaders.ForMesh(material.Shader, system.Shaders), 0);
-            }
-        }
+        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial);
+        Draw(queue.Opaque);
+        Draw(queue.Blended);
+        // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.
+        queue.Opaque.Clear();
+        queue.Blended.Clear();
     }
 
-    private bool InFrustum(Bounds b)
+    private void Draw(DrawQueue.Bucket bucket)
     {
-        float radius = b.Extents.Length();
-        var c = new Vector4(b.Center, 1f);
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < bucket.Count; i++)
         {
-            var p = frustum[i];
-            float len = new Vector3(p.X, p.Y, p.Z).Length();
-            if (Vector4.Dot(p, c) < -radius * len) return false;
+            var (r, s) = bucket[i];
+            var parts = Meshes.Get(r.Mesh!).Parts;
+            if (s >= parts.Length) continue;
+            var material = r.MaterialFor(s) ?? FallbackMaterial;
+            DrawPart(parts[s], r.SceneObject.LocalToWorld, material, Shaders.ForMesh(material.Shader, system.Shaders), 0);
         }
-        return true;
     }
 
     /// <summary>Draws one uploaded sub-mesh with a material through a program, in the view set up by <see cref="Begin3D"/>.</summary>
@@ -359,6 +344,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Particles.Dispose();
         screenTarget?.Unload();
         screenTarget = null;
         Pool.Dispose();

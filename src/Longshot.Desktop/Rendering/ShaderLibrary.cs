@@ -63,7 +63,7 @@ internal sealed class ShaderLibrary : IDisposable
         if (programs.TryGetValue(name, out var found)) return found;
         GpuShader? made = null;
         if (sources.TryGet(name, out var fragment, out var vertex)) made = Compile(name, vertex ?? defaultVertex, fragment);
-        else Report(name, $"No shader program is named '{name}'; drawing with {fallback.Name} instead.");
+        else Report($"No shader program is named '{name}'; drawing with {fallback.Name} instead.");
         programs[name] = made ?? fallback;
         return programs[name];
     }
@@ -80,9 +80,10 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (var key in programs.Keys.ToArray())
             {
                 var p = programs[key];
-                if (IsBuiltIn(p)) continue;
+                // Built-in programs stay; a game program, or a stand-in drawing for a missing one, is looked up afresh.
+                if (IsBuiltIn(p) && p.Name == key) continue;
                 programs.Remove(key);
-                if (p.Name == key) p.Unload();
+                if (!IsBuiltIn(p)) p.Unload();
             }
         }
     }
@@ -94,15 +95,15 @@ internal sealed class ShaderLibrary : IDisposable
         var handle = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (handle.Id == 0 || handle.Id == Rlgl.GetShaderIdDefault())
         {
-            Report(name, $"Shader program '{name}' did not compile; see the GL log above.");
+            Report($"Shader program '{name}' did not compile; see the GL log above.");
             return null;
         }
         return new GpuShader(name, handle);
     }
 
-    private void Report(string name, string message)
+    private void Report(string message)
     {
-        if (reported.Add(name)) Log.Error(message);
+        if (reported.Add(message)) Log.Error(message);
     }
 
     public void Dispose()

@@ -28,9 +28,6 @@ public sealed unsafe class TextureCache : IDisposable
         public int QualityStamp = -1;
     }
 
-    /// <summary>Textures and render targets on the GPU now.</summary>
-    public int Count => all.Count;
-
     /// <summary>The GPU texture of an engine texture (a render texture's colour), uploading or creating it as needed.</summary>
     public Raylib_cs.Texture2D Get(Texture texture) =>
         texture is RenderTexture rt ? Target(rt).Color : Upload((Texture2D)texture);

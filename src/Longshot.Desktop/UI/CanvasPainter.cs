@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longshot.Desktop.Particles;
 using Longshot.Platform;
+using Longshot.Platform.Particles;
 using Longshot.Platform.UI;
 using Raylib_cs;
 using PlatformColor = Longshot.Platform.Color;
@@ -28,6 +30,7 @@ public sealed class CanvasPainter : IDisposable
     private RaylibTextMetrics? metrics;
     private PlatformRect clip;
     private bool clipping;
+    private Matrix3x2 canvasToWindow;
 
     /// <param name="fontPath">A TrueType file to draw text with instead of the one found on the system.</param>
     /// <param name="searchSystemFonts">Whether to look for the system's fonts when no named font is found.</param>
@@ -39,6 +42,9 @@ public sealed class CanvasPainter : IDisposable
 
     /// <summary>Finds the GPU texture of a texture the painter does not upload itself, such as a camera's render texture; return null when there is none.</summary>
     public Func<PlatformTexture, Texture2D?>? TextureResolver { get; set; }
+
+    /// <summary>Draws particle systems that live on a canvas, at their place in the drawing order.</summary>
+    public ParticlePainter? Particles { get; set; }
 
     /// <summary>The font file in use, or null when Raylib's own font stands in.</summary>
     public string? FontPath { get; private set; }
@@ -67,6 +73,7 @@ public sealed class CanvasPainter : IDisposable
         if (ui is null) return;
         if (metrics is null || !ReferenceEquals(ui.TextMetrics, metrics)) Attach(engine);
         UIDraw.WindowHeight = engine.Screen.CurrentResolution.Height;
+        canvasToWindow = new Matrix3x2(1f, 0f, 0f, -1f, 0f, UIDraw.WindowHeight);
         var roots = ui.RootCanvases;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -90,6 +97,8 @@ public sealed class CanvasPainter : IDisposable
             var graphic = o.GetComponent<Graphic>();
             if (graphic is not null && graphic.IsActiveAndEnabled && alpha > 0f) DrawGraphic(graphic, rt, alpha);
         }
+        if (Particles is not null && o.GetComponent<ParticleSystem>() is { RenderOnCanvas: true } ps && ps.IsActiveAndEnabled)
+            Particles.DrawCanvas(ps, canvasToWindow);
         var mask = o.GetComponent<RectMask>();
         bool masked = rt is not null && mask is not null && mask.IsActiveAndEnabled && o.ChildCount > 0;
         var outerClip = clip;

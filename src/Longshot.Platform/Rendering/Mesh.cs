@@ -93,28 +93,7 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Smooth normals from the triangles, weighted by their area.</summary>
-    public void RecalculateNormals()
-    {
-        var n = new Vector3[vertices.Length];
-        foreach (var sub in subMeshes)
-        {
-            for (int i = 0; i < sub.Length; i += 3)
-            {
-                Vector3 a = vertices[sub[i]], b = vertices[sub[i + 1]], c = vertices[sub[i + 2]];
-                // Clockwise front faces in a left-handed space: (b − a) × (c − a) points out of the front.
-                var face = Vector3.Cross(b - a, c - a);
-                n[sub[i]] += face;
-                n[sub[i + 1]] += face;
-                n[sub[i + 2]] += face;
-            }
-        }
-        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
-        normals = n;
-        Version++;
-    }
-
-    public void RecalculateBounds()
+    private void RecalculateBounds()
     {
         if (vertices.Length == 0)
         {

@@ -25,8 +25,6 @@ internal sealed class StaticBatch
 
     public MeshRenderer Renderer { get; }
 
-    public IReadOnlyList<MeshRenderer> Sources => sources;
-
     /// <summary>Rebuilds the indices when an original's visibility changed since the last look.</summary>
     public void Refresh()
     {

@@ -42,4 +42,43 @@ public class QualityTests
         var (_, width, height) = Draw(antiAliasing: 0, renderScale: 0.5f);
         Assert.Equal((150, 200), (width, height));
     }
+
+    /// <summary>A lit slab floating over lit ground under a high sun; the mean brightness of the image and the draw calls.</summary>
+    private static (double Brightness, int DrawCalls) Sunlit(Action<QualitySettings> quality)
+    {
+        using var w = new WindowWorld(200, 200);
+        var system = w.Engine.GetSystem<RenderSystem>();
+        quality(system.Quality);
+        system.Settings.AmbientColor = new Color(0.2f, 0.2f, 0.2f);
+        new SceneObject("Sun") { Rotation = MathUtil.Euler(55, 200, 0) }.AddComponent<Light>();
+        var white = new Material("Lit", "White");
+        foreach (var (at, size) in new[] { (Vector3.Zero, new Vector3(20, 0.2f, 20)), (new Vector3(0, 3, 0), new Vector3(4, 0.5f, 4)) })
+        {
+            var r = new SceneObject("Slab") { Position = at }.AddComponent<MeshRenderer>();
+            r.Mesh = Meshes.Box(size);
+            r.SharedMaterial = white;
+        }
+        var eye = new SceneObject("Eye") { Position = new Vector3(0, 12, -8) };
+        eye.LookAt(Vector3.Zero, Vector3.UnitY);
+        eye.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
+        w.Frames(2);
+        var pixels = w.Device.ReadScreenImage();
+        double sum = 0;
+        for (int i = 0; i < pixels.Length; i += 4) sum += pixels[i];
+        Assert.Empty(w.Errors);
+        return (sum / (pixels.Length / 4), w.Device.DrawCalls);
+    }
+
+    [Fact]
+    public void The_sun_casts_shadows_unless_quality_or_a_low_shader_level_turns_them_off()
+    {
+        var shadowed = Sunlit(_ => { });
+        var off = Sunlit(q => q.Shadows = ShadowQuality.Disable);
+        var cheap = Sunlit(q => q.GlobalShaderLod = 100);
+        var hard = Sunlit(q => q.Shadows = ShadowQuality.HardOnly);
+        Assert.True(shadowed.Brightness < off.Brightness - 3, $"{shadowed.Brightness} vs {off.Brightness}");
+        Assert.True(hard.Brightness < off.Brightness - 3);
+        Assert.Equal(off, cheap);
+        Assert.Equal(off.DrawCalls + 2, shadowed.DrawCalls);
+    }
 }

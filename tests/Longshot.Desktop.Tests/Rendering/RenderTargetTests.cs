@@ -110,6 +110,28 @@ public class RenderTargetTests
     }
 
     [Fact]
+    public void A_missing_program_is_reported_once_and_drawn_for_as_soon_as_the_game_registers_it()
+    {
+        using var w = new WindowWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        Box(new Vector3(0, 0, 5), new Color(1, 0, 0), "Test/Late");
+        var target = new RenderTexture(64, 64, 24);
+        Camera(target);
+        w.Frames(3);
+        Assert.Single(w.Errors, e => e.Contains("Test/Late"));
+        Assert.NotEqual((0, 255, 0), At(w.Device.ReadPixels(target), 64, 32, 32));
+
+        system.Shaders.Register("Test/Late", """
+            #version 330
+            out vec4 finalColor;
+            void main() { finalColor = vec4(0.0, 1.0, 0.0, 1.0); }
+            """);
+        w.Frames(1);
+        Assert.Equal((0, 255, 0), At(w.Device.ReadPixels(target), 64, 32, 32));
+        Assert.Single(w.Errors);
+    }
+
+    [Fact]
     public void A_texture_shows_upright_and_the_texture_limit_halves_it()
     {
         using var w = new WindowWorld();

@@ -83,6 +83,18 @@ internal static class BuildingBuilder
         s.Box(new Vector3(0, py, depth - t * 0.5f), new Vector3(width, ph, t), trim);
         s.Box(new Vector3(-width * 0.5f + t * 0.5f, py, depth * 0.5f), new Vector3(t, ph, depth), trim);
         s.Box(new Vector3(width * 0.5f - t * 0.5f, py, depth * 0.5f), new Vector3(t, ph, depth), trim);
+        // Coping stones along the top of the parapet, and tar seams across the roof.
+        float cy = py + ph * 0.5f + 0.04f;
+        var stone = Shade(CityPalette.Sidewalk, 0.9f);
+        s.Box(new Vector3(0, cy, t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
+        s.Box(new Vector3(0, cy, depth - t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
+        s.Box(new Vector3(-width * 0.5f + t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
+        s.Box(new Vector3(width * 0.5f - t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
+        var seam = Shade(CityPalette.Roof, 0.82f);
+        for (float x = -width * 0.5f + 2.5f; x < width * 0.5f - 1f; x += 2.5f)
+            s.Box(new Vector3(x, height + 0.36f, depth * 0.5f), new Vector3(0.08f, 0.02f, depth - 0.7f), seam);
+        for (float z = 2.5f; z < depth - 1f; z += 2.5f)
+            s.Box(new Vector3(0, height + 0.36f, z), new Vector3(width - 0.7f, 0.02f, 0.08f), seam);
 
         float top = height + 0.35f;
         int units = 1 + rng.Next(3);

@@ -14,7 +14,7 @@ public static class CityBlock
     public const string StaticPropTag = "static_prop";
 
     /// <summary>Where the rig's camera stands: on the roof of the first building on the left.</summary>
-    public static readonly Vector3 RooftopEye = new(-8.7f, 23.4f, -12f);
+    public static readonly Vector3 RooftopEye = new(-8.8f, 24.2f, -12f);
 
     /// <summary>Registers the block and the rooftop camera rig.</summary>
     public static void Register(TemplateLibrary templates)
@@ -149,8 +149,8 @@ public static class CityBlock
 
     private static SceneObject BuildCameraRig()
     {
-        var rig = new SceneObject(CameraRigTemplate) { LocalPosition = RooftopEye, LocalRotation = MathUtil.Euler(0, 20f, 0) };
-        var eye = new SceneObject("Camera", rig) { LocalRotation = MathUtil.Euler(22f, 0, 0) };
+        var rig = new SceneObject(CameraRigTemplate) { LocalPosition = RooftopEye, LocalRotation = MathUtil.Euler(0, 25f, 0) };
+        var eye = new SceneObject("Camera", rig) { LocalRotation = MathUtil.Euler(19f, 0, 0) };
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Near = 0.3f;

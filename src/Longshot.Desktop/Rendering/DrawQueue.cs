@@ -1,0 +1,108 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+using Camera = Longshot.Platform.Rendering.Camera;
+using Material = Longshot.Platform.Rendering.Material;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// What one camera draws, in order: the renderers in its culling mask whose bounds meet its view, opaque
+/// parts nearest first (so that hidden pixels fail the depth test early), then see-through parts
+/// (material alpha below 1) farthest first, so that they blend over what lies behind them.
+/// </summary>
+internal sealed class DrawQueue
+{
+    private readonly Vector4[] planes = new Vector4[6];
+
+    public Bucket Opaque { get; } = new();
+
+    public Bucket Blended { get; } = new();
+
+    public void Collect(Camera camera, Matrix4x4 viewProjection, Vector3 eye, IReadOnlyList<MeshRenderer> renderers, Material fallback)
+    {
+        SetPlanes(viewProjection);
+        Opaque.Clear();
+        Blended.Clear();
+        int mask = camera.CullingMask;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh is null || r.IsStaticBatched || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var bounds = r.WorldBounds;
+            if (!Visible(bounds)) continue;
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                if ((r.MaterialFor(s) ?? fallback).Color.A < 1f) Blended.Add(r, s, -distance);
+                else Opaque.Add(r, s, distance);
+            }
+        }
+        Opaque.Sort();
+        Blended.Sort();
+    }
+
+    private void SetPlanes(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c4 + c3;
+        planes[5] = c4 - c3;
+    }
+
+    private bool Visible(Bounds b)
+    {
+        float radius = b.Extents.Length();
+        var c = new Vector4(b.Center, 1f);
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (Vector4.Dot(p, c) < -radius * new Vector3(p.X, p.Y, p.Z).Length()) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Renderer parts with sort keys, in arrays that grow and are then reused frame after frame.</summary>
+    internal sealed class Bucket
+    {
+        private MeshRenderer[] renderers = new MeshRenderer[64];
+        private int[] parts = new int[64];
+        private float[] keys = new float[64];
+        private int[] order = new int[64];
+
+        public int Count { get; private set; }
+
+        public (MeshRenderer Renderer, int SubMesh) this[int i] => (renderers[order[i]], parts[order[i]]);
+
+        public void Clear()
+        {
+            Array.Clear(renderers, 0, Count);
+            Count = 0;
+        }
+
+        public void Add(MeshRenderer r, int subMesh, float key)
+        {
+            if (Count == renderers.Length)
+            {
+                int size = Count * 2;
+                Array.Resize(ref renderers, size);
+                Array.Resize(ref parts, size);
+                Array.Resize(ref keys, size);
+                Array.Resize(ref order, size);
+            }
+            renderers[Count] = r;
+            parts[Count] = subMesh;
+            keys[Count] = key;
+            order[Count] = Count;
+            Count++;
+        }
+
+        public void Sort() => Array.Sort(keys, order, 0, Count);
+    }
+}
