@@ -5,6 +5,7 @@ using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Services;
 
 namespace Longshot.Desktop;
 
@@ -58,7 +59,8 @@ public static class DesktopApp
             }
             // Headless runs keep sound timed by the frame clock but never open the sound device.
             using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
-            LongshotGame.Install(engine, content);
+            if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
+            LongshotGame.Install(engine, content, options.UIGallery);
             IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
         }

@@ -17,6 +17,7 @@ public sealed class DesktopOptions
           --seed N             seed of the game's random numbers
           --no-audio           run silent
           --input-script FILE  play timed taps, drags and keys from a file (one JSON object per line)
+          --ui-gallery         open the interface gallery (screens, popup, toast) instead of the game
         """;
 
     public int Width { get; private set; } = 540;
@@ -29,6 +30,7 @@ public sealed class DesktopOptions
     public int Seed { get; private set; } = Environment.TickCount;
     public bool NoAudio { get; private set; }
     public string? InputScriptPath { get; private set; }
+    public bool UIGallery { get; private set; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -49,6 +51,7 @@ public sealed class DesktopOptions
                 case "--seed": o.Seed = Int(args, ref i, a); break;
                 case "--no-audio": o.NoAudio = true; break;
                 case "--input-script": o.InputScriptPath = Value(args, ref i, a); break;
+                case "--ui-gallery": o.UIGallery = true; break;
                 case "--help" or "-h": throw new ArgumentException(string.Empty);
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }

@@ -2,20 +2,25 @@ using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.UI.Gallery;
+using Longshot.Game.UI.Navigation;
 
 namespace Longshot.Game;
 
 /// <summary>Puts the game onto an engine: its scenes, its cipher settings, and the launch of the boot scene.</summary>
 public static class LongshotGame
 {
-    public static void Install(Engine engine, GameContent content)
+    /// <param name="uiGallery">Start in the interface gallery instead of the boot scene.</param>
+    public static void Install(Engine engine, GameContent content, bool uiGallery = false)
     {
         RootPersistent.ResetForNewRun();
         CoppaLogic.ResetListeners();
+        UINavigationManager.ResetForNewRun();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         engine.RegisterScene(GameScenes.Boot(content));
         engine.RegisterScene(GameScenes.Main(content));
-        engine.LoadScene(0);
+        engine.RegisterScene(UIGallery.Scene(content));
+        engine.LoadScene(uiGallery ? UIGallery.BuildIndex : 0);
     }
 }

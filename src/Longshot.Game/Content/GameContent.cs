@@ -1,19 +1,23 @@
 using Longshot.Game.Core;
+using Longshot.Game.UI.Navigation;
 
 namespace Longshot.Game.Content;
 
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences)
     {
         Settings = settings;
         Weapons = weapons;
+        UISequences = uiSequences;
     }
 
     public BuildSettings Settings { get; }
 
     public ShopDataInput Weapons { get; }
+
+    public UISequenceLibrary UISequences { get; }
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -25,6 +29,7 @@ public sealed class GameContent
         string Shown(string file) => $"Content/data/{file}";
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
         var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
-        return new GameContent(settings, weapons);
+        var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
+        return new GameContent(settings, weapons, uiSequences);
     }
 }

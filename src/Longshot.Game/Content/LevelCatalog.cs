@@ -1,0 +1,71 @@
+using Longshot.Game.Core;
+using Longshot.Game.World;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Reads the level catalogue from Content/data/levels.json:
+/// <c>{"repeatLevel": 3, "levels": [{"level_id": 1, "level_type": "BASE", "module_prefab": "Module_City01",
+/// "camera_position_id": 1, "target_reward": 10, "success_reward": 50, "wheel_tier_id": 1,
+/// "targetList": [{"type": "Hydrant", "index": 0}], "sucess_video_multiplier": 2, "bullets": 5,
+/// "bullets_rewarded": 3, "bonus_timer": 0}]}</c>. The target ids are derived when the game loop starts.
+/// </summary>
+public static class LevelCatalog
+{
+    public const string FileName = "levels.json";
+
+    public static LevelDataInput Load(string path, string shownAs)
+    {
+        var r = ContentReader.Open(path, shownAs);
+        r.Fields(r.Root, "catalogue", "repeatLevel", "levels");
+        var list = r.Array(r.Root, string.Empty, "levels", minLength: 1);
+        var levels = new List<Level>();
+        int i = 0;
+        foreach (var e in list.EnumerateArray())
+        {
+            string at = $"levels[{i++}]";
+            r.Fields(e, at, "level_id", "level_type", "module_prefab", "camera_position_id", "target_reward", "success_reward",
+                "wheel_tier_id", "targetList", "sucess_video_multiplier", "bullets", "bullets_rewarded", "bonus_timer");
+            var level = new Level
+            {
+                level_id = r.Int(e, at, "level_id"),
+                level_type = r.Enum<LevelType>(e, at, "level_type"),
+                module_prefab = new Template(NonEmpty(r, e, at, "module_prefab")),
+                camera_position_id = r.Int(e, at, "camera_position_id", min: 1),
+                target_reward = r.Int(e, at, "target_reward", min: 0),
+                success_reward = r.Int(e, at, "success_reward", min: 0),
+                wheel_tier_id = r.Int(e, at, "wheel_tier_id", min: 0),
+                sucess_video_multiplier = r.Int(e, at, "sucess_video_multiplier", min: 0),
+                bullets = r.Int(e, at, "bullets", min: 1),
+                bullets_rewarded = r.Int(e, at, "bullets_rewarded", min: 0),
+                bonus_timer = r.Float(e, at, "bonus_timer", min: 0f, max: 3600f),
+            };
+            level.targetList = ReadTargets(r, e, at, level.level_type);
+            if (level.level_type == LevelType.BONUS && level.bonus_timer <= 0f)
+                throw r.Error($"{at}.bonus_timer", "must be above 0 in a BONUS level");
+            levels.Add(level);
+        }
+        int repeat = r.Int(r.Root, string.Empty, "repeatLevel", min: 0, max: levels.Count - 1);
+        return new LevelDataInput { repeatLevel = repeat, levels = levels.ToArray() };
+    }
+
+    private static Target[] ReadTargets(ContentReader r, System.Text.Json.JsonElement level, string at, LevelType type)
+    {
+        var list = r.Array(level, at, "targetList", minLength: type == LevelType.BASE ? GameLogic.SlotCount : 0);
+        var targets = new Target[list.GetArrayLength()];
+        int k = 0;
+        foreach (var e in list.EnumerateArray())
+        {
+            string here = $"{at}.targetList[{k}]";
+            r.Fields(e, here, "type", "index");
+            targets[k++] = new Target { type = r.Enum<PropType>(e, here, "type"), index = r.Int(e, here, "index", min: 0) };
+        }
+        return targets;
+    }
+
+    private static string NonEmpty(ContentReader r, System.Text.Json.JsonElement e, string at, string name)
+    {
+        string s = r.String(e, at, name);
+        return s.Length > 0 ? s : throw r.Error($"{at}.{name}", "cannot be empty");
+    }
+}

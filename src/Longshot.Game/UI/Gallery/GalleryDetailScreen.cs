@@ -1,0 +1,9 @@
+using Longshot.Game.UI.Navigation;
+
+namespace Longshot.Game.UI.Gallery;
+
+/// <summary>The gallery's second screen, reached from the home screen and left backwards.</summary>
+public sealed class GalleryDetailScreen : NavScreen
+{
+    public override void ConfigureTopBars() => UINavigationManager.instance?.GetTopBar<GalleryTopBar>()?.SetTitle("Details");
+}

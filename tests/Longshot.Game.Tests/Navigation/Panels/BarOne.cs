@@ -1,0 +1,7 @@
+using Longshot.Game.UI.Navigation;
+
+namespace Longshot.Game.Tests.Navigation.Panels;
+
+public sealed class BarOne : NavTopBar
+{
+}

@@ -1,0 +1,5 @@
+namespace Longshot.Game.Tests.Navigation.Panels;
+
+public sealed class ScreenC : RecordingScreen
+{
+}
