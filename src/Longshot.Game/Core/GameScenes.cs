@@ -1,7 +1,9 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Interface;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
 
 namespace Longshot.Game.Core;
 
@@ -12,6 +14,9 @@ public static class GameScenes
     public const string MainPath = "Scenes/Main";
     public const string PlayerSaveFile = "player.save";
     public const string WeaponSaveFile = "weapons.save";
+
+    // Clips are immutable samples: synthesized once per process, shared by every run in it.
+    private static readonly Lazy<ClipLibrary> Sounds = new(GameSounds.Build);
 
     public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
 
@@ -32,8 +37,18 @@ public static class GameScenes
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
+        BuildManagers(root);
 
         ConsentScreen.Build(Engine.Current!);
+    }
+
+    /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
+    private static void BuildManagers(SceneObject root)
+    {
+        var clips = Sounds.Value;
+        var audio = ManagerAudio.Build(root);
+        audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
+        audio.SceneObject.SetActive(false);
     }
 
     /// <summary>The live city the player looks at.</summary>
