@@ -139,4 +139,16 @@ public class GameLoopTests
         Assert.Equal(1, w.Game.currentAmmo);
         Assert.Empty(w.Errors);
     }
+
+    [Fact]
+    public void ASavedLevelBeyondTheCatalogueGoesOnAtTheRepeatLevel()
+    {
+        var catalogue = Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3)), Levels.Base("Three", 7, Levels.Row(3)));
+        catalogue.repeatLevel = 1;
+        using var w = new PlayWorld(catalogue, t => FixtureModule.Row("Three", 3).Register(t), p => p.currentLevel = 9);
+        Assert.Equal(1, w.Player.currentLevel);
+        Assert.Same(catalogue.levels[1], w.Game.currentLevel);
+        Assert.Equal(7, w.Game.currentAmmo);
+        Assert.Single(w.Errors, e => e.Contains("saved level 9", StringComparison.Ordinal));
+    }
 }
