@@ -27,8 +27,14 @@ internal static class Projectiles
         var s = new ShapeBuilder();
         return new Dictionary<string, Mesh>
         {
-            [Dart] = BuildDart(s), [Arrow] = BuildArrow(s), [Egg] = BuildEgg(s), [Hotdog] = BuildHotdog(s),
-            [Note] = BuildNote(s), [Smiley] = BuildSmiley(s), [Water] = BuildWater(s), [Ball] = BuildBall(s),
+            [Dart] = BuildDart(s),
+            [Arrow] = BuildArrow(s),
+            [Egg] = BuildEgg(s),
+            [Hotdog] = BuildHotdog(s),
+            [Note] = BuildNote(s),
+            [Smiley] = BuildSmiley(s),
+            [Water] = BuildWater(s),
+            [Ball] = BuildBall(s),
         };
     });
 
