@@ -1,4 +1,5 @@
 using Longshot.Game.Content.Props;
+using Longshot.Game.Core;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 
@@ -11,31 +12,25 @@ namespace Longshot.Game.Content.Effects;
 /// </summary>
 public static class ImpactEffects
 {
-    public const string Hit = "FX_Impact_Hit";
-    public const string Egg = "FX_Impact_Egg";
-    public const string Hotdog = "FX_Impact_Hotdog";
-    public const string Music = "FX_Impact_Music";
-    public const string Smiley = "FX_Impact_Smiley";
-    public const string Water = "FX_Impact_Water";
-
-    /// <summary>Every impact template name, in the pools' order (HIT, EGG, HOTDOG, MUSIC, SMILEY, WATER).</summary>
-    public static readonly string[] All = [Hit, Egg, Hotdog, Music, Smiley, Water];
+    /// <summary>The pools, in the order the hit controller fills them; each template is named "P_Impact_" + pool.</summary>
+    public static readonly string[] Pools = ["HIT", "EGG", "HOTDOG", "MUSIC", "SMILEY", "WATER"];
 
     internal static void Register(TemplateLibrary templates)
     {
-        templates.Register(Hit, BuildHit);
-        templates.Register(Egg, BuildEgg);
-        templates.Register(Hotdog, BuildHotdog);
-        templates.Register(Music, BuildMusic);
-        templates.Register(Smiley, BuildSmiley);
-        templates.Register(Water, BuildWater);
+        Func<string, SceneObject>[] builders = [BuildHit, BuildEgg, BuildHotdog, BuildMusic, BuildSmiley, BuildWater];
+        for (int i = 0; i < Pools.Length; i++)
+        {
+            string name = ContentNames.ImpactBurst + Pools[i];
+            var build = builders[i];
+            templates.Register(name, () => build(name));
+        }
     }
 
     private static SceneObject Child(SceneObject root, string name) => new(name, root);
 
-    private static SceneObject BuildHit()
+    private static SceneObject BuildHit(string name)
     {
-        var root = new SceneObject(Hit);
+        var root = new SceneObject(name);
         var stars = Particles.Burst(Child(root, "Burst"), 10, ParticleShape.Star, ColorRange.Between(Color.FromHex("#FFF7C2"), Color.FromHex("#FFD23A")), FloatRange.Between(2f, 4.5f), FloatRange.Between(0.2f, 0.4f), FloatRange.Between(0.35f, 0.6f), 0.4f);
         stars.EmitterShape = EmitterShape.Sphere;
         stars.Drag = 2f;
@@ -47,9 +42,9 @@ public static class ImpactEffects
         return root;
     }
 
-    private static SceneObject BuildEgg()
+    private static SceneObject BuildEgg(string name)
     {
-        var root = new SceneObject(Egg);
+        var root = new SceneObject(name);
         var yolk = Particles.Burst(Child(root, "Burst"), 12, ParticleShape.Splat, ColorRange.Between(Color.FromHex("#FFC400"), Color.FromHex("#FFE066")), FloatRange.Between(1.5f, 3.5f), FloatRange.Between(0.2f, 0.45f), FloatRange.Between(0.6f, 1f), 1f);
         yolk.EmitterShape = EmitterShape.Sphere;
         var shell = Particles.Burst(Child(root, "Shell"), 10, ParticleShape.Chunk, ColorRange.Between(Toy.White, Toy.Cream), FloatRange.Between(2f, 4.5f), FloatRange.Between(0.08f, 0.16f), FloatRange.Between(0.6f, 1f), 1.2f);
@@ -58,9 +53,9 @@ public static class ImpactEffects
         return root;
     }
 
-    private static SceneObject BuildHotdog()
+    private static SceneObject BuildHotdog(string name)
     {
-        var root = new SceneObject(Hotdog);
+        var root = new SceneObject(name);
         var bits = Particles.Burst(Child(root, "Burst"), 12, ParticleShape.Chunk, ColorRange.Between(Toy.Sausage, Toy.Bun), FloatRange.Between(2f, 4.5f), FloatRange.Between(0.12f, 0.26f), FloatRange.Between(0.6f, 1.1f), 1.1f);
         bits.AngularVelocity = FloatRange.Between(-400f, 400f);
         var mustard = Particles.Burst(Child(root, "Mustard"), 14, ParticleShape.Drop, ColorRange.Between(Toy.Mustard, Color.FromHex("#FFE45C")), FloatRange.Between(2.5f, 5f), FloatRange.Between(0.08f, 0.14f), FloatRange.Between(0.4f, 0.7f), 1f);
@@ -70,9 +65,9 @@ public static class ImpactEffects
         return root;
     }
 
-    private static SceneObject BuildMusic()
+    private static SceneObject BuildMusic(string name)
     {
-        var root = new SceneObject(Music);
+        var root = new SceneObject(name);
         var notes = Particles.Burst(Child(root, "Burst"), 10, ParticleShape.Note, ColorRange.Between(Toy.Pink, Toy.Sky), FloatRange.Between(1f, 2.2f), FloatRange.Between(0.3f, 0.5f), FloatRange.Between(1f, 1.6f), -0.15f);
         notes.Drag = 1f;
         notes.StartRotation = FloatRange.Between(-20f, 20f);
@@ -84,9 +79,9 @@ public static class ImpactEffects
         return root;
     }
 
-    private static SceneObject BuildSmiley()
+    private static SceneObject BuildSmiley(string name)
     {
-        var root = new SceneObject(Smiley);
+        var root = new SceneObject(name);
         var faces = Particles.Burst(Child(root, "Burst"), 8, ParticleShape.Smiley, Color.FromHex("#FFD92E"), FloatRange.Between(1.5f, 3f), FloatRange.Between(0.3f, 0.5f), FloatRange.Between(0.9f, 1.3f), 0.5f);
         faces.EmitterShape = EmitterShape.Sphere;
         faces.Drag = 1.2f;
@@ -97,9 +92,9 @@ public static class ImpactEffects
         return root;
     }
 
-    private static SceneObject BuildWater()
+    private static SceneObject BuildWater(string name)
     {
-        var root = new SceneObject(Water);
+        var root = new SceneObject(name);
         var drops = Particles.Burst(Child(root, "Burst"), 22, ParticleShape.Drop, ColorRange.Between(Color.FromHex("#A8E4FF"), Color.FromHex("#3FA9F5")), FloatRange.Between(2.5f, 5.5f), FloatRange.Between(0.08f, 0.16f), FloatRange.Between(0.5f, 0.9f), 1.2f);
         drops.EmitterShape = EmitterShape.Sphere;
         drops.StretchFactor = 0.05f;

@@ -85,6 +85,18 @@ internal sealed class PicturePainter
         });
     }
 
+    /// <summary>Blends over every pixel the colour that <paramref name="paint"/> gives for its distance from (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
+    public void Radial(float cx, float cy, Func<float, Color> paint)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                var c = paint(MathF.Sqrt(dx * dx + dy * dy));
+                if (c.A > 0f) Blend(ref pixels[y * Width + x], c, c.A);
+            }
+    }
+
     /// <summary>Text in the pixel font, each font cell <paramref name="cell"/> pixels wide, centred on (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
     public void Text(string text, float cx, float cy, float cell, Color color)
     {
@@ -117,14 +129,18 @@ internal sealed class PicturePainter
             for (int x = ix0; x <= ix1; x++)
             {
                 float coverage = Math.Clamp(distance(x + 0.5f, y + 0.5f), 0f, 1f) * color.A;
-                if (coverage <= 0f) continue;
-                ref var p = ref pixels[y * Width + x];
-                float a = coverage + p.A * (1f - coverage);
-                p = a <= 0f ? p : new Color(
-                    (color.R * coverage + p.R * p.A * (1f - coverage)) / a,
-                    (color.G * coverage + p.G * p.A * (1f - coverage)) / a,
-                    (color.B * coverage + p.B * p.A * (1f - coverage)) / a,
-                    a);
+                if (coverage > 0f) Blend(ref pixels[y * Width + x], color, coverage);
             }
+    }
+
+    private static void Blend(ref Color p, Color color, float coverage)
+    {
+        float a = coverage + p.A * (1f - coverage);
+        if (a <= 0f) return;
+        p = new Color(
+            (color.R * coverage + p.R * p.A * (1f - coverage)) / a,
+            (color.G * coverage + p.G * p.A * (1f - coverage)) / a,
+            (color.B * coverage + p.B * p.A * (1f - coverage)) / a,
+            a);
     }
 }

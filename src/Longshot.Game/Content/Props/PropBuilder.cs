@@ -1,3 +1,5 @@
+using Longshot.Game.Core;
+using Longshot.Game.World;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -12,24 +14,24 @@ namespace Longshot.Game.Content.Props;
 internal sealed class PropBuilder
 {
     private readonly ContentMaterials materials;
+    private SceneObject? intact;
 
-    public PropBuilder(ContentMaterials materials, string kind, int index, SceneObject parent, Vector3 position, float yaw)
+    public PropBuilder(ContentMaterials materials, PropType kind, int index, SceneObject parent, Vector3 position, float yaw)
     {
         this.materials = materials;
         Kind = kind;
         Index = index;
-        Root = new SceneObject(kind + index, parent) { Layer = GameLayers.Props, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) };
-        Intact = new SceneObject("Intact", Root);
+        Root = new SceneObject(Target.FormatId(kind, index), parent) { Layer = GameLayers.Props, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) };
     }
 
-    public string Kind { get; }
+    public PropType Kind { get; }
 
     public int Index { get; }
 
     public SceneObject Root { get; }
 
-    /// <summary>The intact look; its children are the look's parts.</summary>
-    public SceneObject Intact { get; }
+    /// <summary>The intact look of a static prop (made on first use; animated props draw their parts on the root).</summary>
+    public SceneObject Intact => intact ??= new SceneObject("Intact", Root);
 
     public SceneObject? Broken { get; private set; }
 
@@ -42,9 +44,6 @@ internal sealed class PropBuilder
     public SceneObject? Gold { get; private set; }
 
     public PropReaction Reaction { get; private set; } = PropReaction.Breaks;
-
-    /// <summary>Props whose reactions follow every hit of this one.</summary>
-    public List<PropBuilder> Children { get; } = new();
 
     /// <summary>The intact look's mesh, drawn on the intact object itself.</summary>
     public PropBuilder Look(Mesh mesh, Material? material = null)
@@ -118,8 +117,8 @@ internal sealed class PropBuilder
     /// <summary>The target markers, floating <paramref name="height"/> above the prop's base.</summary>
     public PropBuilder Markers(TargetMarkers markers, float height)
     {
-        Signal = markers.Signal(Root, height);
-        Gold = markers.Gold(Root, height);
+        Signal = markers.Signal(Root, height, materials.Glow);
+        Gold = markers.Gold(Root, height, materials.Glow);
         return this;
     }
 

@@ -15,23 +15,20 @@ internal sealed class TargetMarkers
     private const string Spinner = "Spinner";
     private readonly Mesh arrow;
     private readonly Mesh coin;
-    private readonly Material glow;
     private readonly AnimatorController bob;
 
-    public TargetMarkers(ContentMaterials materials)
+    public TargetMarkers(ShapeBuilder s)
     {
-        glow = materials.Glow;
-        var s = new ShapeBuilder();
         arrow = BuildArrow(s);
         coin = BuildCoin(s);
         bob = BuildBob();
     }
 
-    public SceneObject Signal(SceneObject prop, float height) => Marker(prop, "Signal", arrow, height, sparkles: false);
+    public SceneObject Signal(SceneObject prop, float height, Material glow) => Marker(prop, "Signal", arrow, height, glow, sparkles: false);
 
-    public SceneObject Gold(SceneObject prop, float height) => Marker(prop, "Gold", coin, height, sparkles: true);
+    public SceneObject Gold(SceneObject prop, float height, Material glow) => Marker(prop, "Gold", coin, height, glow, sparkles: true);
 
-    private SceneObject Marker(SceneObject prop, string name, Mesh mesh, float height, bool sparkles)
+    private SceneObject Marker(SceneObject prop, string name, Mesh mesh, float height, Material glow, bool sparkles)
     {
         var marker = new SceneObject(name, prop) { LocalPosition = new Vector3(0, height, 0) };
         var spinner = new SceneObject(Spinner, marker);
