@@ -63,7 +63,15 @@ public static class DesktopApp
             if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
             // Without a vibration motor, a vibration is a short shake of the view.
             Haptics.Device = new CameraShakeHaptics();
-            LongshotGame.Install(engine, content, options.UIGallery);
+            try
+            {
+                LongshotGame.Install(engine, content, options.UIGallery);
+            }
+            catch (ContentException ex)
+            {
+                Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+                return 1;
+            }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
             IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);

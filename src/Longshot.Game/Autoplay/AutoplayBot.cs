@@ -20,14 +20,16 @@ public sealed class AutoplayBot : EngineSystem
     private const float MaxStepPixels = 14f;
     private const double ThinkTime = 0.35;
     private const float Margin = 0.03f;
+    private const double Patience = 1.5;
     private readonly List<SceneObject> search = new();
     private Vector2 pointer;
     private bool down;
     private double readyAt;
+    private double settledSince = double.MaxValue;
 
     public override FramePhase Phase => FramePhase.PreRender;
 
-    /// <summary>Shots the bot has fired (its releases on target).</summary>
+    /// <summary>Shots the bot has fired.</summary>
     public int Shots { get; private set; }
 
     private InputScript Script => Engine.Input.Script;
@@ -132,7 +134,8 @@ public sealed class AutoplayBot : EngineSystem
         }
 
         var remaining = (wanted - control.delta) / sensitivity;
-        if (remaining.LengthSquared() > 0.25f)
+        bool settled = remaining.LengthSquared() <= 0.25f;
+        if (!settled)
         {
             var step = remaining.Length() > MaxStepPixels ? Vector2.Normalize(remaining) * MaxStepPixels : remaining;
             pointer = new Vector2(
@@ -145,7 +148,10 @@ public sealed class AutoplayBot : EngineSystem
             if (!game.flagPlaying && game.auxTime <= 0f) Lift();
             return;
         }
-        if (control.finishedAim && LooksAt(camera, target))
+        if (!settled) settledSince = double.MaxValue;
+        else if (settledSince == double.MaxValue) settledSince = Now;
+        // Something in the way (the target hidden from this spot): a player would shoot after a while, too.
+        if (control.finishedAim && (LooksAt(camera, target) || Now - settledSince > Patience))
         {
             Lift();
             Shots++;
@@ -170,6 +176,7 @@ public sealed class AutoplayBot : EngineSystem
 
     private void Lift()
     {
+        settledSince = double.MaxValue;
         if (!down) return;
         Script.Up(Now, pointer.X, pointer.Y);
         down = false;

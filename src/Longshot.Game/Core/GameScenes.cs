@@ -1,7 +1,5 @@
 using Longshot.Game.Content;
-using Longshot.Game.Content.City;
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Content.Sounds;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 
@@ -14,9 +12,6 @@ public static class GameScenes
     public const string MainPath = "Scenes/Main";
     public const string PlayerSaveFile = "player.save";
     public const string WeaponSaveFile = "weapons.save";
-
-    // Clips are immutable samples: synthesized once per process, shared by every run in it.
-    private static readonly Lazy<ClipLibrary> Sounds = new(GameSounds.Build);
 
     public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
 
@@ -45,18 +40,13 @@ public static class GameScenes
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
     private static void BuildManagers(SceneObject root)
     {
-        var clips = Sounds.Value;
+        var clips = GameAssets.Of(Engine.Current!)?.Clips;
         var audio = ManagerAudio.Build(root);
-        audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
+        if (clips is not null)
+            audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
         audio.SceneObject.SetActive(false);
     }
 
-    /// <summary>The live city the player looks at.</summary>
-    private static void BuildMain(GameContent content)
-    {
-        _ = content;
-        var engine = Engine.Current!;
-        engine.Instantiate(new Template(CityBlock.BlockTemplate));
-        engine.Instantiate(new Template(CityBlock.CameraRigTemplate));
-    }
+    /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
+    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content.UISequences);
 }
