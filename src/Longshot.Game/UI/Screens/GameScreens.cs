@@ -61,21 +61,21 @@ public sealed class GameScreens(Engine engine, UISequenceLibrary? sequences)
         screen.weaponSprite.RaycastTarget = false;
         screen.weaponSprite.PreserveAspect = true;
 
-        screen.soundOnSprite = Toggle(root, "Sound", new Vector2(130f, 130f), "♪", screen.ToggleMute);
-        screen.vibrationOnSprite = Toggle(root, "Vibration", new Vector2(320f, 130f), "≋", screen.ToggleVibration);
+        screen.soundOnSprite = Toggle(root, "Sound", new Vector2(130f, 130f), "SOUND", screen.ToggleMute);
+        screen.vibrationOnSprite = Toggle(root, "Vibration", new Vector2(320f, 130f), "VIBRATE", screen.ToggleVibration);
         screen.introSequence = Attach("ScreenIntro", root);
         return root;
     }
 
     private TextLabel Coins(SceneObject root)
     {
-        var pill = UiKit.Box("Coins", root, new Vector2(1f, 1f), new Vector2(-230f, -90f), new Vector2(380f, 110f));
+        var pill = UiKit.Box("Coins", root, new Vector2(1f, 1f), new Vector2(-230f, -300f), new Vector2(360f, 110f));
         UiKit.Panel(engine, pill, new Color(0f, 0f, 0f, 0.35f));
         return UiKit.Label(UiKit.Fill("Amount", pill.SceneObject), CounterText.Currency(0), 60f, Gold);
     }
 
     /// <summary>A round toggle button whose lit face (returned) is shown while the setting is on.</summary>
-    private SceneObject Toggle(SceneObject root, string name, Vector2 offset, string glyph, Action onClick)
+    private SceneObject Toggle(SceneObject root, string name, Vector2 offset, string caption, Action onClick)
     {
         var box = UiKit.Box(name, root, Vector2.Zero, offset, new Vector2(150f, 150f));
         var face = UiKit.Picture(box, UiSprites.Disc(engine), new Color(0.35f, 0.38f, 0.45f, 0.85f));
@@ -84,7 +84,7 @@ public sealed class GameScreens(Engine engine, UISequenceLibrary? sequences)
         button.OnClick += onClick;
         var on = UiKit.Fill("On", box.SceneObject);
         UiKit.Picture(on, UiSprites.Disc(engine), Coral).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill("Glyph", box.SceneObject), glyph, 80f, Color.White);
+        UiKit.Label(UiKit.Fill("Caption", box.SceneObject), "<b>" + caption + "</b>", 28f, Color.White);
         return on.SceneObject;
     }
 

@@ -14,6 +14,9 @@ namespace Longshot.Game.UI.Screens;
 /// </summary>
 public sealed class MainScreen : NavScreen
 {
+    /// <summary>The sprite sheet of the interface's icons, which holds each weapon's icon under the catalogue's sprite name.</summary>
+    public const string IconSheet = "AssetIcons";
+
     private static readonly WaitSeconds AimDelay = new(1f);
 
     public TextLabel? level;
@@ -88,7 +91,7 @@ public sealed class MainScreen : NavScreen
     {
         if (weaponSprite is null || weaponId is null) return;
         var weapon = WeaponShop.instance?.GetWeaponFromID(weaponId);
-        var icons = Engine.Current?.GetSystem<UISystem>().SpriteSheets.Find(WeaponIcons.SheetName);
+        var icons = Engine.Current?.GetSystem<UISystem>().SpriteSheets.Find(IconSheet);
         weaponSprite.Sprite = weapon is null ? null : icons?.Find(weapon.sprite);
         weaponSprite.Enabled = weaponSprite.Sprite is not null;
     }
