@@ -27,8 +27,8 @@ internal static class MainStreet
     public static SceneObject Build(CityScenery scenery, PropKit kit)
     {
         var root = CityModule.Root(CityModule.City01, scenery, ModuleLight.Afternoon,
-            (new Vector3(-7.6f, 22.4f, -5.5f), 24f, 20f),
-            (new Vector3(7.1f, 8.95f, 14f), 12f, -28f),
+            (new Vector3(-7.6f, 22.4f, -5.5f), 27f, 4f),
+            (new Vector3(6.9f, 9.3f, 14f), 13f, -28f),
             (new Vector3(7.6f, MidRoof + 1.75f, 78.6f), 17f, 196f));
         var props = new SceneObject("Props", root);
         LeftPavement(kit, props);

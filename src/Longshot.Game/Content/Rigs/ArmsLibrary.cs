@@ -14,14 +14,14 @@ namespace Longshot.Game.Content.Rigs;
 internal static class ArmsLibrary
 {
     /// <summary>Where the weapon's grip sits in the graphics frame: low and to the right of the view.</summary>
-    public static readonly Vector3 WeaponGrip = new(0.15f, -0.19f, 0.5f);
+    public static readonly Vector3 WeaponGrip = new(0.1f, -0.17f, 0.5f);
 
     /// <summary>The weapons are held at this share of their size, so that they fill only a corner of the narrow portrait view.</summary>
     public const float WeaponScale = 0.55f;
 
-    private const float Thickness = 0.62f;
-    private static readonly Vector3 RightShoulder = new(0.36f, -0.5f, 0.0f);
-    private static readonly Vector3 LeftShoulder = new(-0.22f, -0.55f, 0.1f);
+    private const float Thickness = 0.48f;
+    private static readonly Vector3 RightShoulder = new(0.3f, -0.5f, 0.05f);
+    private static readonly Vector3 LeftShoulder = new(-0.12f, -0.52f, 0.22f);
 
     /// <summary>Sleeve and cuff of each weapon's arms, in weapon order.</summary>
     private static readonly (Color Sleeve, Color Cuff, Color Hand)[] Dress =

@@ -16,7 +16,7 @@ internal static class WeaponHandling
     public const string FireSpeed = "FireSpeed";
 
     /// <summary>The graphics' offset when raised: the weapon's sight comes to the middle of the view.</summary>
-    private static readonly Vector3 Raised = new(-0.15f, 0.14f, -0.1f);
+    private static readonly Vector3 Raised = new(-0.1f, 0.13f, -0.1f);
 
     public static AnimatorController Build(bool automatic)
     {
