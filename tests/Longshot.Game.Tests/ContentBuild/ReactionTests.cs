@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.City;
+using Longshot.Game.Content.Rigs;
 using Longshot.Game.Core;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.World;
@@ -36,12 +37,19 @@ public class ReactionTests
 
         ShootAt(w, target);
         Assert.True(w.Game.bulletTimeEnable);
+        var scope = w.Sniper.crosshair!.SceneObject.GetComponent<ScopeVisibility>()!.content!;
+        w.Frames(1);
+        Assert.False(scope.ActiveSelf, "the scope covers the bullet camera");
         w.FramesUntil(() => !w.Game.bulletTimeEnable);
         Assert.Equal(10, w.Game.goldAmount);
         Assert.False(target.tempSignal.ActiveSelf);
         Assert.True(prop.hitMesh!.ActiveSelf && !prop.originalMesh!.ActiveSelf);
         w.Frames(30);
         Assert.True(Vector3.Distance(position, pot.Position) > 0.3f, "the pot did not fly");
+
+        w.FramesUntil(() => w.Sniper.snipeCamera!.Enabled);
+        w.Frames(1);
+        Assert.True(scope.ActiveSelf);
 
         prop.ResetProp();
         w.Frames(1);

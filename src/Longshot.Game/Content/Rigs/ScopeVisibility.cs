@@ -28,9 +28,8 @@ public sealed class ScopeVisibility : Behaviour
 
     private static ShootControl? FindOwner(CanvasGroup group)
     {
-        var sniper = SceneObject.FindFirst<SniperControl>();
+        PlayerControls.Find(out var sniper, out var lmg);
         if (sniper?.crosshair == group) return sniper;
-        var lmg = SceneObject.FindFirst<LMGControl>();
         return lmg?.crosshair == group ? lmg : null;
     }
 }
