@@ -81,6 +81,10 @@ internal sealed class CityScenery
         {
             float x = side * (StreetBuilder.HalfRoad + StreetBuilder.PavementOuter) * 0.5f, w = StreetBuilder.PavementOuter - StreetBuilder.HalfRoad;
             Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, midZ), new Vector3(w, StreetBuilder.PavementHeight, StreetBuilder.EndZ - StreetBuilder.StartZ));
+            float reach = StreetBuilder.CrossReach - StreetBuilder.PavementOuter;
+            for (int zSide = -1; zSide <= 1; zSide += 2)
+                Collider(ground, new Vector3(side * (StreetBuilder.PavementOuter + reach * 0.5f), StreetBuilder.PavementHeight * 0.5f, StreetBuilder.CrossZ + zSide * (StreetBuilder.HalfCross + 1.5f)),
+                    new Vector3(reach, StreetBuilder.PavementHeight, 3f));
         }
 
         var rows = new SceneObject("Buildings", root);
