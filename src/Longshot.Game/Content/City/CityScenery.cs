@@ -37,6 +37,8 @@ internal sealed class CityScenery
             Row(shapes, rng, side, StreetBuilder.StartZ + 10f, near - 11f, front + 16f, 7, 12, []);
             Row(shapes, rng, side, far + 11f, StreetBuilder.EndZ, front + 16f, 7, 12, []);
             CrossRow(shapes, rng, side, side > 0 ? layout.CrossNear : [], side > 0 ? layout.CrossFar : []);
+            // Buildings across the side street's ends close the view along it.
+            Row(shapes, rng, side, near - 10f, far + 10f, StreetBuilder.CrossReach + 2f, 4, 8, []);
         }
         Props = new StreetProps(shapes);
         Furnish(rng);

@@ -32,7 +32,7 @@ internal static class SideStreet
     {
         var root = CityModule.Root(CityModule.City02, scenery, ModuleLight.Sunset,
             (new Vector3(24f, CityScenery.RoofHeight(4) + 1.75f, Near + 0.4f), 22f, 70f),
-            (new Vector3(28f, 9.3f, Far - 0.9f), 10f, -88f),
+            (new Vector3(28f, 9.3f, Far - CityScenery.BalconyDepth + 0.15f), 10f, -99f),
             (new Vector3(7.6f, CornerRoof + 1.75f, Far + 1f), 16f, 200f));
         var props = new SceneObject("Props", root);
         Market(kit, props);
