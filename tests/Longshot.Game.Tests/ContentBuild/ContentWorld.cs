@@ -1,12 +1,11 @@
 using Longshot.Game.Content;
-using Longshot.Game.Content.City;
 using Longshot.Platform.Hosting;
 
 namespace Longshot.Game.Tests.ContentBuild;
 
 /// <summary>
 /// A headless engine at 1/60 s with the game's content installed and its log captured; <see cref="Live"/> puts a
-/// template into a running scene, so that its colliders and hooks are real.
+/// template into a running scene, so that its colliders and hooks are real (its props' colliders in the physics world).
 /// </summary>
 public sealed class ContentWorld : IDisposable
 {
@@ -31,9 +30,6 @@ public sealed class ContentWorld : IDisposable
     public List<LogLine> Lines { get; } = new();
 
     public List<string> Errors => Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text).ToList();
-
-    /// <summary>The level module, alive in the scene (its props' colliders in the physics world).</summary>
-    public SceneObject LiveModule() => Live(CityModule.City01);
 
     public SceneObject Live(string template)
     {

@@ -20,11 +20,11 @@ public class IconTests
     }
 
     [Fact]
-    public void EveryKindOfTargetInTheModuleHasItsIconInTheTargetTable()
+    public void EveryKindOfTargetInTheModulesHasItsIconInTheTargetTable()
     {
         using var w = new ContentWorld();
         var table = TargetReference.FromSheet(SpriteSheets.Find(TargetReference.SheetName)!);
-        var kinds = ModuleTests.Targets(w.Build(CityModule.City01)).Select(t => t.targetInfo.type).Distinct().ToList();
+        var kinds = CityModule.All.SelectMany(m => ModuleTests.Targets(w.Build(m))).Select(t => t.targetInfo.type).Distinct().ToList();
         Assert.All(kinds, k => AssertPicture(table.targets.FirstOrDefault(e => e.type == k)?.sprite, k.ToString()));
         Assert.Equal(kinds.Count, table.targets.Length);
     }

@@ -43,26 +43,25 @@ public class LevelCatalogueTests
     public void EveryTargetExistsInItsModuleAndIsInPlainSightOfTheLevelsSpawnPoint()
     {
         using var w = new ContentWorld();
-        var modules = new Dictionary<string, (ModuleInfo Info, Dictionary<string, PropTarget> Targets)>();
-        foreach (var level in Catalogue().levels)
+        foreach (var levels in Catalogue().levels.GroupBy(l => l.module_prefab!.Name))
         {
-            string name = level.module_prefab!.Name;
-            if (!modules.TryGetValue(name, out var module))
+            var live = w.Live(levels.Key);
+            var info = live.GetComponent<ModuleInfo>()!;
+            var targets = ModuleTests.Targets(live).ToDictionary(t => t.targetInfo.TargetId());
+            foreach (var level in levels)
             {
-                var live = w.Live(name);
-                modules[name] = module = (live.GetComponent<ModuleInfo>()!, ModuleTests.Targets(live).ToDictionary(t => t.targetInfo.TargetId()));
+                var eye = info.spawnPoints[level.camera_position_id - 1]!.Position;
+                int visible = targets.Values.Count(t => InSight(eye, t));
+                Assert.True(visible >= 12, $"level {level.level_id}: only {visible} props in sight of spawn {level.camera_position_id}");
+                foreach (var entry in level.targetList)
+                {
+                    string id = entry.TargetId();
+                    Assert.True(targets.TryGetValue(id, out var target), $"level {level.level_id}: {id} is not in {levels.Key}");
+                    Assert.True(InSight(eye, target!), $"level {level.level_id}: {id} is hidden from spawn {level.camera_position_id}");
+                }
             }
-            var eye = module.Info.spawnPoints[level.camera_position_id - 1]!.Position;
-            int visible = 0;
-            foreach (var (id, target) in module.Targets)
-                if (InSight(eye, target)) visible++;
-            Assert.True(visible >= 12, $"level {level.level_id}: only {visible} props in sight of spawn {level.camera_position_id}");
-            foreach (var entry in level.targetList)
-            {
-                string id = entry.TargetId();
-                Assert.True(module.Targets.TryGetValue(id, out var target), $"level {level.level_id}: {id} is not in {name}");
-                Assert.True(InSight(eye, target!), $"level {level.level_id}: {id} is hidden from spawn {level.camera_position_id}");
-            }
+            SceneObject.Destroy(live);
+            w.Host.Step(2);
         }
     }
 

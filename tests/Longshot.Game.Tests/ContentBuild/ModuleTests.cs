@@ -9,11 +9,14 @@ namespace Longshot.Game.Tests.ContentBuild;
 
 public class ModuleTests
 {
-    [Fact]
-    public void TheModuleHasSpawnPointsAndManyKindsOfPropsIncludingPeopleAndCars()
+    public static TheoryData<string> Modules => new(CityModule.All);
+
+    [Theory]
+    [MemberData(nameof(Modules))]
+    public void EachModuleHasSpawnPointsAndManyKindsOfPropsIncludingPeopleAndCars(string name)
     {
         using var w = new ContentWorld();
-        var module = w.Build(CityModule.City01);
+        var module = w.Build(name);
         var info = module.GetComponent<ModuleInfo>()!;
         Assert.True(info.spawnPoints.Length >= 3);
         Assert.All(info.spawnPoints, Assert.NotNull);
@@ -28,11 +31,12 @@ public class ModuleTests
         Assert.Equal(targets.Count, targets.Select(t => t.targetInfo.TargetId()).Distinct().Count());
     }
 
-    [Fact]
-    public void EveryTargetCanBeShotAndHasBothMarkersHidden()
+    [Theory]
+    [MemberData(nameof(Modules))]
+    public void EveryTargetCanBeShotAndHasBothMarkersHidden(string name)
     {
         using var w = new ContentWorld();
-        foreach (var target in Targets(w.Build(CityModule.City01)))
+        foreach (var target in Targets(w.Build(name)))
         {
             var prop = target.SceneObject;
             string id = target.targetInfo.TargetId();
@@ -43,11 +47,12 @@ public class ModuleTests
         }
     }
 
-    [Fact]
-    public void StaticPropsAreAuthoredToFlyOrBreakAndAnimatedOnesEndTheirHitByName()
+    [Theory]
+    [MemberData(nameof(Modules))]
+    public void StaticPropsAreAuthoredToFlyOrBreakAndAnimatedOnesEndTheirHitByName(string name)
     {
         using var w = new ContentWorld();
-        foreach (var target in Targets(w.Build(CityModule.City01)))
+        foreach (var target in Targets(w.Build(name)))
         {
             var prop = target.SceneObject;
             string id = target.targetInfo.TargetId();
@@ -65,11 +70,12 @@ public class ModuleTests
         }
     }
 
-    [Fact]
-    public void PropsStandOnSomethingSolidSoThatThrownOnesLandAndSleep()
+    [Theory]
+    [MemberData(nameof(Modules))]
+    public void PropsStandOnSomethingSolidSoThatThrownOnesLandAndSleep(string name)
     {
         using var w = new ContentWorld();
-        foreach (var target in Targets(w.LiveModule()))
+        foreach (var target in Targets(w.Live(name)))
         {
             if (target.targetInfo.type is PropType.SignCafe or PropType.SignPizza or PropType.SignHotel or PropType.SignBarber) continue;
             // The ray starts inside the prop's own collider, which it therefore does not see.
