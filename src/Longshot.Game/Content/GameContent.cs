@@ -6,11 +6,12 @@ namespace Longshot.Game.Content;
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels)
     {
         Settings = settings;
         Weapons = weapons;
         UISequences = uiSequences;
+        Levels = levels;
     }
 
     public BuildSettings Settings { get; }
@@ -18,6 +19,11 @@ public sealed class GameContent
     public ShopDataInput Weapons { get; }
 
     public UISequenceLibrary UISequences { get; }
+
+    public LevelDataInput Levels { get; }
+
+    /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
+    public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -30,6 +36,7 @@ public sealed class GameContent
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
         var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
-        return new GameContent(settings, weapons, uiSequences);
+        var levels = LevelCatalog.Load(Path.Combine(folder, LevelCatalog.FileName), Shown(LevelCatalog.FileName));
+        return new GameContent(settings, weapons, uiSequences, levels);
     }
 }

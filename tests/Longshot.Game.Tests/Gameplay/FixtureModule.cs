@@ -13,12 +13,20 @@ public sealed class FixtureModule(string name)
 {
     private readonly List<(PropType Type, int Index, Vector3 Position, Action<SceneObject>? Extra)> targets = new();
     private readonly List<(Vector3 Position, Vector3 Euler)> spawns = new();
+    private readonly List<(string Name, Vector3 Position, Action<SceneObject> Build)> props = new();
 
     public string Name { get; } = name;
 
     public FixtureModule Target(PropType type, int index, Vector3 position, Action<SceneObject>? extra = null)
     {
         targets.Add((type, index, position, extra));
+        return this;
+    }
+
+    /// <summary>A prop that is no target: an object with a box collider, finished by <paramref name="build"/>.</summary>
+    public FixtureModule Prop(string name, Vector3 position, Action<SceneObject> build)
+    {
+        props.Add((name, position, build));
         return this;
     }
 
@@ -60,6 +68,12 @@ public sealed class FixtureModule(string name)
             target.tempSignal = Marker(prop, "Signal");
             target.tempGold = Marker(prop, "Gold");
             extra?.Invoke(prop);
+        }
+        foreach (var (name, position, build) in props)
+        {
+            var prop = new SceneObject(name, root) { LocalPosition = position };
+            prop.AddComponent<BoxCollider>().Size = Vector3.One;
+            build(prop);
         }
         return root;
     }

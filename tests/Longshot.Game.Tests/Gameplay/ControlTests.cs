@@ -1,0 +1,149 @@
+using Longshot.Game.Core;
+using Longshot.Game.World;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Tests.Gameplay;
+
+public class ControlTests
+{
+    private static PlayWorld Base() =>
+        new(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+
+    private static PlayWorld Bonus(float seconds) =>
+        new(Levels.Catalogue(Levels.Bonus("Three", seconds, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+
+
+    [Fact]
+    public void ATouchThatBeginsOverTheInterfaceNeverAims()
+    {
+        using var w = Base();
+        var canvas = new SceneObject("Hud").AddComponent<Canvas>();
+        canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        var button = RectTransform.Create("Button", canvas.SceneObject);
+        button.AnchorMin = Vector2.Zero;
+        button.AnchorMax = Vector2.One;
+        button.SceneObject.AddComponent<Image>();
+        w.Frames(1);
+        int aims = 0;
+        w.Sniper.OnAim += () => aims++;
+
+        w.Touch();
+        w.Frames(30);
+        w.Release();
+        Assert.Equal(0, aims);
+        Assert.False(w.Sniper.aiming);
+
+        button.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        w.Frames(1);
+        w.Touch();
+        Assert.Equal(1, aims);
+        Assert.True(w.Sniper.aiming);
+    }
+
+    [Fact]
+    public void WithoutPermissionToAimNoTouchHasAnyEffect()
+    {
+        using var w = Base();
+        w.Game.canAim = false;
+        int aims = 0;
+        w.Sniper.OnAim += () => aims++;
+        w.Touch();
+        w.Frames(40);
+        w.Release();
+        Assert.Equal(0, aims);
+        Assert.False(w.Sniper.aiming);
+    }
+
+    [Fact]
+    public void AnEarlyReleaseNeverFiresAndTheScopeFadesOutOverItsShareOfTheIdleTime()
+    {
+        using var w = Base();
+        int shots = 0;
+        w.Sniper.OnShoot += () => shots++;
+        var crosshair = new SceneObject("Scope").AddComponent<CanvasGroup>();
+        crosshair.Alpha = 0f;
+        w.Sniper.crosshair = crosshair;
+
+        w.Touch();
+        w.FramesUntil(() => crosshair.Alpha > 0.5f);
+        Assert.False(w.Sniper.finishedAim);
+        w.Release();
+        float alpha = crosshair.Alpha;
+        double released = Time.RealTime;
+        w.FramesUntil(() => w.Sniper.finishedIdle);
+        Assert.Equal(0, shots);
+        Assert.Equal(0f, crosshair.Alpha);
+        Assert.False(w.Sniper.aiming);
+        Assert.InRange(Time.RealTime - released, alpha * w.Sniper.idleTime, alpha * w.Sniper.idleTime + 4 * PlayWorld.Step);
+        Assert.Equal(5, w.Game.currentAmmo);
+    }
+
+    [Fact]
+    public void AMoveReportedWithNoElapsedTimeCountsWithARatioOfOne()
+    {
+        using var w = Base();
+        w.Touch();
+        w.Engine.Input.Script.Move(Time.RealTime, 0.55f, 0.5f);
+        w.Frames(1);
+        var before = w.Sniper.delta;
+        w.Engine.Input.Script.Move(Time.RealTime, 0.6f, 0.5f);
+        w.Engine.Frame(0f);
+        float moved = 0.05f * w.Device.Width;
+        Assert.Equal(before.X + moved * w.Sniper.sensitivity, w.Sniper.delta.X, 3);
+        Assert.True(float.IsFinite(w.Sniper.delta.Y));
+    }
+
+    [Fact]
+    public void DraggingTurnsTheRigAndTheCameraTowardsTheDrag()
+    {
+        using var w = Base();
+        w.Touch();
+        for (int i = 1; i <= 20; i++)
+        {
+            w.Engine.Input.Script.Move(Time.RealTime, 0.5f + i * 0.005f, 0.5f - i * 0.003f);
+            w.Frames(1);
+        }
+        w.Frames(120);
+        var rig = MathUtil.ToEuler(w.Sniper.SceneObject.Rotation);
+        var camera = MathUtil.ToEuler(w.Sniper.snipeCamera!.SceneObject.LocalRotation);
+        Assert.InRange(w.Sniper.delta.X, 5f, 6f);
+        Assert.Equal(w.Sniper.delta.X, rig.Y, 1);
+        Assert.Equal(MathUtil.Wrap360(-w.Sniper.delta.Y), MathUtil.Wrap360(camera.X), 1);
+    }
+
+    [Fact]
+    public void AutomaticFireWaitsLongerThanTheRecoilAndStopsWithTheCountdown()
+    {
+        using var w = Bonus(1f);
+        var shotFrames = new List<int>();
+        w.Lmg.OnShoot += () => shotFrames.Add(Time.FrameCount);
+        w.Touch();
+        w.FramesUntil(() => !w.Game.flagPlaying, 200);
+        int last = shotFrames.Count;
+        w.Frames(60);
+
+        Assert.True(last >= 2);
+        Assert.Equal(last, shotFrames.Count);
+        for (int i = 1; i < shotFrames.Count; i++) Assert.Equal(16, shotFrames[i] - shotFrames[i - 1]);
+        Assert.Equal(1, w.Game.currentAmmo);
+    }
+
+    [Theory]
+    [InlineData(false, true, 1, 0)]
+    [InlineData(true, true, 0, 1)]
+    [InlineData(false, false, 0, 0)]
+    public void ShotsVibrateAsTheSettingAndTheLevelKindSay(bool bonus, bool vibration, int light, int plain)
+    {
+        using var w = bonus ? Bonus(30f) : Base();
+        w.Player.vibrationEnabled = vibration;
+        ShootControl control = bonus ? w.Lmg : w.Sniper;
+        int shots = 0;
+        control.OnShoot += () => shots++;
+        w.Touch();
+        w.FramesUntil(() => control.finishedAim);
+        if (bonus) w.FramesUntil(() => shots == 1);
+        w.Release();
+        Assert.Equal(1, shots);
+        Assert.Equal((light, plain), (w.Haptics.DefaultVibrations, w.Haptics.PlainVibrations));
+    }
+}
