@@ -84,15 +84,15 @@ public abstract class ShootControl : Behaviour
     public Vector3 delayedPosition;
 
     /// <summary>
-    /// Touch units are pixels of the phone screen the game is made for (the interface's 1080 × 1920 reference),
-    /// so that a drag across the window turns the view as far as a drag across the phone, whatever the window's size.
+    /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
+    /// turns the view as far whatever the window's size (full screen included).
     /// </summary>
     public static float TouchUnitsPerPixel
     {
         get
         {
             var display = Screen.CurrentResolution;
-            float scale = MathF.Sqrt(display.Width / 1080f * (display.Height / 1920f));
+            float scale = MathF.Sqrt(display.Width / 540f * (display.Height / 960f));
             return scale > 0f ? 1f / scale : 1f;
         }
     }

@@ -109,7 +109,7 @@ public class ControlTests
         w.Frames(120);
         var rig = MathUtil.ToEuler(w.Sniper.SceneObject.Rotation);
         var camera = MathUtil.ToEuler(w.Sniper.snipeCamera!.SceneObject.LocalRotation);
-        Assert.Equal(0.1f * 1080f * w.Sniper.sensitivity, w.Sniper.delta.X, 2);
+        Assert.Equal(0.1f * 540f * w.Sniper.sensitivity, w.Sniper.delta.X, 2);
         Assert.Equal(w.Sniper.delta.X, rig.Y, 1);
         Assert.Equal(MathUtil.Wrap360(-w.Sniper.delta.Y), MathUtil.Wrap360(camera.X), 1);
     }
