@@ -33,7 +33,7 @@ public sealed class ParticlePainterTests
     }
 
     [DisplayFact]
-    public void WorldAndCanvasBurstsAreDrawnWhereTheirParticlesAre()
+    public void WorldAndCanvasBurstsAreDrawnWhereTheirParticlesAre() => WindowThread.Run(() =>
     {
         Log.EchoToConsole = false;
         using var engine = new Engine(new HeadlessDevice(Width, Height));
@@ -109,7 +109,7 @@ public sealed class ParticlePainterTests
             painter.Dispose();
             Raylib.CloseWindow();
         }
-    }
+    });
 
     /// <summary>Draws one frame and reads it back before it is shown.</summary>
     private static Raylib_cs.Color[,] Frame(Camera3D camera, Action draw, string? savePath = null)

@@ -30,18 +30,18 @@ public class QualityTests
     }
 
     [Fact]
-    public void Anti_aliasing_smooths_edges_and_off_leaves_them_hard()
+    public void Anti_aliasing_smooths_edges_and_off_leaves_them_hard() => WindowThread.Run(() =>
     {
         Assert.Equal(2, Draw(antiAliasing: 0, renderScale: 1f).Colors);
         Assert.True(Draw(antiAliasing: 4, renderScale: 1f).Colors > 2);
-    }
+    });
 
     [Fact]
-    public void A_lower_render_resolution_draws_fewer_pixels()
+    public void A_lower_render_resolution_draws_fewer_pixels() => WindowThread.Run(() =>
     {
         var (_, width, height) = Draw(antiAliasing: 0, renderScale: 0.5f);
         Assert.Equal((150, 200), (width, height));
-    }
+    });
 
     /// <summary>A lit slab floating over lit ground under a high sun; the mean brightness of the image and the draw calls.</summary>
     private static (double Brightness, int DrawCalls) Sunlit(Action<QualitySettings> quality)
@@ -70,7 +70,7 @@ public class QualityTests
     }
 
     [Fact]
-    public void The_sun_casts_shadows_unless_quality_or_a_low_shader_level_turns_them_off()
+    public void The_sun_casts_shadows_unless_quality_or_a_low_shader_level_turns_them_off() => WindowThread.Run(() =>
     {
         var shadowed = Sunlit(_ => { });
         var off = Sunlit(q => q.Shadows = ShadowQuality.Disable);
@@ -80,5 +80,5 @@ public class QualityTests
         Assert.True(hard.Brightness < off.Brightness - 3);
         Assert.Equal(off, cheap);
         Assert.Equal(off.DrawCalls + 2, shadowed.DrawCalls);
-    }
+    });
 }

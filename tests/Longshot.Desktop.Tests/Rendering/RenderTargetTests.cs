@@ -51,7 +51,7 @@ public class RenderTargetTests
     }
 
     [Fact]
-    public void A_camera_with_a_target_texture_draws_into_it_and_a_list_after_it_blits_through_a_game_shader()
+    public void A_camera_with_a_target_texture_draws_into_it_and_a_list_after_it_blits_through_a_game_shader() => WindowThread.Run(() =>
     {
         using var w = new WindowWorld();
         var system = w.Engine.GetSystem<RenderSystem>();
@@ -72,10 +72,10 @@ public class RenderTargetTests
         Assert.Equal((0, 255, 255), At(flipped, 128, 64, 48));
         Assert.Equal((255, 255, 0), At(flipped, 128, 2, 2));
         Assert.Empty(w.Errors);
-    }
+    });
 
     [Fact]
-    public void A_mask_drawn_by_a_list_into_a_one_channel_temporary_reaches_the_image_effect()
+    public void A_mask_drawn_by_a_list_into_a_one_channel_temporary_reaches_the_image_effect() => WindowThread.Run(() =>
     {
         using var w = new WindowWorld();
         var system = w.Engine.GetSystem<RenderSystem>();
@@ -107,10 +107,10 @@ public class RenderTargetTests
         Assert.Equal((0, 255, 0), At(pixels, 160, (int)farAt.X, 120 - (int)farAt.Y));
         Assert.Equal((0, 0, 255), At(pixels, 160, 2, 2));
         Assert.Empty(w.Errors);
-    }
+    });
 
     [Fact]
-    public void A_missing_program_is_reported_once_and_drawn_for_as_soon_as_the_game_registers_it()
+    public void A_missing_program_is_reported_once_and_drawn_for_as_soon_as_the_game_registers_it() => WindowThread.Run(() =>
     {
         using var w = new WindowWorld();
         var system = w.Engine.GetSystem<RenderSystem>();
@@ -129,10 +129,10 @@ public class RenderTargetTests
         w.Frames(1);
         Assert.Equal((0, 255, 0), At(w.Device.ReadPixels(target), 64, 32, 32));
         Assert.Single(w.Errors);
-    }
+    });
 
     [Fact]
-    public void A_texture_shows_upright_and_the_texture_limit_halves_it()
+    public void A_texture_shows_upright_and_the_texture_limit_halves_it() => WindowThread.Run(() =>
     {
         using var w = new WindowWorld();
         var system = w.Engine.GetSystem<RenderSystem>();
@@ -156,5 +156,5 @@ public class RenderTargetTests
         w.Frames(1);
         Assert.Equal(2, w.Device.Textures.Get(texture).Width);
         Assert.Empty(w.Errors);
-    }
+    });
 }

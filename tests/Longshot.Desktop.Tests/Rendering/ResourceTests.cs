@@ -29,7 +29,7 @@ public class ResourceTests
     }
 
     [Fact]
-    public void Meshes_are_uploaded_once_again_on_change_and_freed_when_the_game_drops_them()
+    public void Meshes_are_uploaded_once_again_on_change_and_freed_when_the_game_drops_them() => WindowThread.Run(() =>
     {
         using var w = new WindowWorld();
         new SceneObject("Eye").AddComponent<Camera>();
@@ -53,5 +53,5 @@ public class ResourceTests
         w.Frames(120);
         Assert.Equal(1, cache.Count);
         Assert.Empty(w.Errors);
-    }
+    });
 }

@@ -43,7 +43,7 @@ public class CanvasPainterTests
     }
 
     [Fact]
-    public void A_small_canvas_is_drawn_where_its_rectangles_are()
+    public void A_small_canvas_is_drawn_where_its_rectangles_are() => WindowThread.Run(() =>
     {
         using var window = new UIWindow(540, 960);
         var canvasObject = new SceneObject("Canvas");
@@ -104,7 +104,7 @@ public class CanvasPainterTests
         }
         Assert.NotNull(window.Painter.FontPath);
         Assert.Equal(0, window.PaintAllocations(30));
-    }
+    });
 
     /// <summary>Counts the pixels inside a rectangle that are much darker than the panel.</summary>
     private static int DarkPixels(Raylib_cs.Image shot, RectTransform rt)
@@ -122,7 +122,7 @@ public class CanvasPainterTests
     }
 
     [Fact]
-    public void Masks_clip_children_groups_fade_them_and_switched_off_canvases_vanish()
+    public void Masks_clip_children_groups_fade_them_and_switched_off_canvases_vanish() => WindowThread.Run(() =>
     {
         using var window = new UIWindow(540, 960);
         var canvasObject = new SceneObject("Canvas");
@@ -159,10 +159,10 @@ public class CanvasPainterTests
         var empty = window.Render(Backdrop);
         try { AssertNear(new Color(20 / 255f, 30 / 255f, 40 / 255f), At(empty, 150, 0)); }
         finally { Raylib.UnloadImage(empty); }
-    }
+    });
 
     [Fact]
-    public void Without_a_font_file_text_is_drawn_with_Raylibs_own_font_and_the_log_says_so_once()
+    public void Without_a_font_file_text_is_drawn_with_Raylibs_own_font_and_the_log_says_so_once() => WindowThread.Run(() =>
     {
         using var window = new UIWindow(540, 960, new CanvasPainter("/nowhere/missing.ttf", searchSystemFonts: false));
         var canvasObject = new SceneObject("Canvas");
@@ -179,5 +179,5 @@ public class CanvasPainterTests
         Assert.Null(window.Painter.FontPath);
         Assert.Contains(window.LogLines, l => l.Contains("/nowhere/missing.ttf", StringComparison.Ordinal));
         Assert.Single(window.LogLines, l => l.Contains("built-in font", StringComparison.Ordinal));
-    }
+    });
 }
