@@ -14,8 +14,10 @@ trap 'rm -rf "$results"' EXIT
 
 dotnet build Longshot.sln -c Debug -nologo -v quiet || { echo "Tests: 0 passed, 0 failed"; exit 1; }
 xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet test Longshot.sln -c Debug --no-build -nologo --logger "trx" --results-directory "$results"
-status=$?
+  dotnet test Longshot.sln -c Debug --no-build -nologo --logger "trx" --results-directory "$results" 2>&1 | tee "$results/output.log"
+status=${PIPESTATUS[0]}
+# A test host that crashes ends its run early; what it did not run must not pass for a success.
+aborted=$(grep -c 'Test Run Aborted' "$results/output.log")
 
 passed=0
 failed=0
@@ -27,6 +29,11 @@ for trx in "$results"/*.trx; do
   passed=$((passed + ${p:-0}))
   failed=$((failed + ${f:-0}))
 done
+if [ "$aborted" -gt 0 ]; then
+  echo "A test run was aborted (its test host crashed); the tests it did not reach count as one failure."
+  failed=$((failed + 1))
+  status=1
+fi
 echo "Tests: $passed passed, $failed failed"
 if [ "$status" -eq 0 ] && [ "$passed" -eq 0 ]; then exit 1; fi
 exit "$status"

@@ -26,6 +26,7 @@ public sealed class RaylibDevice : IDevice
     private int windowWidth;
     private int windowHeight;
     private bool focused = true;
+    private bool ownsWindow;
 
     public RaylibDevice(int width = 540, int height = 960, bool fullScreen = false)
     {
@@ -62,9 +63,16 @@ public sealed class RaylibDevice : IDevice
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException(NoWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(requestedWidth, requestedHeight, "Longshot");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        // A window already open in this process (one engine after another) is used as it is: raylib does not
+        // survive closing its window and opening another in the same process reliably.
+        ownsWindow = !Raylib.IsWindowReady();
+        if (ownsWindow)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(requestedWidth, requestedHeight, "Longshot");
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        }
+        else Raylib.SetWindowSize(requestedWidth, requestedHeight);
         if (fullScreen)
         {
             int monitor = Raylib.GetCurrentMonitor();
@@ -147,7 +155,7 @@ public sealed class RaylibDevice : IDevice
         WriteScreenshot();
         renderer?.Dispose();
         renderer = null;
-        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        if (ownsWindow && Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
     private void ReportDisplay(Engine engine)

@@ -77,8 +77,7 @@ public sealed class ParticlePainterTests
         var canvasToWindow = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, Height);
         var unflipped = Matrix3x2.CreateTranslation(-200f, 150f);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "particles");
+        WindowThread.UseWindow(Width, Height);
         var painter = new ParticlePainter();
         try
         {
@@ -105,9 +104,7 @@ public sealed class ParticlePainterTests
         }
         finally
         {
-            // Textures go while the window's graphics context is still there.
             painter.Dispose();
-            Raylib.CloseWindow();
         }
     });
 

@@ -12,6 +12,7 @@ internal sealed class WindowWorld : IDisposable
     public WindowWorld(int width = 320, int height = 240)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them under xvfb-run.");
+        WindowThread.UseWindow(width, height);
         Log.EchoToConsole = false;
         Log.MessageReceived += Capture;
         Device = new RaylibDevice(width, height);

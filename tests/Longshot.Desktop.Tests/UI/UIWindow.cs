@@ -12,9 +12,7 @@ public sealed class UIWindow : IDisposable
     {
         Log.EchoToConsole = false;
         Log.MessageReceived += Capture;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Longshot UI test");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened: these tests need a display (run them under xvfb-run).");
+        WindowThread.UseWindow(width, height);
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device);
         Host = new GameHost(Engine, new FixedStepClock(1f / 60f));
@@ -68,6 +66,5 @@ public sealed class UIWindow : IDisposable
         Log.MessageReceived -= Capture;
         Painter.Dispose();
         Engine.Dispose();
-        Raylib.CloseWindow();
     }
 }
