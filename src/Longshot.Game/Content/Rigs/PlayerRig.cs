@@ -60,7 +60,7 @@ internal static class PlayerRig
         chaseCamera.Near = 0.05f;
         chaseCamera.Far = 450f;
         chaseCamera.Depth = 2f;
-        chaseCamera.CullingMask = GameLayers.WorldMask;
+        chaseCamera.CullingMask = GameLayers.FlightMask;
         var follow = chase.AddComponent<BulletCamera>();
         follow.distanceFromProjectile = 0.8f;
         follow.lookAheadDistance = 3f;
