@@ -20,6 +20,7 @@ internal static class PlayerRig
     public static SceneObject Build(WeaponLibrary weapons, ContentMaterials materials)
     {
         var root = new SceneObject(ContentNames.PlayerRig) { Tag = PlayerControls.PlayerTag };
+        root.AddComponent<PlayerAnchor>();
         BuildSniper(new SceneObject("SniperRig", root), weapons, materials);
         BuildMachineGun(new SceneObject("LMGRig", root), weapons, materials);
         return root;
