@@ -6,13 +6,16 @@ namespace Longshot.Game.Content;
 /// The object layers the content uses beside the built-in ones: everything a shot can move or break sits on
 /// <see cref="Props"/>; the first-person arms and weapon sit on <see cref="FirstPerson"/>, which the scope and
 /// the bullet camera leave out; the shop's weapon models sit on <see cref="Preview"/>, which only the preview's
-/// camera draws. Scenery stays on the default layer: it stops a shot without reacting.
+/// camera draws; the target markers sit on <see cref="Markers"/>, which the bullet camera leaves out so that the
+/// slow-motion flight ends on a clean view of its target. Scenery stays on the default layer: it stops a shot
+/// without reacting.
 /// </summary>
 public static class GameLayers
 {
     public const int Props = 8;
     public const int FirstPerson = 9;
     public const int Preview = 10;
+    public const int Markers = 11;
 
     /// <summary>The layers whose objects react to a hit.</summary>
     public const int ShootMask = 1 << Props;
@@ -20,13 +23,17 @@ public static class GameLayers
     /// <summary>What the first-person camera draws: everything but the shop's preview.</summary>
     public const int EyeMask = ~(1 << Preview);
 
-    /// <summary>What the scope and the bullet camera draw: the world without the player's own arms and weapon.</summary>
+    /// <summary>What the scope draws: the world without the player's own arms and weapon.</summary>
     public const int WorldMask = ~((1 << FirstPerson) | (1 << Preview));
+
+    /// <summary>What the bullet camera draws: the world without the player's arms and without the markers.</summary>
+    public const int FlightMask = WorldMask & ~(1 << Markers);
 
     public static void Register()
     {
         Layers.Register(Props, "Props");
         Layers.Register(FirstPerson, "FirstPerson");
         Layers.Register(Preview, "Preview");
+        Layers.Register(Markers, "Markers");
     }
 }

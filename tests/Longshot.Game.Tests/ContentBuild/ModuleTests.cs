@@ -4,6 +4,7 @@ using Longshot.Game.Core;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.ContentBuild;
 
@@ -43,6 +44,10 @@ public class ModuleTests
             Assert.True(prop.GetComponent<Collider>() is not null, $"{id} has no collider on its own object");
             Assert.True(LayerMask.Contains(GameLayers.ShootMask, prop.Layer), $"{id} is not on a shootable layer");
             Assert.True(target.tempSignal is { ActiveSelf: false } && target.tempGold is { ActiveSelf: false }, $"{id} markers");
+            var drawn = new List<MeshRenderer>();
+            target.tempSignal.CollectInChildren(drawn, includeInactive: true);
+            target.tempGold.CollectInChildren(drawn, includeInactive: true);
+            Assert.All(drawn, r => Assert.Equal(GameLayers.Markers, r.SceneObject.Layer));
             Assert.True(prop.GetComponent<StaticProp>() is not null ^ prop.GetComponent<DynamicProp>() is not null, $"{id} reacts once");
         }
     }

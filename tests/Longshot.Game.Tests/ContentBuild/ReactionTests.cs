@@ -34,6 +34,7 @@ public class ReactionTests
         var prop = pot.GetComponent<StaticProp>()!;
         var (position, rotation) = (pot.Position, pot.Rotation);
         Assert.True(target.tempSignal!.ActiveSelf);
+        Assert.True(Vector3.Distance(SceneObject.FindWithTag("Player")!.Position, w.Sniper.snipeCamera!.SceneObject.Position) < 0.01f, "props would not know where the shot came from");
 
         ShootAt(w, target);
         Assert.True(w.Game.bulletTimeEnable);

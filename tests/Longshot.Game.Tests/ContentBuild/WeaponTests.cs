@@ -51,7 +51,9 @@ public class WeaponTests
             Assert.True(control.zoomedFOV < control.idleFOV);
         }
         Assert.False(LayerMask.Contains(sniper.zoomCamera!.CullingMask, GameLayers.FirstPerson));
-        Assert.False(LayerMask.Contains(bullet.bulletCamera.GetComponent<Camera>()!.CullingMask, GameLayers.FirstPerson));
+        var chase = bullet.bulletCamera.GetComponent<Camera>()!.CullingMask;
+        Assert.False(LayerMask.Contains(chase, GameLayers.FirstPerson) || LayerMask.Contains(chase, GameLayers.Markers), "the flight shows the arms or the markers");
+        Assert.True(LayerMask.Contains(sniper.zoomCamera.CullingMask, GameLayers.Markers));
         Assert.True(sniper.needRenderImage && sniper.toggleZoomCamera);
     }
 

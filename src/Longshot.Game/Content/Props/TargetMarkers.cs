@@ -30,14 +30,14 @@ internal sealed class TargetMarkers
 
     private SceneObject Marker(SceneObject prop, string name, Mesh mesh, float height, Material glow, bool sparkles)
     {
-        var marker = new SceneObject(name, prop) { LocalPosition = new Vector3(0, height, 0) };
-        var spinner = new SceneObject(Spinner, marker);
+        var marker = new SceneObject(name, prop) { Layer = GameLayers.Markers, LocalPosition = new Vector3(0, height, 0) };
+        var spinner = new SceneObject(Spinner, marker) { Layer = GameLayers.Markers };
         var r = spinner.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = glow;
         r.CastShadows = false;
         marker.AddComponent<Animator>().Controller = bob;
-        if (sparkles) Sparkles(new SceneObject("Sparkles", marker) { LocalPosition = new Vector3(0, 0.5f, 0) });
+        if (sparkles) Sparkles(new SceneObject("Sparkles", marker) { Layer = GameLayers.Markers, LocalPosition = new Vector3(0, 0.5f, 0) });
         marker.SetActive(false);
         return marker;
     }

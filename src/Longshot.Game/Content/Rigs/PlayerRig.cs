@@ -20,6 +20,7 @@ internal static class PlayerRig
     public static SceneObject Build(WeaponLibrary weapons, ContentMaterials materials)
     {
         var root = new SceneObject(ContentNames.PlayerRig) { Tag = PlayerControls.PlayerTag };
+        root.AddComponent<PlayerAnchor>();
         BuildSniper(new SceneObject("SniperRig", root), weapons, materials);
         BuildMachineGun(new SceneObject("LMGRig", root), weapons, materials);
         return root;
@@ -60,7 +61,7 @@ internal static class PlayerRig
         chaseCamera.Near = 0.05f;
         chaseCamera.Far = 450f;
         chaseCamera.Depth = 2f;
-        chaseCamera.CullingMask = GameLayers.WorldMask;
+        chaseCamera.CullingMask = GameLayers.FlightMask;
         var follow = chase.AddComponent<BulletCamera>();
         follow.distanceFromProjectile = 0.8f;
         follow.lookAheadDistance = 3f;
