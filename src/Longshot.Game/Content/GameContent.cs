@@ -1,16 +1,22 @@
 using Longshot.Game.Core;
+using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Content;
 
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos)
     {
         Settings = settings;
         Weapons = weapons;
         UISequences = uiSequences;
+        Wheel = wheel;
+        Ads = ads;
+        DesktopVideos = desktopVideos;
     }
 
     public BuildSettings Settings { get; }
@@ -18,6 +24,13 @@ public sealed class GameContent
     public ShopDataInput Weapons { get; }
 
     public UISequenceLibrary UISequences { get; }
+
+    public SpinWheelInput Wheel { get; }
+
+    public AdsInput Ads { get; }
+
+    /// <summary>How the desktop's stand-in ads service behaves.</summary>
+    public SimulatedAdsSettings DesktopVideos { get; }
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -30,6 +43,8 @@ public sealed class GameContent
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
         var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
-        return new GameContent(settings, weapons, uiSequences);
+        var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));
+        var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
+        return new GameContent(settings, weapons, uiSequences, wheel, ads, desktopVideos);
     }
 }
