@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
+using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
@@ -12,7 +14,7 @@ namespace Longshot.Game.UI.Screens;
 /// The level HUD: level numbers, the target progress bar, the icons of the slotted targets, the ammunition,
 /// and for bonus levels a warning and the countdown.
 /// </summary>
-public sealed class LevelProgressScreen : Behaviour
+public sealed class LevelProgressScreen : NavScreen
 {
     private static readonly WaitRealSeconds BonusLabelTime = new(1.5f);
 
@@ -42,7 +44,26 @@ public sealed class LevelProgressScreen : Behaviour
     private int levelTargets;
     private int successShoots = -1;
 
-    protected override void Start() => NewLevel();
+    /// <summary>The HUD lives for the whole scene, so its first level is set before its first frame even when not yet shown.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        NewLevel();
+    }
+
+    public override void ConfigureTopBars() { }
+
+    public override void ConfigurePreShow(Action<NavScreen>? callback)
+    {
+        base.ConfigurePreShow(callback);
+        backButtonAllowed = false;
+        if (currentLevel?.level_type == LevelType.BONUS)
+        {
+            bonusWarning?.SetActive(true);
+            StartRoutine(DisableBonusLabel());
+        }
+        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "actionphase";
+    }
 
     /// <summary>Resets the HUD for the level the player record points at.</summary>
     public void NewLevel()
@@ -93,13 +114,5 @@ public sealed class LevelProgressScreen : Behaviour
     {
         yield return BonusLabelTime;
         bonusWarning?.SetActive(false);
-    }
-
-    /// <summary>Shows the bonus warning for a bonus level as the HUD comes up.</summary>
-    public void ShowBonusWarning()
-    {
-        if (currentLevel?.level_type != LevelType.BONUS) return;
-        bonusWarning?.SetActive(true);
-        StartRoutine(DisableBonusLabel());
     }
 }

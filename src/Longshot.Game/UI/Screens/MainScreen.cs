@@ -1,10 +1,23 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Game.Content.Interface;
+using Longshot.Game.Core;
+using Longshot.Game.Persistence;
+using Longshot.Game.Services;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;
 
-/// <summary>The screen shown while a level waits for the first aim: level number, coins, weapon and settings.</summary>
-public sealed class MainScreen : Behaviour
+/// <summary>
+/// The screen shown while a level waits for the first aim: the level number, the coins, the selected weapon, the
+/// sound and vibration toggles and the shop button, over the live view in which the player may aim a second after
+/// it shows.
+/// </summary>
+public sealed class MainScreen : NavScreen
 {
+    private static readonly WaitSeconds AimDelay = new(1f);
+
     public TextLabel? level;
     public TextLabel? currency;
     public Image? weaponSprite;
@@ -14,4 +27,87 @@ public sealed class MainScreen : Behaviour
 
     /// <summary>Shown when vibration is enabled.</summary>
     public SceneObject? vibrationOnSprite;
+
+    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+
+    public override void ConfigureTopBars() { }
+
+    public override void ConfigurePreShow(Action<NavScreen>? callback)
+    {
+        base.ConfigurePreShow(callback);
+        var game = GameLogic.instance;
+        if (game is not null) game.canAim = false;
+        StartRoutine(EnableAim());
+        backButtonAllowed = false;
+        WriteLabels();
+        if (game is not null) game.inMainScreen = true;
+        RefreshSettingsUI();
+        if (weaponSprite is not null && Player?.weaponId is { } id)
+            weaponSprite.Sprite = WeaponIcon(WeaponShop.instance?.GetWeaponFromID(id));
+        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "dragtoaim";
+    }
+
+    /// <summary>Aiming is possible again one second of game time after the screen shows.</summary>
+    public IEnumerator EnableAim()
+    {
+        yield return AimDelay;
+        if (GameLogic.instance is { } game) game.canAim = true;
+    }
+
+    /// <summary>The shop button: the shop opens on the page of the selected weapon.</summary>
+    public void OpenShop()
+    {
+        var game = GameLogic.instance;
+        var weapon = game is null ? null : WeaponShop.instance?.GetWeaponFromID(game.currentWeaponID);
+        if (weapon is not null) Engine.Current?.FindFirst<PageSwiper>()?.SetPage(weapon.page);
+        UINavigationManager.instance?.ShowScreen<ShopScreen>();
+    }
+
+    /// <summary>The sound toggle; the record is written at the next save point.</summary>
+    public void ToggleMute()
+    {
+        var player = Player;
+        if (player is null) return;
+        player.soundMuted = !player.soundMuted;
+        RefreshSettingsUI();
+        if (player.soundMuted) ManagerAudio.instance?.MuteGame();
+        else ManagerAudio.instance?.UnmuteGame();
+    }
+
+    /// <summary>The vibration toggle; the game loop reads the setting at every shot.</summary>
+    public void ToggleVibration()
+    {
+        var player = Player;
+        if (player is null) return;
+        player.vibrationEnabled = !player.vibrationEnabled;
+        RefreshSettingsUI();
+    }
+
+    public void RefreshSettingsUI()
+    {
+        var player = Player;
+        if (player is null) return;
+        soundOnSprite?.SetActive(!player.soundMuted);
+        vibrationOnSprite?.SetActive(player.vibrationEnabled);
+    }
+
+    /// <summary>A developer's shortcut: the next level as a won level gives it, without coins.</summary>
+    public void DEV_NEXT_LEVEL()
+    {
+        LevelProgress.Advance();
+        GameLogic.instance?.GoToNextLevel();
+        WriteLabels();
+    }
+
+    /// <summary>The picture of a catalogue weapon in the weapon icon sheet, or null.</summary>
+    public static Longshot.Platform.Rendering.Sprite? WeaponIcon(Weapon? weapon) =>
+        weapon is null ? null : Engine.Current?.GetSystem<UISystem>().SpriteSheets.Find(WeaponIconArt.SheetName)?.Find(weapon.sprite);
+
+    private void WriteLabels()
+    {
+        var player = Player;
+        if (player is null) return;
+        if (level is not null) level.Text = "LEVEL " + (player.uiLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (currency is not null) currency.Text = CounterText.Currency(player.playerCurrency);
+    }
 }
