@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
 
 namespace Longshot.Game.Core;
 
@@ -32,6 +33,7 @@ public static class GameScenes
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
+        ServiceManagers.AddTo(root, content);
 
         ConsentScreen.Build(Engine.Current!);
     }
