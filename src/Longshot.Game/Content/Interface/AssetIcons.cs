@@ -26,6 +26,8 @@ public static class AssetIcons
     public const string Close = "close";
     public const string Back = "back";
     public const string Trophy = "trophy";
+    public const string PointerRight = "pointer_right";
+    public const string PointerLeft = "pointer_left";
 
     private const int S = 128;
     private static readonly Color Gold = Color.FromHex("#FFC93C");
@@ -64,6 +66,8 @@ public static class AssetIcons
         yield return New().Line(36, 36, 92, 92, 18, White).Line(92, 36, 36, 92, 18, White).ToSprite(Close);
         yield return New().Line(40, 64, 92, 64, 16, White).Line(40, 64, 66, 38, 16, White).Line(40, 64, 66, 90, 16, White).ToSprite(Back);
         yield return Cup();
+        yield return New().Polygon(UiKit.Darker(Copper), 30, 22, 110, 70, 30, 118).Polygon(Copper, 24, 14, 104, 62, 24, 110).ToSprite(PointerRight);
+        yield return New().Polygon(UiKit.Darker(Copper), 98, 22, 18, 70, 98, 118).Polygon(Copper, 104, 14, 24, 62, 104, 110).ToSprite(PointerLeft);
     }
 
     private static IconPainter New() => new(S, S);

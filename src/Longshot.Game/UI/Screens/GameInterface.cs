@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.UI.Screens;
@@ -14,6 +15,9 @@ namespace Longshot.Game.UI.Screens;
 public static class GameInterface
 {
     public const int SortOrder = 10;
+
+    /// <summary>The layer of the preview's models; when it is named, the preview camera draws nothing else.</summary>
+    public const string PreviewLayer = "Preview";
 
     /// <summary>Where the preview camera sits in the weapon preview rig, looking along the rig's forward axis.</summary>
     public static readonly Vector3 PreviewCameraPlace = new(0f, 0.05f, -1.6f);
@@ -57,6 +61,8 @@ public static class GameInterface
             camera.Far = 20f;
         }
         camera.TargetTexture = target;
+        int layer = Layers.FromName(PreviewLayer);
+        if (layer >= 0) camera.CullingMask = 1 << layer;
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
     }

@@ -72,7 +72,7 @@ public sealed class RewardedVideoOverlay : Behaviour
         var close = Box(CloseButtonName, root, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f));
         closeFace = Picture(close, RewardedVideoArt.Disc, new Color(1f, 1f, 1f, 0.25f));
         closeFace.RaycastTarget = true;
-        Label(Stretch(RectTransform.Create("Cross", close.SceneObject)), "✕", 70f, Color.White);
+        Label(Stretch(RectTransform.Create("Cross", close.SceneObject)), "×", 70f, Color.White);
         CloseButton = close.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = closeFace;
         CloseButton.OnClick += video.Close;

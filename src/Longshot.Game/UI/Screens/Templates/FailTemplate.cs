@@ -30,6 +30,7 @@ internal sealed class FailTemplate(ScreenParts parts, Services.AdsInput ads)
         popUp.fill.FillClockwise = false;
         popUp.ammoLb = UiKit.Label(UiKit.Box("Bullets", offer, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(800f, 100f)), "+3", 76f, UiKit.Ink);
         UiKit.Icon(E, UiKit.Box("BulletIcon", offer, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(80f, 80f)), AssetIcons.Bullets);
+        UiKit.Label(UiKit.Box("Note", offer, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(800f, 70f)), "Watch a short video for more bullets", 42f, UiKit.Muted);
         popUp.fillObj = offer;
 
         var video = UiKit.RoundButton(E, UiKit.Box("Video", card, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(250f, 250f)), AssetIcons.Video, UiKit.Pink, 0.55f);

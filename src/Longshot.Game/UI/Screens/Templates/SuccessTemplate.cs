@@ -38,6 +38,7 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         var video = UiKit.Box("Video", card, new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(700f, 190f)).SceneObject;
         var videoButton = UiKit.Button(E, UiKit.Fill("Button", video), "<sprite=\"AssetIcons\" name=\"video\"> <b>DOUBLE COINS</b>", UiKit.Pink, Color.White, 66f, Services.UIButtonClip.ACCEPT);
         videoButton.OnClick += popUp.ShowVideoReward;
+        UiKit.Label(UiKit.Box("Note", video, new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(760f, 70f)), "Watch a short video to collect your coins again", 40f, UiKit.Muted);
         popUp.videoRewardButton = video;
         popUp.childSequences.Add(parts.Sequence("ButtonPulse", video));
 
@@ -71,14 +72,11 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         popUp.spinWheel = spin;
         Shade(window.SceneObject, "ShadeTop", new Vector2(0.5f, 1f), new Vector2(0f, -36f));
         Shade(window.SceneObject, "ShadeBottom", new Vector2(0.5f, 0f), new Vector2(0f, 36f));
-        Pointer(parent.SceneObject, "PointerLeft", -330f, "▶");
-        Pointer(parent.SceneObject, "PointerRight", 330f, "◀");
+        UiKit.Icon(E, UiKit.Box("PointerLeft", parent.SceneObject, new Vector2(0.5f), new Vector2(-345f, 0f), new Vector2(90f, 110f)), AssetIcons.PointerRight);
+        UiKit.Icon(E, UiKit.Box("PointerRight", parent.SceneObject, new Vector2(0.5f), new Vector2(345f, 0f), new Vector2(90f, 110f)), AssetIcons.PointerLeft);
         return parent.SceneObject;
     }
 
     private void Shade(SceneObject window, string name, Vector2 anchor, Vector2 offset) =>
         UiKit.Picture(UiKit.Box(name, window, anchor, offset, new Vector2(560f, 72f)), null, UiKit.Navy.WithAlpha(0.55f));
-
-    private static void Pointer(SceneObject parent, string name, float x, string glyph) =>
-        UiKit.ShadowedLabel(UiKit.Box(name, parent, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(90f, 110f)), glyph, 84f, UiKit.Coral, depth: 4f);
 }
