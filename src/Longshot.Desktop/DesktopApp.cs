@@ -2,6 +2,7 @@ using Longshot.Desktop.Audio;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
 using Longshot.Game;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
@@ -60,7 +61,18 @@ public static class DesktopApp
             // Headless runs keep sound timed by the frame clock but never open the sound device.
             using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
             if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
-            LongshotGame.Install(engine, content, options.UIGallery);
+            // Without a vibration motor, a vibration is a short shake of the view.
+            Haptics.Device = new CameraShakeHaptics();
+            try
+            {
+                LongshotGame.Install(engine, content, options.UIGallery);
+            }
+            catch (ContentException ex)
+            {
+                Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+                return 1;
+            }
+            if (options.Autoplay) engine.GetSystem<AutoplayBot>();
             IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
         }

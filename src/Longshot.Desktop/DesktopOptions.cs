@@ -18,6 +18,7 @@ public sealed class DesktopOptions
           --no-audio           run silent
           --input-script FILE  play timed taps, drags and keys from a file (one JSON object per line)
           --ui-gallery         open the interface gallery (screens, popup, toast) instead of the game
+          --autoplay           let a bot play with the pointer (demonstration mode)
         """;
 
     public int Width { get; private set; } = 540;
@@ -31,6 +32,7 @@ public sealed class DesktopOptions
     public bool NoAudio { get; private set; }
     public string? InputScriptPath { get; private set; }
     public bool UIGallery { get; private set; }
+    public bool Autoplay { get; private set; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +54,7 @@ public sealed class DesktopOptions
                 case "--no-audio": o.NoAudio = true; break;
                 case "--input-script": o.InputScriptPath = Value(args, ref i, a); break;
                 case "--ui-gallery": o.UIGallery = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": throw new ArgumentException(string.Empty);
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }

@@ -9,11 +9,12 @@ namespace Longshot.Game.Content;
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos)
     {
         Settings = settings;
         Weapons = weapons;
         UISequences = uiSequences;
+        Levels = levels;
         Wheel = wheel;
         Ads = ads;
         DesktopVideos = desktopVideos;
@@ -25,12 +26,17 @@ public sealed class GameContent
 
     public UISequenceLibrary UISequences { get; }
 
+    public LevelDataInput Levels { get; }
+
     public SpinWheelInput Wheel { get; }
 
     public AdsInput Ads { get; }
 
     /// <summary>How the desktop's stand-in ads service behaves.</summary>
     public SimulatedAdsSettings DesktopVideos { get; }
+
+    /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
+    public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -43,8 +49,10 @@ public sealed class GameContent
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
         var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
+        var levels = LevelCatalog.Load(Path.Combine(folder, LevelCatalog.FileName), Shown(LevelCatalog.FileName));
         var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));
+        WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
         var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
-        return new GameContent(settings, weapons, uiSequences, wheel, ads, desktopVideos);
+        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos);
     }
 }

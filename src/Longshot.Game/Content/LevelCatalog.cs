@@ -49,6 +49,54 @@ public static class LevelCatalog
         return new LevelDataInput { repeatLevel = repeat, levels = levels.ToArray() };
     }
 
+    /// <summary>
+    /// Checks the catalogue against its modules, each built once, detached: the module exists and carries a
+    /// <see cref="ModuleInfo"/>, the spawn point is one of the module's, and every target of a base level is
+    /// carried by a target prop of the module. A breach throws a <see cref="ContentException"/> naming the level
+    /// and the field.
+    /// </summary>
+    public static void Check(LevelDataInput catalogue, Engine engine, string shownAs)
+    {
+        var modules = new Dictionary<string, (int Spawns, HashSet<string> Targets)>(StringComparer.Ordinal);
+        for (int i = 0; i < catalogue.levels.Length; i++)
+        {
+            var level = catalogue.levels[i];
+            string at = $"{shownAs}: levels[{i}]";
+            string name = level.module_prefab?.Name ?? string.Empty;
+            if (!modules.TryGetValue(name, out var module))
+            {
+                module = Inspect(engine, name) ?? throw new ContentException($"{at}.module_prefab: {name} is not a module template (none is registered, or its root has no ModuleInfo)");
+                modules.Add(name, module);
+            }
+            if (level.camera_position_id > module.Spawns)
+                throw new ContentException($"{at}.camera_position_id: {level.camera_position_id} is outside the {module.Spawns} spawn points of module {name}");
+            if (level.level_type != LevelType.BASE) continue;
+            for (int k = 0; k < level.targetList.Length; k++)
+            {
+                string id = level.targetList[k].TargetId();
+                if (!module.Targets.Contains(id)) throw new ContentException($"{at}.targetList[{k}]: {id} is not in module {name}");
+            }
+        }
+    }
+
+    private static (int Spawns, HashSet<string> Targets)? Inspect(Engine engine, string name)
+    {
+        if (!engine.Templates.Contains(name)) return null;
+        var root = engine.BuildDetached(new Template(name));
+        try
+        {
+            var info = root.GetComponent<ModuleInfo>();
+            if (info is null) return null;
+            var ids = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var target in root.GetComponentsInChildren<PropTarget>(includeInactive: true)) ids.Add(target.targetInfo.TargetId());
+            return (info.spawnPoints.Length, ids);
+        }
+        finally
+        {
+            SceneObject.Destroy(root);
+        }
+    }
+
     private static Target[] ReadTargets(ContentReader r, System.Text.Json.JsonElement level, string at, LevelType type)
     {
         var list = r.Array(level, at, "targetList", minLength: type == LevelType.BASE ? GameLogic.SlotCount : 0);

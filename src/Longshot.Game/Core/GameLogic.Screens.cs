@@ -1,14 +1,17 @@
+using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
+
 namespace Longshot.Game.Core;
 
 public sealed partial class GameLogic
 {
-    private void ShowMainScreen() { }
+    private static void ShowMainScreen() => UINavigationManager.instance?.ShowScreen<MainScreen>();
 
-    private void ShowHud() { }
+    private static void ShowHud() => UINavigationManager.instance?.ShowScreen<LevelProgressScreen>();
 
-    private void ShowSuccess() { }
+    private static void ShowSuccess() => UINavigationManager.instance?.ShowPopUp<SuccessScreen>();
 
-    private void ShowFail() { }
+    private static void ShowFail() => UINavigationManager.instance?.ShowPopUp<FailScreen>();
 
-    private void CloseTopPopUp() { }
+    private static void CloseTopPopUp() => UINavigationManager.instance?.CloseLastPopUp();
 }

@@ -147,7 +147,7 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     /// <summary>Sets up the level that the player record points at.</summary>
     public void Init()
     {
-        currentLevel = levelDataInput.levels[Player?.currentLevel ?? 0];
+        currentLevel = levelDataInput.levels[SavedLevel()];
         currentModuleInfo = currentLevel.module_prefab is null
             ? null
             : SceneObject.Instantiate(currentLevel.module_prefab).GetComponent<ModuleInfo>();
@@ -157,6 +157,17 @@ public sealed partial class GameLogic : Singleton<GameLogic>
         goldTimer = auxTime = currentLevel.bonus_timer;
         ammoVideoRewardFlag = false;
         if (IsBonus) countdown.Prepare(currentLevel.bonus_timer);
+    }
+
+    /// <summary>The player record's level; one beyond the catalogue (a save from a longer one) goes on at the repeat level.</summary>
+    private int SavedLevel()
+    {
+        var player = Player;
+        int index = player?.currentLevel ?? 0;
+        if ((uint)index < (uint)levelDataInput.levels.Length) return index;
+        Log.Error($"The saved level {index} is not in the level catalogue of {levelDataInput.levels.Length} levels; play goes on at level {levelDataInput.repeatLevel}.");
+        if (player is not null) player.currentLevel = levelDataInput.repeatLevel;
+        return levelDataInput.repeatLevel;
     }
 
     /// <summary>A controller started aiming.</summary>

@@ -1,5 +1,4 @@
 using Longshot.Game.Content;
-using Longshot.Game.Content.City;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
@@ -33,17 +32,22 @@ public static class GameScenes
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
+        BuildManagers(root);
         ServiceManagers.AddTo(root, content);
 
         ConsentScreen.Build(Engine.Current!);
     }
 
-    /// <summary>The live city the player looks at.</summary>
-    private static void BuildMain(GameContent content)
+    /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
+    private static void BuildManagers(SceneObject root)
     {
-        _ = content;
-        var engine = Engine.Current!;
-        engine.Instantiate(new Template(CityBlock.BlockTemplate));
-        engine.Instantiate(new Template(CityBlock.CameraRigTemplate));
+        var clips = GameAssets.Of(Engine.Current!)?.Clips;
+        var audio = ManagerAudio.Build(root);
+        if (clips is not null)
+            audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
+        audio.SceneObject.SetActive(false);
     }
+
+    /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
+    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content);
 }

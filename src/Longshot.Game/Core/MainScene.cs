@@ -1,3 +1,5 @@
+using Longshot.Game.Content;
+using Longshot.Game.UI.Screens;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Core;
@@ -9,9 +11,10 @@ namespace Longshot.Game.Core;
 public static class MainScene
 {
     /// <summary>Builds the scene's objects (their hooks run when the scene build ends) and returns the game loop.</summary>
-    public static GameLogic Build(LevelDataInput levels)
+    public static GameLogic Build(LevelDataInput levels, GameContent content)
     {
-        var templates = Engine.Current!.Templates;
+        var engine = Engine.Current!;
+        var templates = engine.Templates;
         var player = SceneObject.Instantiate(new Template(ContentNames.PlayerRig));
         var sniper = player.GetComponentInChildren<SniperControl>(includeInactive: true);
         var lmg = player.GetComponentInChildren<LMGControl>(includeInactive: true);
@@ -33,13 +36,19 @@ public static class MainScene
         game.weaponModel = preview;
         game.weapon3DController = preview?.GetComponent<Weapon3DController>();
         game.shopDataInput = WeaponShop.instance?.shopDataInput;
+        GameInterface.Build(engine, content, game);
         return game;
     }
 
     private static void WireScope(SceneObject scope, SniperControl? sniper, LMGControl? lmg)
     {
-        Wire(scope.Find(ContentNames.SniperScope), sniper);
-        Wire(scope.Find(ContentNames.LmgScope), lmg);
+        var sniperOverlay = scope.Find(ContentNames.SniperScope);
+        var lmgOverlay = scope.Find(ContentNames.LmgScope);
+        Wire(sniperOverlay, sniper);
+        Wire(lmgOverlay, lmg);
+        var follow = scope.AddComponent<CameraOverlay>();
+        follow.overlays = [sniperOverlay, lmgOverlay];
+        follow.cameras = [sniper?.snipeCamera, lmg?.snipeCamera];
 
         static void Wire(SceneObject? overlay, ShootControl? control)
         {

@@ -62,7 +62,6 @@ public class AudioAndTargetTests
     public void AShotPlaysTheSoundsOfTheWeaponsFamily(string weaponId, string shot, string impact)
     {
         using var w = Street(BaseStreet(), weaponId);
-        w.Game.canAim = true;
         ShootAt(w, w.TargetOf(PropType.Hydrant, 0));
         w.FramesUntil(() => !w.Game.bulletTimeEnable);
         Assert.Equal(["slowmo", shot, impact], w.Played.Where(n => n != "voice_0").ToArray());
@@ -72,7 +71,6 @@ public class AudioAndTargetTests
     public void CharactersCryOutOnEveryReportAndSlowMotionEndsWithAnyDeliveredHit()
     {
         using var w = Street(BaseStreet());
-        w.Game.canAim = true;
         var mixer = w.Audio.masterMixerGroup!.Mixer;
 
         ShootAt(w, w.TargetOf(PropType.Character_Runner, 1));
@@ -95,7 +93,6 @@ public class AudioAndTargetTests
     public void InABonusLevelAGoldenTargetPaysOnceWithoutImpactSoundOrVoice()
     {
         using var w = Street(Levels.Bonus("Street", 30f, (PropType.Character_Runner, 0)));
-        w.Game.canAim = true;
         var runner = w.TargetOf(PropType.Character_Runner, 0);
         Assert.True(runner.isGolden);
         Assert.True(runner.tempGold!.ActiveSelf);

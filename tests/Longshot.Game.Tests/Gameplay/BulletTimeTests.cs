@@ -10,7 +10,6 @@ public class BulletTimeTests
     public void TheFlightTakesFourRealSecondsAtThreePercentAndDeliversTheHitOnArrival()
     {
         using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
-        w.Game.canAim = true;
         var target = w.TargetOf(PropType.Hydrant, 1);
         var bulletCamera = w.Sniper.GetComponent<BulletTime>()!.bulletCamera!;
         w.LookAt(w.Sniper, target.SceneObject.Position);

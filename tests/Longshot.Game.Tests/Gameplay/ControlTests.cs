@@ -17,7 +17,6 @@ public class ControlTests
     public void ATouchThatBeginsOverTheInterfaceNeverAims()
     {
         using var w = Base();
-        w.Game.canAim = true;
         var canvas = new SceneObject("Hud").AddComponent<Canvas>();
         canvas.SceneObject.AddComponent<GraphicRaycaster>();
         var button = RectTransform.Create("Button", canvas.SceneObject);
@@ -45,6 +44,7 @@ public class ControlTests
     public void WithoutPermissionToAimNoTouchHasAnyEffect()
     {
         using var w = Base();
+        w.Game.canAim = false;
         int aims = 0;
         w.Sniper.OnAim += () => aims++;
         w.Touch();
@@ -58,7 +58,6 @@ public class ControlTests
     public void AnEarlyReleaseNeverFiresAndTheScopeFadesOutOverItsShareOfTheIdleTime()
     {
         using var w = Base();
-        w.Game.canAim = true;
         int shots = 0;
         w.Sniper.OnShoot += () => shots++;
         var crosshair = new SceneObject("Scope").AddComponent<CanvasGroup>();
@@ -83,7 +82,6 @@ public class ControlTests
     public void AMoveReportedWithNoElapsedTimeCountsWithARatioOfOne()
     {
         using var w = Base();
-        w.Game.canAim = true;
         w.Touch();
         w.Engine.Input.Script.Move(Time.RealTime, 0.55f, 0.5f);
         w.Frames(1);
@@ -99,7 +97,6 @@ public class ControlTests
     public void DraggingTurnsTheRigAndTheCameraTowardsTheDrag()
     {
         using var w = Base();
-        w.Game.canAim = true;
         w.Touch();
         for (int i = 1; i <= 20; i++)
         {
@@ -118,7 +115,6 @@ public class ControlTests
     public void AutomaticFireWaitsLongerThanTheRecoilAndStopsWithTheCountdown()
     {
         using var w = Bonus(1f);
-        w.Game.canAim = true;
         var shotFrames = new List<int>();
         w.Lmg.OnShoot += () => shotFrames.Add(Time.FrameCount);
         w.Touch();
@@ -130,5 +126,24 @@ public class ControlTests
         Assert.Equal(last, shotFrames.Count);
         for (int i = 1; i < shotFrames.Count; i++) Assert.Equal(16, shotFrames[i] - shotFrames[i - 1]);
         Assert.Equal(1, w.Game.currentAmmo);
+    }
+
+    [Theory]
+    [InlineData(false, true, 1, 0)]
+    [InlineData(true, true, 0, 1)]
+    [InlineData(false, false, 0, 0)]
+    public void ShotsVibrateAsTheSettingAndTheLevelKindSay(bool bonus, bool vibration, int light, int plain)
+    {
+        using var w = bonus ? Bonus(30f) : Base();
+        w.Player.vibrationEnabled = vibration;
+        ShootControl control = bonus ? w.Lmg : w.Sniper;
+        int shots = 0;
+        control.OnShoot += () => shots++;
+        w.Touch();
+        w.FramesUntil(() => control.finishedAim);
+        if (bonus) w.FramesUntil(() => shots == 1);
+        w.Release();
+        Assert.Equal(1, shots);
+        Assert.Equal((light, plain), (w.Haptics.DefaultVibrations, w.Haptics.PlainVibrations));
     }
 }

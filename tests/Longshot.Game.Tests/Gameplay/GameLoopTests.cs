@@ -1,4 +1,6 @@
 using Longshot.Game.Core;
+using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Gameplay;
@@ -22,7 +24,6 @@ public class GameLoopTests
     public void HitsOnSlotTwoThenSlotZeroShiftTheSlotsAndServeTheListInOrder()
     {
         using var w = FiveTargets();
-        w.Game.canAim = true;
         Assert.Equal("Hydrant0 Hydrant1 Hydrant2", Slots(w.Game));
         Assert.True(w.TargetOf(PropType.Hydrant, 0).tempSignal!.ActiveSelf);
         Assert.False(w.TargetOf(PropType.Hydrant, 3).tempSignal!.ActiveSelf);
@@ -40,5 +41,114 @@ public class GameLoopTests
         Assert.Equal(20, w.Game.goldAmount);
         Assert.Equal(5, w.Game.aux);
         Assert.Empty(w.Errors);
+    }
+
+    private static void Miss(PlayWorld w)
+    {
+        w.FramesUntil(() => !w.Sniper.aiming);
+        w.LookAt(w.Sniper, new Vector3(0f, 50f, 20f));
+        w.Fire(w.Sniper);
+    }
+
+    [Fact]
+    public void TheLastBulletOnTheLastSlottedTargetWinsAfterTheBulletFlight()
+    {
+        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3)), Levels.Base("Three", 3, Levels.Row(3))),
+            t => FixtureModule.Row("Three", 3).Register(t));
+        var hud = w.Game.levelProgressScreen!;
+        Assert.Equal(0f, hud.progressFill!.FillAmount);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(w.Shows<FailScreen>());
+            Shoot(w, w.TargetOf(PropType.Hydrant, i));
+            w.FramesUntil(() => !w.Game.bulletTimeEnable);
+            Assert.Equal((i + 1) / 3f, hud.progressFill.FillAmount, 4);
+        }
+        Assert.Equal(0, w.Game.currentAmmo);
+        Assert.Equal("- - -", Slots(w.Game));
+        Assert.False(w.Game.win);
+        Assert.False(w.Shows<SuccessScreen>());
+
+        w.FramesUntil(() => w.Game.win);
+        w.Frames(30);
+        Assert.True(w.Shows<SuccessScreen>());
+        Assert.False(w.Shows<FailScreen>());
+        Assert.Equal(3 * 10 + 50, w.Game.goldAmount);
+        Assert.Equal((1, 1, 80), (w.Player.currentLevel, w.Player.uiLevel, w.Player.playerCurrency));
+
+        w.Screen<SuccessScreen>()!.NextLevel();
+        w.FramesUntil(() => w.Shows<MainScreen>() && !w.Shows<SuccessScreen>());
+        w.Frames(2);
+        Assert.Equal(("2", "3"), (hud.currentLevelLb!.Text, hud.nextLevelLb!.Text));
+        Assert.Equal((3, 0), (w.Game.currentAmmo, w.Game.goldAmount));
+        Assert.Equal("Hydrant0 Hydrant1 Hydrant2", Slots(w.Game));
+        Assert.Equal(0f, hud.progressFill.FillAmount);
+
+        w.Screen<SuccessScreen>()!.IncreaseLevel();
+        Assert.Equal((0, 2), (w.Player.currentLevel, w.Player.uiLevel));
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void TheLastBulletMissingWhileTargetsRemainLosesAtOnceAndTheSameLevelComesBack()
+    {
+        using var w = FiveTargets(bullets: 2);
+        Shoot(w, w.TargetOf(PropType.Hydrant, 1));
+        w.FramesUntil(() => !w.Game.bulletTimeEnable);
+        var firstModule = w.Game.currentModuleInfo;
+        Miss(w);
+        Assert.Equal(0, w.Game.currentAmmo);
+        Assert.NotNull(w.Screen<FailScreen>());
+        w.Frames(30);
+        Assert.True(w.Shows<FailScreen>());
+
+        w.FramesUntil(() => w.Shows<MainScreen>() && !w.Shows<FailScreen>(), 400);
+        w.Frames(2);
+        Assert.NotSame(firstModule, w.Game.currentModuleInfo);
+        Assert.Equal((0, 0, 10), (w.Player.currentLevel, w.Player.uiLevel, w.Player.playerCurrency));
+        Assert.Equal((2, 0, 3), (w.Game.currentAmmo, w.Game.goldAmount, w.Game.aux));
+        Assert.Equal("Hydrant0 Hydrant1 Hydrant2", Slots(w.Game));
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void ABonusLevelCountsDownInRealTimeAndEndsWithTheSuccessPopupOnce()
+    {
+        using var w = new PlayWorld(Levels.Catalogue(Levels.Bonus("Three", 2f, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        var hud = w.Game.levelProgressScreen!;
+        int successShows = 0;
+        UINavigationManager.PopUpShowed += p => successShows += p is SuccessScreen ? 1 : 0;
+        Assert.All(hud.uiTargetSlots, s => Assert.False(s!.SceneObject.ActiveSelf));
+        Assert.False(w.Game.flagPlaying);
+
+        w.Touch();
+        Assert.True(w.Game.flagPlaying);
+        Time.TimeScale = 0.25f;
+        w.Frames(30);
+        Assert.True(w.Shows<LevelProgressScreen>());
+        Assert.Equal(2f - 31 * PlayWorld.Step, w.Game.auxTime, 3);
+        Assert.Equal(w.Game.auxTime.ToString("F2", System.Globalization.CultureInfo.InvariantCulture), hud.timer!.Text);
+        Time.TimeScale = 1f;
+
+        w.FramesUntil(() => !w.Game.flagPlaying);
+        Assert.Equal("0.00", hud.timer.Text);
+        w.Release();
+        w.Frames(120);
+        Assert.Equal(1, successShows);
+        Assert.True(w.Shows<SuccessScreen>());
+        Assert.Equal(1, w.Game.currentAmmo);
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void ASavedLevelBeyondTheCatalogueGoesOnAtTheRepeatLevel()
+    {
+        var catalogue = Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3)), Levels.Base("Three", 7, Levels.Row(3)));
+        catalogue.repeatLevel = 1;
+        using var w = new PlayWorld(catalogue, t => FixtureModule.Row("Three", 3).Register(t), p => p.currentLevel = 9);
+        Assert.Equal(1, w.Player.currentLevel);
+        Assert.Same(catalogue.levels[1], w.Game.currentLevel);
+        Assert.Equal(7, w.Game.currentAmmo);
+        Assert.Single(w.Errors, e => e.Contains("saved level 9", StringComparison.Ordinal));
     }
 }

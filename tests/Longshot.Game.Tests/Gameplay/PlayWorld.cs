@@ -2,16 +2,19 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>
 /// The main scene on a headless engine at 1/60 s, composed by the game's own <see cref="MainScene"/> from a
 /// fixture rig and fixture modules, over a persistent root like the boot scene's (catalogue, saves, audio).
-/// The level catalogue is given; the player record can be set before the main scene starts.
+/// The level catalogue is given; the player record can be set before the main scene starts. The world is
+/// ready once the main screen allows aiming.
 /// </summary>
 public sealed class PlayWorld : IDisposable
 {
@@ -27,12 +30,13 @@ public sealed class PlayWorld : IDisposable
         Engine.Application.PersistentDataPath = DataDir;
         Host = new GameHost(Engine, new FixedStepClock(Step));
         Log.MessageReceived += Capture;
+        Longshot.Platform.Services.Haptics.Device = Haptics;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         FixtureRig.Register(Engine.Templates);
         register(Engine.Templates);
         var weapons = WeaponCatalog.Load(Path.Combine(GameContent.DefaultFolder, "weapons.json"), "weapons.json");
         Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => BuildRoot(weapons)));
-        Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(levels)));
+        Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(levels, GameContent.Load(GameContent.DefaultFolder))));
         Engine.LoadScene(0);
         Frames(1);
         SceneObject.DontDestroyOnLoad(Audio.SceneObject.Parent!);
@@ -40,7 +44,7 @@ public sealed class PlayWorld : IDisposable
         var audio = Engine.GetSystem<AudioSystem>();
         audio.VoiceStarted += v => voices.Add(v);
         Engine.LoadScene(1);
-        Frames(2);
+        FramesUntil(() => Game is { canAim: true });
     }
 
     public string DataDir { get; }
@@ -52,6 +56,9 @@ public sealed class PlayWorld : IDisposable
     public GameHost Host { get; }
 
     public GameLogic Game { get; private set; } = null!;
+
+    /// <summary>The vibrations the game asked for.</summary>
+    public RecordingHaptics Haptics { get; } = new();
 
     public ManagerAudio Audio { get; private set; } = null!;
 
@@ -81,6 +88,11 @@ public sealed class PlayWorld : IDisposable
         }
         throw new Xunit.Sdk.XunitException($"condition not met within {limit} frames");
     }
+
+    public T? Screen<T>() where T : NavPanel => Engine.FindFirst<T>();
+
+    /// <summary>Whether the navigation shows a popup of this class now.</summary>
+    public bool Shows<T>() where T : NavPanel => Screen<T>() is { } panel && panel.IsShowed();
 
     /// <summary>Turns the rig and its camera so that the view looks straight at <paramref name="point"/>.</summary>
     public void LookAt(ShootControl control, Vector3 point)

@@ -198,9 +198,8 @@ public sealed class ScreenWorld : IDisposable
 
     private void BuildPlay(LevelDataInput levels)
     {
-        Game = MainScene.Build(levels);
+        Game = MainScene.Build(levels, Content);
         Game.shopDataInput = Weapons;
-        GameInterface.Build(Engine, Content, Game);
     }
 
     private void Capture(LogLine line) => Lines.Add(line);

@@ -13,7 +13,8 @@ internal static class BuildingBuilder
     private const float GroundFloor = 4f;
     private const float FloorHeight = 3.2f;
 
-    public static Mesh Build(ShapeBuilder s, Random rng, float width, float floors, float depth)
+    /// <summary>A building; a <paramref name="terrace"/> keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
+    public static Mesh Build(ShapeBuilder s, Random rng, float width, float floors, float depth, bool terrace = false)
     {
         int upper = Math.Max(1, (int)floors);
         float height = GroundFloor + upper * FloorHeight;
@@ -24,7 +25,7 @@ internal static class BuildingBuilder
         s.Box(new Vector3(0, height * 0.5f, depth * 0.5f), new Vector3(width, height, depth), wall);
         ShopFront(s, rng, width, accent, trim);
         for (int f = 0; f < upper; f++) Floor(s, rng, width, GroundFloor + f * FloorHeight, trim);
-        Roof(s, rng, width, height, depth, wall, trim);
+        Roof(s, rng, width, height, depth, wall, trim, terrace);
         return s.ToMesh("Building", 0f, 6f);
     }
 
@@ -73,7 +74,7 @@ internal static class BuildingBuilder
         }
     }
 
-    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float depth, Color wall, Color trim)
+    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float depth, Color wall, Color trim, bool terrace)
     {
         s.Box(new Vector3(0, height + 0.15f, depth * 0.5f), new Vector3(width + 0.5f, 0.3f, depth + 0.5f), trim);
         s.Box(new Vector3(0, height + 0.32f, depth * 0.5f), new Vector3(width - 0.2f, 0.06f, depth - 0.2f), CityPalette.Roof);
@@ -97,6 +98,7 @@ internal static class BuildingBuilder
             s.Box(new Vector3(0, height + 0.36f, z), new Vector3(width - 0.7f, 0.02f, 0.08f), seam);
 
         float top = height + 0.35f;
+        if (terrace) return;
         int units = 1 + rng.Next(3);
         for (int i = 0; i < units; i++)
         {

@@ -16,107 +16,46 @@ public static class CityBlock
     /// <summary>Where the rig's camera stands: on the roof of the first building on the left.</summary>
     public static readonly Vector3 RooftopEye = new(-8.8f, 24.2f, -12f);
 
-    /// <summary>Registers the block and the rooftop camera rig.</summary>
+    /// <summary>Registers the block and the rooftop camera rig; the block's meshes are built on its first use.</summary>
     public static void Register(TemplateLibrary templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
-        templates.Register(BlockTemplate, BuildBlock);
+        var scenery = new Lazy<CityScenery>(() => new CityScenery(new ShapeBuilder(), CityLayout.Random(20240611)));
+        templates.Register(BlockTemplate, () => BuildBlock(scenery.Value));
         templates.Register(CameraRigTemplate, BuildCameraRig);
     }
 
-    private static SceneObject BuildBlock()
+    private static SceneObject BuildBlock(CityScenery scenery)
     {
-        var rng = new Random(20240611);
         var material = CityPalette.CreateMaterial();
-        var shapes = new ShapeBuilder();
         var root = new SceneObject(BlockTemplate);
         root.AddComponent<CityLighting>();
+        Sun(root);
+        scenery.Place(root, material, StaticPropTag);
+        Furnish(root.Find("Street Furniture")!, scenery.Props, new Random(20240611), material);
+        return root;
+    }
 
+    /// <summary>The warm afternoon sun, from behind the player's shoulder.</summary>
+    internal static void Sun(SceneObject root)
+    {
         var sun = new SceneObject("Sun", root) { LocalRotation = MathUtil.Euler(52f, 38f, 0f) };
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 0.78f;
-
-        Renderer(new SceneObject("Street", root), StreetBuilder.Build(shapes), material);
-
-        var buildings = new SceneObject("Buildings", root);
-        FirstBuilding(buildings, shapes, rng, material);
-        Row(buildings, shapes, rng, material, -1, -4f, StreetBuilder.CrossZ - StreetBuilder.HalfCross - 3f, StreetBuilder.PavementOuter, 4, 9);
-        Row(buildings, shapes, rng, material, 1, StreetBuilder.StartZ + 20f, StreetBuilder.CrossZ - StreetBuilder.HalfCross - 3f, StreetBuilder.PavementOuter, 3, 8);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Row(buildings, shapes, rng, material, side, StreetBuilder.CrossZ + StreetBuilder.HalfCross + 3f, StreetBuilder.EndZ, StreetBuilder.PavementOuter, 3, 9);
-            Row(buildings, shapes, rng, material, side, StreetBuilder.StartZ + 10f, StreetBuilder.EndZ, StreetBuilder.PavementOuter + 16f, 7, 12);
-            CrossRow(buildings, shapes, rng, material, side);
-        }
-
-        Furnish(new SceneObject("Street Furniture", root), shapes, rng, material);
-        return root;
     }
 
-    private static void FirstBuilding(SceneObject parent, ShapeBuilder shapes, Random rng, Material material)
+    /// <summary>The backdrop's plain furniture and parked cars, none of them shootable.</summary>
+    private static void Furnish(SceneObject parent, StreetProps props, Random rng, Material material)
     {
-        var o = new SceneObject("Building", parent) { LocalPosition = new Vector3(-StreetBuilder.PavementOuter, 0, -14f), LocalRotation = MathUtil.Euler(0, -90f, 0) };
-        Renderer(o, BuildingBuilder.Build(shapes, rng, 20f, 5, 12f), material);
-    }
-
-    /// <summary>Buildings side by side from <paramref name="z0"/> to <paramref name="z1"/>, fronts towards the main street.</summary>
-    private static void Row(SceneObject parent, ShapeBuilder shapes, Random rng, Material material, int side, float z0, float z1, float frontX, int minFloors, int maxFloors)
-    {
-        float z = z0;
-        while (z1 - z > 6f)
-        {
-            float width = MathF.Min(8f + (float)rng.NextDouble() * 7f, z1 - z);
-            int floors = rng.Next(minFloors, maxFloors + 1);
-            var o = new SceneObject("Building", parent)
-            {
-                LocalPosition = new Vector3(side * frontX, 0, z + width * 0.5f),
-                LocalRotation = MathUtil.Euler(0, side < 0 ? -90f : 90f, 0),
-            };
-            Renderer(o, BuildingBuilder.Build(shapes, rng, width - 0.3f, floors, 12f), material);
-            z += width;
-        }
-    }
-
-    /// <summary>Buildings along the side street, fronts towards it.</summary>
-    private static void CrossRow(SceneObject parent, ShapeBuilder shapes, Random rng, Material material, int side)
-    {
-        for (int zSide = -1; zSide <= 1; zSide += 2)
-        {
-            float x = StreetBuilder.PavementOuter + 12.5f;
-            while (x < StreetBuilder.CrossReach - 8f)
-            {
-                float width = 8f + (float)rng.NextDouble() * 6f;
-                var o = new SceneObject("Building", parent)
-                {
-                    LocalPosition = new Vector3(side * (x + width * 0.5f), 0, StreetBuilder.CrossZ + zSide * (StreetBuilder.HalfCross + 3f)),
-                    LocalRotation = MathUtil.Euler(0, zSide < 0 ? 180f : 0f, 0),
-                };
-                Renderer(o, BuildingBuilder.Build(shapes, rng, width - 0.3f, rng.Next(3, 8), 10f), material);
-                x += width;
-            }
-        }
-    }
-
-    private static void Furnish(SceneObject parent, ShapeBuilder shapes, Random rng, Material material)
-    {
-        var props = new StreetProps(shapes);
         float kerb = StreetBuilder.HalfRoad + 0.7f, y = StreetBuilder.PavementHeight;
         for (int side = -1; side <= 1; side += 2)
         {
-            float yaw = side < 0 ? 90f : -90f;
-            for (float z = StreetBuilder.StartZ + 4f; z < StreetBuilder.EndZ; z += 18f)
-            {
-                if (NearCrossing(z, 3f)) continue;
-                Prop(parent, "Lamp", props.Lamp, material, new Vector3(side * kerb, y, z), yaw);
-                if (!NearCrossing(z + 9f, 4f)) Prop(parent, "Tree", props.Tree, material, new Vector3(side * (kerb + 0.3f), y, z + 9f), rng.Next(360));
-            }
             Prop(parent, "Hydrant", props.Hydrant, material, new Vector3(side * kerb, y, 14f + side * 6f), 0);
             Prop(parent, "Bench", props.Bench, material, new Vector3(side * 7.2f, y, 31f + side * 8f), side < 0 ? -90f : 90f);
             Prop(parent, "Bin", props.Bin, material, new Vector3(side * kerb, y, 36f + side * 8f), 0);
             Prop(parent, "Bench", props.Bench, material, new Vector3(side * 7.2f, y, 104f), side < 0 ? -90f : 90f);
             Prop(parent, "Bin", props.Bin, material, new Vector3(side * kerb, y, 110f), 0);
-            Prop(parent, "TrafficLight", props.TrafficLight, material, new Vector3(side * kerb, y, StreetBuilder.CrossZ - side * (StreetBuilder.HalfCross + 2.5f)), side < 0 ? 0f : 180f);
         }
         Prop(parent, "Mailbox", props.Mailbox, material, new Vector3(kerb, y, 26f), -90f);
 
@@ -131,8 +70,6 @@ public static class CityBlock
         Prop(parent, "Car", props.Cars[2], material, new Vector3(1.6f, 0, 62f), 0f);
         Prop(parent, "Car", props.Cars[3], material, new Vector3(20f, 0, StreetBuilder.CrossZ - 1.6f), 90f);
     }
-
-    private static bool NearCrossing(float z, float margin) => MathF.Abs(z - StreetBuilder.CrossZ) < StreetBuilder.HalfCross + margin;
 
     private static void Prop(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, float yaw)
     {

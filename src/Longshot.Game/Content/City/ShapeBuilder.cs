@@ -9,6 +9,8 @@ internal sealed class ShapeBuilder
     private static readonly Mesh UnitCylinder = Meshes.Cylinder(0.5f, 1f, 14);
     private static readonly Mesh UnitSphere = Meshes.Sphere(0.5f, 14, 10);
     private readonly MeshBuilder builder = new();
+    private readonly Dictionary<int, Mesh> cones = new();
+    private readonly Dictionary<int, Mesh> rings = new();
 
     public int VertexCount => builder.VertexCount;
 
@@ -30,6 +32,50 @@ internal sealed class ShapeBuilder
 
     public void Sphere(Vector3 center, Vector3 size, Color color) =>
         builder.Add(UnitSphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center), tint: color);
+
+    public void Sphere(Vector3 center, Vector3 size, Quaternion rotation, Color color) =>
+        builder.Add(UnitSphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), tint: color);
+
+    /// <summary>A cylinder from one point to another: limbs, barrels, poles at an angle.</summary>
+    public void Rod(Vector3 from, Vector3 to, float radius, Color color) => Cone(from, to, radius, radius, color);
+
+    /// <summary>A truncated cone from <paramref name="from"/> (radius <paramref name="r0"/>) to <paramref name="to"/> (radius <paramref name="r1"/>).</summary>
+    public void Cone(Vector3 from, Vector3 to, float r0, float r1, Color color)
+    {
+        var axis = to - from;
+        float length = axis.Length();
+        if (length < 1e-5f) return;
+        float big = MathF.Max(r0, r1);
+        int key = (int)MathF.Round(MathF.Min(r0, r1) / MathF.Max(big, 1e-6f) * 32f) * (r0 >= r1 ? 1 : -1);
+        if (!cones.TryGetValue(key, out var unit))
+        {
+            float small = MathF.Abs(key) / 32f;
+            cones[key] = unit = key >= 0 ? Solids.Frustum(1f, small) : Solids.Frustum(small, 1f);
+        }
+        var rotation = FromUp(axis / length);
+        builder.Add(unit, Matrix4x4.CreateScale(big, length, big) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(from), tint: color);
+    }
+
+    /// <summary>A ring of radius <paramref name="radius"/> (to the middle of its tube) whose tube has radius <paramref name="tube"/>, lying flat unless turned.</summary>
+    public void Ring(Vector3 center, float radius, float tube, Quaternion rotation, Color color)
+    {
+        int key = Math.Max(1, (int)MathF.Round(tube / radius * 64f));
+        if (!rings.TryGetValue(key, out var unit)) rings[key] = unit = Solids.Torus(1f, key / 64f, 24, 8);
+        builder.Add(unit, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), tint: color);
+    }
+
+    /// <summary>Any mesh under a transform, tinted.</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color) => builder.Add(mesh, transform, tint: color);
+
+    /// <summary>The rotation that turns +Y onto <paramref name="direction"/> (a unit vector).</summary>
+    public static Quaternion FromUp(Vector3 direction)
+    {
+        float d = Vector3.Dot(Vector3.UnitY, direction);
+        if (d > 0.99999f) return Quaternion.Identity;
+        if (d < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(d));
+    }
 
     /// <summary>The mesh, with surfaces near the ground darkened a little, as if the street's light could not reach them.</summary>
     public Mesh ToMesh(string name, float groundY = 0f, float occlusionHeight = 0f)

@@ -4,9 +4,10 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.Content.Interface;
 
 /// <summary>
-/// The "AssetIcons" sprite sheet of the interface, drawn procedurally once per engine: the coin and bullet of the
-/// counters (<c>&lt;sprite="AssetIcons" name="currency"&gt;</c>) and the icons of the screens' buttons. The light
-/// glyphs (sound, vibration, shop, video, close, back) are white so that an image colour can tint them.
+/// The "AssetIcons" sprite sheet of the interface. The content fills it with the counters' coin and bullet
+/// (<c>&lt;sprite="AssetIcons" name="currency"&gt;</c>) and the weapons' pictures; the screens add here the icons of
+/// their buttons, drawn procedurally. The light glyphs (sound, vibration, shop, video, close, back) are white so
+/// that an image colour can tint them.
 /// </summary>
 public static class AssetIcons
 {
@@ -33,7 +34,6 @@ public static class AssetIcons
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#E08A12");
     private static readonly Color GoldLight = Color.FromHex("#FFE58A");
-    private static readonly Color Brass = Color.FromHex("#F2B33D");
     private static readonly Color Copper = Color.FromHex("#E2673B");
     private static readonly Color White = Color.White;
 
@@ -51,8 +51,6 @@ public static class AssetIcons
 
     private static IEnumerable<Sprite> Draw()
     {
-        yield return Coin();
-        yield return Bullet();
         yield return Speaker(SoundOn, muted: false);
         yield return Speaker(SoundOff, muted: true);
         yield return Phone(VibrationOn, off: false);
@@ -71,21 +69,6 @@ public static class AssetIcons
     }
 
     private static IconPainter New() => new(S, S);
-
-    private static Sprite Coin() => New()
-        .Circle(64, 68, 56, GoldDark)
-        .Circle(64, 62, 56, Gold)
-        .Ring(64, 62, 42, 6, GoldDark.WithAlpha(0.55f))
-        .Star(64, 62, 28, 12, GoldLight)
-        .Arc(64, 62, 50, 6, 100, 160, White.WithAlpha(0.7f))
-        .ToSprite(Currency);
-
-    private static Sprite Bullet() => New()
-        .RoundedRect(44, 8, 84, 44, 20, Copper)
-        .RoundedRect(44, 28, 84, 112, 6, Brass)
-        .RoundedRect(40, 102, 88, 120, 4, GoldDark)
-        .RoundedRect(52, 40, 60, 100, 4, White.WithAlpha(0.45f))
-        .ToSprite(Bullets);
 
     private static Sprite Speaker(string name, bool muted)
     {

@@ -99,9 +99,9 @@ public sealed class MainScreen : NavScreen
         WriteLabels();
     }
 
-    /// <summary>The picture of a catalogue weapon in the weapon icon sheet, or null.</summary>
+    /// <summary>The picture of a catalogue weapon in the interface's icon sheet, or null.</summary>
     public static Longshot.Platform.Rendering.Sprite? WeaponIcon(Weapon? weapon) =>
-        weapon is null ? null : Engine.Current?.GetSystem<UISystem>().SpriteSheets.Find(WeaponIconArt.SheetName)?.Find(weapon.sprite);
+        weapon is null || Engine.Current is not { } engine ? null : AssetIcons.Get(engine, weapon.sprite);
 
     private void WriteLabels()
     {

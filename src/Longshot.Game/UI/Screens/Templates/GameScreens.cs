@@ -20,16 +20,19 @@ public sealed class GameScreens
         this.engine = engine;
         this.content = content;
         parts = new ScreenParts(engine, content.UISequences);
-        PreviewTexture = new RenderTexture(1024, 576, 24, "WeaponPreview");
+        var window = engine.Screen.CurrentResolution;
+        PreviewTexture = new RenderTexture(Math.Max(1, window.Width), Math.Max(1, window.Height), 24, "WeaponPreview");
     }
 
-    /// <summary>The picture of the turning weapon, shown by the shop and the new-weapon popup.</summary>
+    /// <summary>
+    /// The picture of the turning weapon, the size of the window: the shop and the new-weapon popup lay it over the
+    /// whole screen, so the preview rig places its models where they should appear on screen.
+    /// </summary>
     public RenderTexture PreviewTexture { get; }
 
     public void Register()
     {
         AssetIcons.Register(engine);
-        WeaponIconArt.Register(engine);
         Add<MainScreen>(new MainScreenTemplate(parts).Build);
         Add<LevelProgressScreen>(new HudTemplate(parts).Build);
         Add<SuccessScreen>(new SuccessTemplate(parts, content.Wheel).Build);

@@ -37,7 +37,7 @@ internal sealed class ShopTemplate(ScreenParts parts, ShopDataInput catalogue, T
         var stage = UiKit.Box("Stage", content, new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(1000f, 560f)).SceneObject;
         UiKit.Picture(UiKit.Box("Glow", stage, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(980f, 560f)), UiSprites.Glow(E), UiKit.Sky.WithAlpha(0.55f));
         UiKit.Picture(UiKit.Box("Podium", stage, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(620f, 90f)), UiSprites.Disc(E), new Color(1f, 1f, 1f, 0.16f));
-        var picture = UiKit.Fill("Preview", stage).SceneObject.AddComponent<RawImage>();
+        var picture = UiKit.Fill("Preview", content).SceneObject.AddComponent<RawImage>();
         picture.Texture = preview;
         picture.RaycastTarget = false;
 

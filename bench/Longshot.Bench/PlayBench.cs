@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Longshot.Game;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Persistence;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The real game played headless at 1/60 s by the autoplay bot from a fresh player (consent, then the first
+/// levels): the cost of a frame and the bytes it allocates, leaving out the frames that change the level
+/// (a module is built or torn down). A first run warms the code up; the second is measured.
+/// </summary>
+public sealed class PlayBench : IBenchScenario
+{
+    private const int Levels = 3;
+    private const int FrameLimit = 30_000;
+
+    public string Name => "play";
+
+    public string Description => "autoplay through the first levels: frame cost (mean, p99) and bytes per steady frame";
+
+    public int Run(string[] args)
+    {
+        Log.EchoToConsole = false;
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        Play(content, measure: false);
+        return Play(content, measure: true);
+    }
+
+    private int Play(GameContent content, bool measure)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        using var engine = new Engine(new HeadlessDevice(540, 960), seed: 1);
+        engine.Application.PersistentDataPath = data;
+        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
+        LongshotGame.Install(engine, content);
+        var bot = engine.GetSystem<AutoplayBot>();
+
+        var costs = new List<double>(FrameLimit);
+        long steadyBytes = 0;
+        int steadyFrames = 0, allocatingFrames = 0, frames = 0;
+        var clock = new Stopwatch();
+        ModuleInfo? module = null;
+        bool changed = true;
+        for (; frames < FrameLimit && Won() < Levels; frames++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step(1);
+            clock.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var now = GameLogic.instance?.currentModuleInfo;
+            // The frame that builds a module and the one that tears the old one down are level changes.
+            bool levelChange = changed || now != module;
+            changed = now != module;
+            module = now;
+            if (now is null || levelChange) continue;
+            costs.Add(clock.Elapsed.TotalMilliseconds);
+            steadyFrames++;
+            steadyBytes += allocated;
+            if (allocated > 0) allocatingFrames++;
+        }
+        Directory.Delete(data, recursive: true);
+        if (!measure) return 0;
+        if (Won() < Levels)
+        {
+            Console.WriteLine($"play: the bot won {Won()} of {Levels} levels in {frames} frames; no result");
+            return 1;
+        }
+        costs.Sort();
+        double mean = costs.Average();
+        double p99 = costs[(int)Math.Min(costs.Count - 1, Math.Ceiling(costs.Count * 0.99) - 1)];
+        Console.WriteLine($"play: {Levels} levels in {frames} frames ({bot.Shots} shots), {mean:F3} ms/frame mean, {p99:F3} ms p99, "
+            + $"{(double)steadyBytes / steadyFrames:F1} bytes per steady frame, {allocatingFrames} of {steadyFrames} steady frames allocated");
+        return 0;
+
+        static int Won() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel ?? 0;
+    }
+}

@@ -1,0 +1,211 @@
+using Longshot.Game.Content.Interface;
+using Longshot.Game.Core;
+using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
+using Longshot.Platform.Physics;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// Plays the game through the same input a player uses: it reads the game state after each frame and puts
+/// pointer presses, drags and releases into the engine's scripted input at the current time. It accepts the
+/// consent screen, drags until the camera looks at the next slotted target (a golden one in a bonus level),
+/// holds until the scope is aimed, releases to fire, and presses "next level" on the success popup. It never
+/// calls the game's operations: a level it wins is won by aiming. A target must lie within one drag across
+/// the window (width × the controller's sensitivity in degrees each way).
+/// </summary>
+public sealed class AutoplayBot : EngineSystem
+{
+    private const float MaxStepPixels = 14f;
+    private const double ThinkTime = 0.35;
+    private const float Margin = 0.03f;
+    private const double Patience = 1.5;
+    private readonly List<SceneObject> search = new();
+    private Vector2 pointer;
+    private bool down;
+    private double readyAt;
+    private double settledSince = double.MaxValue;
+
+    public override FramePhase Phase => FramePhase.PreRender;
+
+    /// <summary>Shots the bot has fired.</summary>
+    public int Shots { get; private set; }
+
+    private InputScript Script => Engine.Input.Script;
+
+    private double Now => Engine.Time.RealTime;
+
+    protected override void Run()
+    {
+        if (Script.Pending > 0 || Now < readyAt) return;
+        if (AcceptConsent() || PressNextLevel()) return;
+        var game = GameLogic.instance;
+        var navigation = UINavigationManager.instance;
+        if (game is null || navigation is null || !game.canAim || AnyPopUpShown(navigation))
+        {
+            Lift();
+            return;
+        }
+        var control = game.currentLevel?.level_type == LevelType.BONUS ? (ShootControl?)game.player_lmgControl : game.player_sniperControl;
+        if (control?.snipeCamera is null || !control.IsActiveAndEnabled) return;
+        if (game.bulletTimeEnable || control.isRecoiling || (!down && control.aiming)) return;
+        var target = ChooseTarget(game, control);
+        if (target is null)
+        {
+            Lift();
+            return;
+        }
+        Aim(game, control, target);
+    }
+
+    private bool AcceptConsent()
+    {
+        var consent = Engine.FindFirst<CoppaLogic>();
+        var canvas = consent?.GetComponent<Canvas>();
+        if (consent is null || canvas is not { Enabled: true }) return false;
+        var accept = FindByName(consent.SceneObject, ConsentScreen.AcceptButton);
+        if (accept is not null) Tap(accept);
+        return true;
+    }
+
+    private bool PressNextLevel()
+    {
+        var success = Engine.FindFirst<SuccessScreen>();
+        if (success is null || !success.IsShowed()) return false;
+        Lift();
+        var next = success.nextLevelButton;
+        if (next is { ActiveInHierarchy: true } && UINavigationManager.instance?.IsInputEnabled() == true) Tap(next);
+        return true;
+    }
+
+    private static bool AnyPopUpShown(UINavigationManager navigation)
+    {
+        var popUps = navigation.popUps;
+        for (int i = 0; i < popUps.Length; i++)
+            if (!Component.IsNullOrDestroyed(popUps[i]) && popUps[i].IsShowed()) return true;
+        return false;
+    }
+
+    /// <summary>The next slotted target in a base level; in a bonus level the golden target nearest the view.</summary>
+    private static PropTarget? ChooseTarget(GameLogic game, ShootControl control)
+    {
+        if (game.currentLevel?.level_type != LevelType.BONUS)
+        {
+            for (int i = 0; i < game.currentTargets.Length; i++)
+                if (game.currentTargets[i] is { IsDestroyed: false } slotted) return slotted;
+            return null;
+        }
+        var camera = control.snipeCamera!.SceneObject;
+        PropTarget? best = null;
+        float bestAngle = float.MaxValue;
+        var targets = game.allTargets;
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var t = targets[i];
+            if (!t.isGolden || t.IsDestroyed) continue;
+            float angle = MathUtil.Angle(camera.Forward, AimPoint(t) - camera.Position);
+            if (angle < bestAngle) (best, bestAngle) = (t, angle);
+        }
+        return best;
+    }
+
+    private void Aim(GameLogic game, ShootControl control, PropTarget target)
+    {
+        var camera = control.snipeCamera!.SceneObject;
+        var toTarget = AimPoint(target) - camera.Position;
+        float yaw = MathF.Atan2(toTarget.X, toTarget.Z) * MathUtil.Rad2Deg;
+        float pitch = -MathF.Atan2(toTarget.Y, new Vector2(toTarget.X, toTarget.Z).Length()) * MathUtil.Rad2Deg;
+        var wanted = new Vector2(Wrap(yaw - control.yTargetOffset), Wrap(control.xTargetOffset - pitch));
+        var width = Engine.Screen.CurrentResolution.Width;
+        var height = Engine.Screen.CurrentResolution.Height;
+        float sensitivity = MathF.Max(control.sensitivity, 1e-4f);
+
+        if (!down)
+        {
+            // Press where the whole drag fits inside the window; the drag moves the view with the finger.
+            var pixels = wanted / sensitivity;
+            pointer = new Vector2(
+                Math.Clamp(0.5f - pixels.X / width / 2f, 0.2f, 0.8f),
+                Math.Clamp(0.5f + pixels.Y / height / 2f, 0.3f, 0.7f));
+            Script.Down(Now, pointer.X, pointer.Y);
+            down = true;
+            return;
+        }
+
+        var remaining = (wanted - control.delta) / sensitivity;
+        bool settled = remaining.LengthSquared() <= 0.25f;
+        if (!settled)
+        {
+            var step = remaining.Length() > MaxStepPixels ? Vector2.Normalize(remaining) * MaxStepPixels : remaining;
+            pointer = new Vector2(
+                Math.Clamp(pointer.X + step.X / width, Margin, 1f - Margin),
+                Math.Clamp(pointer.Y - step.Y / height, Margin, 1f - Margin));
+            Script.Move(Now, pointer.X, pointer.Y);
+        }
+        if (control is LMGControl)
+        {
+            if (!game.flagPlaying && game.auxTime <= 0f) Lift();
+            return;
+        }
+        if (!settled) settledSince = double.MaxValue;
+        else if (settledSince == double.MaxValue) settledSince = Now;
+        // Something in the way (the target hidden from this spot): a player would shoot after a while, too.
+        if (control.finishedAim && (LooksAt(camera, target) || Now - settledSince > Patience))
+        {
+            Lift();
+            Shots++;
+        }
+    }
+
+    private static bool LooksAt(SceneObject camera, PropTarget target) =>
+        Physics.Raycast(camera.Position, camera.Forward, 200f, out var hit) && hit.SceneObject == target.SceneObject;
+
+    /// <summary>The middle of the target's collider, else its position.</summary>
+    private static Vector3 AimPoint(PropTarget target)
+    {
+        var collider = target.GetComponent<Collider>();
+        return collider is null ? target.SceneObject.Position : target.SceneObject.TransformPoint(collider.Center);
+    }
+
+    private static float Wrap(float degrees)
+    {
+        degrees = MathUtil.Wrap360(degrees);
+        return degrees > 180f ? degrees - 360f : degrees;
+    }
+
+    private void Lift()
+    {
+        settledSince = double.MaxValue;
+        if (!down) return;
+        Script.Up(Now, pointer.X, pointer.Y);
+        down = false;
+        readyAt = Now + ThinkTime;
+    }
+
+    /// <summary>Taps the middle of an interface object, as a finger would.</summary>
+    private void Tap(SceneObject target)
+    {
+        var rect = target.GetComponent<RectTransform>();
+        if (rect is null) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        var display = Engine.Screen.CurrentResolution;
+        Script.Tap(Now, centre.X / display.Width, 1f - centre.Y / display.Height);
+        readyAt = Now + ThinkTime * 2;
+    }
+
+    private SceneObject? FindByName(SceneObject root, string name)
+    {
+        search.Clear();
+        search.Add(root);
+        for (int i = 0; i < search.Count; i++)
+        {
+            var o = search[i];
+            if (o.Name == name) return o;
+            for (int c = 0; c < o.ChildCount; c++) search.Add(o.GetChild(c));
+        }
+        return null;
+    }
+}
