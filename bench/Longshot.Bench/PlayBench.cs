@@ -4,6 +4,7 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 
@@ -18,6 +19,7 @@ public sealed class PlayBench : IBenchScenario
 {
     private const int Levels = 3;
     private const int FrameLimit = 30_000;
+    private const int SettleFrames = 4;
 
     public string Name => "play";
 
@@ -42,8 +44,10 @@ public sealed class PlayBench : IBenchScenario
         var bot = engine.GetSystem<AutoplayBot>();
 
         var costs = new List<double>(FrameLimit);
-        long steadyBytes = 0;
-        int steadyFrames = 0, allocatingFrames = 0, frames = 0;
+        long playBytes = 0, steadyBytes = 0;
+        int playFrames = 0, steadyFrames = 0, allocatingSteady = 0, frames = 0;
+        var state = default(State);
+        int unchanged = 0;
         var clock = new Stopwatch();
         ModuleInfo? module = null;
         bool changed = true;
@@ -59,11 +63,18 @@ public sealed class PlayBench : IBenchScenario
             bool levelChange = changed || now != module;
             changed = now != module;
             module = now;
+            var previous = state;
+            state = State.Of(engine);
             if (now is null || levelChange) continue;
             costs.Add(clock.Elapsed.TotalMilliseconds);
+            playFrames++;
+            playBytes += allocated;
+            unchanged = state == previous ? unchanged + 1 : 0;
+            // What an event sets going (a coin label's first frame, a routine's first wait) lands a frame or two after it.
+            if (unchanged < SettleFrames) continue;
             steadyFrames++;
             steadyBytes += allocated;
-            if (allocated > 0) allocatingFrames++;
+            if (allocated > 0) allocatingSteady++;
         }
         Directory.Delete(data, recursive: true);
         if (!measure) return 0;
@@ -76,9 +87,29 @@ public sealed class PlayBench : IBenchScenario
         double mean = costs.Average();
         double p99 = costs[(int)Math.Min(costs.Count - 1, Math.Ceiling(costs.Count * 0.99) - 1)];
         Console.WriteLine($"play: {Levels} levels in {frames} frames ({bot.Shots} shots), {mean:F3} ms/frame mean, {p99:F3} ms p99, "
-            + $"{(double)steadyBytes / steadyFrames:F1} bytes per steady frame, {allocatingFrames} of {steadyFrames} steady frames allocated");
+            + $"{(double)playBytes / playFrames:F1} bytes/frame in play, {(double)steadyBytes / steadyFrames:F1} bytes per steady frame "
+            + $"({allocatingSteady} of {steadyFrames} steady frames allocated)");
         return 0;
 
         static int Won() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel ?? 0;
+    }
+
+    /// <summary>
+    /// What changes when something happens in play: a touch or a scripted input, a routine started or ended, a step
+    /// of the aim, a shot, a hit, a popup. A frame in which none of it changed lately is steady (aiming, holding, a
+    /// bullet in flight, props tumbling).
+    /// </summary>
+    private readonly record struct State(int Touches, int Scripted, int Routines, bool Aiming, bool Aimed, bool Recoiling, bool BulletTime, int Ammo, int Gold, int Shown)
+    {
+        public static State Of(Engine engine)
+        {
+            var game = GameLogic.instance;
+            var control = game?.player_sniperControl is { IsActiveAndEnabled: true } sniper ? (ShootControl)sniper : game?.player_lmgControl;
+            int shown = 0;
+            var popUps = UINavigationManager.instance?.popUps ?? [];
+            for (int i = 0; i < popUps.Length; i++) if (popUps[i] is { IsDestroyed: false } p && p.IsShowed()) shown++;
+            return new State(engine.Input.TouchCount, engine.Input.Script.Pending, engine.Routines.Count, control?.aiming ?? false, control?.finishedAim ?? false, control?.isRecoiling ?? false,
+                game?.bulletTimeEnable ?? false, game?.currentAmmo ?? 0, game?.goldAmount ?? 0, shown);
+        }
     }
 }

@@ -21,13 +21,15 @@ public sealed class Coins : Behaviour
 
         var group = GetComponent<CanvasGroup>();
         if (group is not null)
-            Tweening.To(() => group.Alpha, v => group.Alpha = v, 0f, 1f).SetStart(1f).SetDelay(1f).SetTarget(this).Play();
+            Tweening.To(() => group.Alpha, v => group.Alpha = v, 0f, 1f).SetStart(1f).SetDelay(1f).SetTarget(this).SetAutoKill().Play();
 
         var rect = GetComponent<RectTransform>();
         if (rect is null) return;
         var end = rect.AnchoredPosition + new Vector2(0f, Rise);
+        // The interface's sequences switch the library's auto-kill off; these tweens are one-shots and go when done.
         Tweening.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, 2f)
             .SetTarget(this)
+            .SetAutoKill()
             .OnComplete(() => SceneObject.Destroy(SceneObject))
             .Play();
     }

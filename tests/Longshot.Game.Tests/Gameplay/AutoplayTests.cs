@@ -1,4 +1,6 @@
 using Longshot.Game.Autoplay;
+using Longshot.Game.Core;
+using Longshot.Game.Persistence;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Gameplay;
@@ -22,6 +24,19 @@ public class AutoplayTests
         Assert.True(w.Player.firstLevelStarted);
         Assert.Equal(8, bot.Shots);
         Assert.True(w.Player.playerCurrency >= 3 * 10 + 50 + 5 * 10 + 50 + 10);
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void TheBotAcceptsConsentAndWinsTheFirstThreeLevelsOfTheGame()
+    {
+        using var w = new GameWorld();
+        var bot = w.Engine.GetSystem<AutoplayBot>();
+        w.FramesUntil(() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel >= 3, 15_000);
+        Assert.True(w.Player.coppaAccepted);
+        Assert.True(w.Player.firstLevelStarted);
+        Assert.Equal(3, w.Player.currentLevel);
+        Assert.True(bot.Shots >= w.Content.Levels.levels.Take(3).Where(l => l.level_type == LevelType.BASE).Sum(l => l.targetList.Length));
         Assert.Empty(w.Errors);
     }
 }

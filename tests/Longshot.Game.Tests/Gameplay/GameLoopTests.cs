@@ -2,6 +2,8 @@ using Longshot.Game.Core;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
+using Longshot.Platform.Tweens;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -150,5 +152,41 @@ public class GameLoopTests
         Assert.Same(catalogue.levels[1], w.Game.currentLevel);
         Assert.Equal(7, w.Game.currentAmmo);
         Assert.Single(w.Errors, e => e.Contains("saved level 9", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ACountedHitFloatsACoinLabelThatFadesAfterASecondAndGoesAfterTwo()
+    {
+        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t =>
+        {
+            FixtureModule.Row("Three", 3).Register(t);
+            t.Register(ContentNames.CoinLabel, () =>
+            {
+                var rect = RectTransform.Create("Coin", null);
+                rect.SceneObject.AddComponent<CanvasGroup>();
+                rect.SceneObject.AddComponent<Coins>().amount = rect.SceneObject.AddComponent<TextLabel>();
+                return rect.SceneObject;
+            });
+        });
+        int tweens = Tweening.Instance.ActiveCount;
+        Shoot(w, w.TargetOf(PropType.Hydrant, 0));
+        w.FramesUntil(() => w.Engine.FindFirst<Coins>() is not null);
+        var coin = w.Engine.FindFirst<Coins>()!;
+        Assert.Same(w.Game.levelProgressScreen!.SceneObject, coin.SceneObject.Parent);
+        w.Frames(1);
+        var group = coin.GetComponent<CanvasGroup>()!;
+        var rect = coin.GetComponent<RectTransform>()!;
+        float start = rect.AnchoredPosition.Y;
+        Assert.Equal("10", coin.amount!.Text);
+
+        w.Frames(50);
+        Assert.Equal(1f, group.Alpha);
+        w.Frames(40);
+        Assert.InRange(group.Alpha, 0.1f, 0.9f);
+        Assert.InRange(rect.AnchoredPosition.Y - start, 60f, 100f);
+        w.Frames(40);
+        Assert.True(coin.IsDestroyed);
+        w.Frames(2);
+        Assert.Equal(tweens, Tweening.Instance.ActiveCount);
     }
 }
