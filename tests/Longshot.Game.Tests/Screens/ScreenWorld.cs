@@ -129,9 +129,12 @@ public sealed class ScreenWorld : IDisposable
         Frames(2);
     }
 
-    /// <summary>Drags across the window from one point to another (fractions from the top-left), over a few frames.</summary>
-    public void Drag(float fromX, float toX, float y)
+    /// <summary>Drags leftwards from the middle of <paramref name="over"/> by <paramref name="share"/> of the window width (rightwards when negative).</summary>
+    public void Drag(SceneObject over, float share)
     {
+        FramesUntil(() => Navigation.IsInputEnabled() && IsHittable(over));
+        var (fromX, y) = Fraction(over);
+        float toX = fromX - share;
         double t = Time.RealTime;
         Engine.Input.Script.Down(t, fromX, y);
         for (int i = 1; i <= 6; i++) Engine.Input.Script.Move(t + i * Step, fromX + (toX - fromX) * i / 6f, y);

@@ -20,8 +20,7 @@ internal sealed class RateUsTemplate(ScreenParts parts, string applicationId)
         for (int i = 0; i < 5; i++)
         {
             var slot = UiKit.Box($"Star{i + 1}", card, new Vector2(0.5f), new Vector2((i - 2) * 166f, -20f), new Vector2(156f, 156f));
-            UiKit.Icon(E, slot, AssetIcons.StarEmpty);
-            UiKit.Picture(slot, null, Color.Clear, takesTouches: true);
+            UiKit.Icon(E, slot, AssetIcons.StarEmpty).RaycastTarget = true;
             var lit = UiKit.Fill("Lit", slot.SceneObject);
             UiKit.Icon(E, lit, AssetIcons.Star);
             popUp.stars[i] = lit.SceneObject;
