@@ -41,6 +41,6 @@ public sealed class HudTests
         Assert.True(hud.bonusWarning.ActiveSelf);
         w.Seconds(0.1f);
         Assert.False(hud.bonusWarning.ActiveSelf);
-        Assert.Equal("actionphase", Services.ManagerAnalytics.instance!.currentScreen);
+        Assert.Equal("actionphase", Longshot.Game.Services.ManagerAnalytics.instance!.currentScreen);
     }
 }

@@ -105,7 +105,7 @@ public sealed class SuccessScreenTests
     public void AWeaponUnlockedByTheWinIsPresentedInsteadOfTheDueRateUsPopup()
     {
         using var w = World([Base()], records: (player, _) => player.uiLevel = 4);
-        w.Popups.adsInput = new Services.AdsInput { rateus_level = 0 };
+        w.Popups.adsInput = new Longshot.Game.Services.AdsInput { rateus_level = 0 };
         var success = Win(w, 20);
         Assert.Equal("Weapon_02", w.Game.unlockedWeapon?.weapon_id);
         Assert.True(w.WeaponRecords.weaponStatus[2].owned);
