@@ -22,6 +22,8 @@ public sealed class AutoplayBot : EngineSystem
     private const float Margin = 0.03f;
     private const double Patience = 1.5;
     private readonly List<SceneObject> search = new();
+    private readonly HashSet<PropTarget> unreachable = new();
+    private PropTarget? golden;
     private Vector2 pointer;
     private bool down;
     private double readyAt;
@@ -50,7 +52,7 @@ public sealed class AutoplayBot : EngineSystem
         var control = game.currentLevel?.level_type == LevelType.BONUS ? (ShootControl?)game.player_lmgControl : game.player_sniperControl;
         if (control?.snipeCamera is null || !control.IsActiveAndEnabled) return;
         if (game.bulletTimeEnable || control.isRecoiling || (!down && control.aiming)) return;
-        var target = ChooseTarget(game, control);
+        var target = game.currentLevel?.level_type == LevelType.BONUS ? ChooseGolden(game, control) : ChooseSlotted(game);
         if (target is null)
         {
             Lift();
@@ -87,28 +89,35 @@ public sealed class AutoplayBot : EngineSystem
         return false;
     }
 
-    /// <summary>The next slotted target in a base level; in a bonus level the golden target nearest the view.</summary>
-    private static PropTarget? ChooseTarget(GameLogic game, ShootControl control)
+    /// <summary>The first target in the slots.</summary>
+    private static PropTarget? ChooseSlotted(GameLogic game)
     {
-        if (game.currentLevel?.level_type != LevelType.BONUS)
-        {
-            for (int i = 0; i < game.currentTargets.Length; i++)
-                if (game.currentTargets[i] is { IsDestroyed: false } slotted) return slotted;
-            return null;
-        }
+        for (int i = 0; i < game.currentTargets.Length; i++)
+            if (game.currentTargets[i] is { IsDestroyed: false } slotted) return slotted;
+        return null;
+    }
+
+    /// <summary>The golden target being shot while it pays, else the one nearest the view that nothing hides.</summary>
+    private PropTarget? ChooseGolden(GameLogic game, ShootControl control)
+    {
         var camera = control.snipeCamera!.SceneObject;
-        PropTarget? best = null;
+        if (golden is { isGolden: true, IsDestroyed: false } && !unreachable.Contains(golden)) return golden;
+        golden = null;
         float bestAngle = float.MaxValue;
         var targets = game.allTargets;
         for (int i = 0; i < targets.Length; i++)
         {
             var t = targets[i];
-            if (!t.isGolden || t.IsDestroyed) continue;
-            float angle = MathUtil.Angle(camera.Forward, AimPoint(t) - camera.Position);
-            if (angle < bestAngle) (best, bestAngle) = (t, angle);
+            if (!t.isGolden || t.IsDestroyed || unreachable.Contains(t)) continue;
+            var toTarget = AimPoint(t) - camera.Position;
+            float angle = MathUtil.Angle(camera.Forward, toTarget);
+            if (angle < bestAngle && Sees(camera.Position, toTarget, t)) (golden, bestAngle) = (t, angle);
         }
-        return best;
+        return golden;
     }
+
+    private static bool Sees(Vector3 from, Vector3 toTarget, PropTarget target) =>
+        Physics.Raycast(from, Vector3.Normalize(toTarget), 200f, out var hit) && hit.SceneObject == target.SceneObject;
 
     private void Aim(GameLogic game, ShootControl control, PropTarget target)
     {
@@ -126,8 +135,8 @@ public sealed class AutoplayBot : EngineSystem
             // Press where the whole drag fits inside the window; the drag moves the view with the finger.
             var pixels = wanted / sensitivity;
             pointer = new Vector2(
-                Math.Clamp(0.5f - pixels.X / width / 2f, 0.2f, 0.8f),
-                Math.Clamp(0.5f + pixels.Y / height / 2f, 0.3f, 0.7f));
+                Math.Clamp(0.5f - pixels.X / width / 2f, 0.08f, 0.92f),
+                Math.Clamp(0.5f + pixels.Y / height / 2f, 0.15f, 0.8f));
             Script.Down(Now, pointer.X, pointer.Y);
             down = true;
             return;
@@ -138,18 +147,27 @@ public sealed class AutoplayBot : EngineSystem
         if (!settled)
         {
             var step = remaining.Length() > MaxStepPixels ? Vector2.Normalize(remaining) * MaxStepPixels : remaining;
-            pointer = new Vector2(
+            var moved = new Vector2(
                 Math.Clamp(pointer.X + step.X / width, Margin, 1f - Margin),
                 Math.Clamp(pointer.Y - step.Y / height, Margin, 1f - Margin));
-            Script.Move(Now, pointer.X, pointer.Y);
-        }
-        if (control is LMGControl)
-        {
-            if (!game.flagPlaying && game.auxTime <= 0f) Lift();
-            return;
+            // At the window's edge the drag can go no further: as settled as it gets.
+            settled = moved == pointer;
+            pointer = moved;
+            if (!settled) Script.Move(Now, pointer.X, pointer.Y);
         }
         if (!settled) settledSince = double.MaxValue;
         else if (settledSince == double.MaxValue) settledSince = Now;
+        if (control is LMGControl)
+        {
+            // A golden target that still pays nothing after a while is out of the gun's reach: try another.
+            if (control.finishedAim && Now - settledSince > Patience * 2)
+            {
+                unreachable.Add(target);
+                Lift();
+            }
+            if (!game.flagPlaying && game.auxTime <= 0f) Lift();
+            return;
+        }
         // Something in the way (the target hidden from this spot): a player would shoot after a while, too.
         if (control.finishedAim && (LooksAt(camera, target) || Now - settledSince > Patience))
         {

@@ -62,7 +62,7 @@ public sealed class GameAssets
 
         var sheets = engine.GetSystem<UISystem>().SpriteSheets;
         var iconSheet = sheets.Register(new SpriteSheet(GameIcons.Sheet, icons));
-        var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName, SharedContent.TargetIcons(() => engine.BuildDetached(new Template(CityModule.City01)))));
+        var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName, SharedContent.TargetIcons(() => CityModule.All.Select(m => engine.BuildDetached(new Template(m))))));
         var assets = new GameAssets(iconSheet, targetSheet);
         Installed.Add(engine, assets);
         return assets;

@@ -17,6 +17,7 @@ internal static class SharedContent
     private static readonly Lazy<PropLibrary> PropsValue = new(() => new PropLibrary());
     private static readonly Lazy<WeaponLibrary> WeaponsValue = new(() => new WeaponLibrary());
     private static readonly Lazy<CityScenery> MainStreetValue = new(() => new CityScenery(new ShapeBuilder(), MainStreet.Layout));
+    private static readonly Lazy<CityScenery> SideStreetValue = new(() => new CityScenery(new ShapeBuilder(), SideStreet.Layout));
     private static readonly Lazy<ClipLibrary> ClipsValue = new(GameSounds.Build);
     private static readonly Lazy<Sprite> LensValue = new(ScopeOverlay.LensSprite);
     private static readonly Lazy<Sprite> ReticleValue = new(ScopeOverlay.ReticleSprite);
@@ -30,6 +31,8 @@ internal static class SharedContent
 
     public static CityScenery MainStreetScenery => MainStreetValue.Value;
 
+    public static CityScenery SideStreetScenery => SideStreetValue.Value;
+
     public static ClipLibrary Clips => ClipsValue.Value;
 
     public static Sprite Lens => LensValue.Value;
@@ -39,9 +42,9 @@ internal static class SharedContent
     /// <summary>The sheet "AssetIcons": the coin first, then the bullets, then the weapons.</summary>
     public static Sprite[] Icons => IconsValue.Value;
 
-    /// <summary>The target icons, drawn from a module that <paramref name="buildModule"/> builds the first time.</summary>
-    public static Sprite[] TargetIcons(Func<SceneObject> buildModule)
+    /// <summary>The target icons, drawn from the modules that <paramref name="buildModules"/> builds the first time.</summary>
+    public static Sprite[] TargetIcons(Func<IEnumerable<SceneObject>> buildModules)
     {
-        lock (TargetIconsLock) return targetIcons ??= [.. GameIcons.TargetIcons(buildModule())];
+        lock (TargetIconsLock) return targetIcons ??= [.. GameIcons.TargetIcons(buildModules())];
     }
 }

@@ -42,13 +42,8 @@ public static class MainScene
 
     private static void WireScope(SceneObject scope, SniperControl? sniper, LMGControl? lmg)
     {
-        var sniperOverlay = scope.Find(ContentNames.SniperScope);
-        var lmgOverlay = scope.Find(ContentNames.LmgScope);
-        Wire(sniperOverlay, sniper);
-        Wire(lmgOverlay, lmg);
-        var follow = scope.AddComponent<CameraOverlay>();
-        follow.overlays = [sniperOverlay, lmgOverlay];
-        follow.cameras = [sniper?.snipeCamera, lmg?.snipeCamera];
+        Wire(scope.Find(ContentNames.SniperScope), sniper);
+        Wire(scope.Find(ContentNames.LmgScope), lmg);
 
         static void Wire(SceneObject? overlay, ShootControl? control)
         {

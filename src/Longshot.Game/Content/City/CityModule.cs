@@ -6,17 +6,22 @@ namespace Longshot.Game.Content.City;
 
 /// <summary>
 /// The level modules: a city block with its props, spawn points, light and sky, whose root carries
-/// <see cref="ModuleInfo"/>. "Module_City01" is the main street on a sunny afternoon.
+/// <see cref="ModuleInfo"/>. "Module_City01" is the main street on a sunny afternoon; "Module_City02" is the side
+/// street's market at sunset.
 /// </summary>
 public static class CityModule
 {
     public const string City01 = "Module_City01";
+    public const string City02 = "Module_City02";
 
     /// <summary>Every module template name.</summary>
-    public static readonly string[] All = [City01];
+    public static readonly string[] All = [City01, City02];
 
-    internal static void Register(TemplateLibrary templates, ContentMaterials materials) =>
+    internal static void Register(TemplateLibrary templates, ContentMaterials materials)
+    {
         templates.Register(City01, () => MainStreet.Build(SharedContent.MainStreetScenery, new PropKit(SharedContent.Props, materials)));
+        templates.Register(City02, () => SideStreet.Build(SharedContent.SideStreetScenery, new PropKit(SharedContent.Props, materials)));
+    }
 
     /// <summary>The module's root: its info, light and sky, the scenery, and the spawn points (eye positions, pitch and yaw in degrees).</summary>
     internal static SceneObject Root(string name, CityScenery scenery, ModuleLight light, params (Vector3 Eye, float Pitch, float Yaw)[] spawns)

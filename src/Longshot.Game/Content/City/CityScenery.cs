@@ -33,8 +33,12 @@ internal sealed class CityScenery
         for (int side = -1; side <= 1; side += 2)
         {
             Row(shapes, rng, side, far, StreetBuilder.EndZ, front, 3, 9, side > 0 ? layout.FarRight : []);
-            Row(shapes, rng, side, StreetBuilder.StartZ + 10f, StreetBuilder.EndZ, front + 16f, 7, 12, []);
-            CrossRow(shapes, rng, side);
+            // The row behind stops short of the side street's buildings, so that the side street stays open.
+            Row(shapes, rng, side, StreetBuilder.StartZ + 10f, near - 11f, front + 16f, 7, 12, []);
+            Row(shapes, rng, side, far + 11f, StreetBuilder.EndZ, front + 16f, 7, 12, []);
+            CrossRow(shapes, rng, side, side > 0 ? layout.CrossNear : [], side > 0 ? layout.CrossFar : []);
+            // Buildings across the side street's ends close the view along it.
+            Row(shapes, rng, side, near - 10f, far + 10f, StreetBuilder.CrossReach + 2f, 4, 8, []);
         }
         Props = new StreetProps(shapes);
         Furnish(rng);
@@ -81,6 +85,10 @@ internal sealed class CityScenery
         {
             float x = side * (StreetBuilder.HalfRoad + StreetBuilder.PavementOuter) * 0.5f, w = StreetBuilder.PavementOuter - StreetBuilder.HalfRoad;
             Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, midZ), new Vector3(w, StreetBuilder.PavementHeight, StreetBuilder.EndZ - StreetBuilder.StartZ));
+            float reach = StreetBuilder.CrossReach - StreetBuilder.PavementOuter;
+            for (int zSide = -1; zSide <= 1; zSide += 2)
+                Collider(ground, new Vector3(side * (StreetBuilder.PavementOuter + reach * 0.5f), StreetBuilder.PavementHeight * 0.5f, StreetBuilder.CrossZ + zSide * (StreetBuilder.HalfCross + 1.5f)),
+                    new Vector3(reach, StreetBuilder.PavementHeight, 3f));
         }
 
         var rows = new SceneObject("Buildings", root);
@@ -126,17 +134,23 @@ internal sealed class CityScenery
         }
     }
 
-    /// <summary>Buildings along the side street, fronts towards it.</summary>
-    private void CrossRow(ShapeBuilder shapes, Random rng, int side)
+    /// <summary>Buildings along the side street, fronts towards it; on each side the first ones as fixed.</summary>
+    private void CrossRow(ShapeBuilder shapes, Random rng, int side, (float Width, int Floors, bool Terrace)[] near, (float Width, int Floors, bool Terrace)[] far)
     {
         for (int zSide = -1; zSide <= 1; zSide += 2)
         {
+            var fixedStart = zSide < 0 ? near : far;
             float x = StreetBuilder.PavementOuter + 12.5f;
+            int n = 0;
             while (x < StreetBuilder.CrossReach - 8f)
             {
                 float width = 8f + (float)rng.NextDouble() * 6f;
+                int floors = rng.Next(3, 8);
+                bool terrace = false;
+                if (n < fixedStart.Length) (width, floors, terrace) = fixedStart[n];
+                n++;
                 var front = new Vector3(side * (x + width * 0.5f), 0, StreetBuilder.CrossZ + zSide * (StreetBuilder.HalfCross + 3f));
-                Add(shapes, rng, front, zSide < 0 ? 180f : 0f, width - 0.3f, rng.Next(3, 8), 10f);
+                Add(shapes, rng, front, zSide < 0 ? 180f : 0f, width - 0.3f, floors, 10f, terrace);
                 x += width;
             }
         }

@@ -5,8 +5,9 @@ using static Longshot.Game.Content.Props.CharacterMotion;
 namespace Longshot.Game.Content.City;
 
 /// <summary>
-/// Module 1, the main street on a sunny afternoon, seen from three places: the roof at its start (spawn 1),
-/// a balcony over the café terrace (spawn 2) and a roof beyond the crossing looking back (spawn 3). Low
+/// Module 1, the main street on a sunny afternoon, seen from three places: the corner of the roof at its start
+/// (spawn 1), a balcony over the café terrace (spawn 2) and a roof beyond the crossing looking back (spawn 3);
+/// the roof spawns stand at the parapet's edge, leaning out over the pavement. Low
 /// terraced roofs near the start carry billboards, a giant burger and a roof garden.
 /// </summary>
 internal static class MainStreet
@@ -26,9 +27,9 @@ internal static class MainStreet
     public static SceneObject Build(CityScenery scenery, PropKit kit)
     {
         var root = CityModule.Root(CityModule.City01, scenery, ModuleLight.Afternoon,
-            (new Vector3(-8.8f, 22.4f, -12f), 22f, 20f),
-            (new Vector3(7.1f, 8.95f, 14f), 12f, -28f),
-            (new Vector3(8.9f, MidRoof + 1.75f, 80f), 17f, 196f));
+            (new Vector3(-7.6f, 22.4f, -5.5f), 27f, 4f),
+            (new Vector3(6.9f, 9.3f, 14f), 13f, -28f),
+            (new Vector3(7.6f, MidRoof + 1.75f, 78.6f), 17f, 196f));
         var props = new SceneObject("Props", root);
         LeftPavement(kit, props);
         RightPavement(kit, props);

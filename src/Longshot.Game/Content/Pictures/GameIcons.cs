@@ -64,11 +64,11 @@ internal static class GameIcons
         }
     }
 
-    /// <summary>One icon per kind of target in <paramref name="module"/> (a built, detached module), from the first prop of each kind.</summary>
-    public static IEnumerable<Sprite> TargetIcons(SceneObject module)
+    /// <summary>One icon per kind of target in <paramref name="modules"/> (built, detached modules), from the first prop of each kind.</summary>
+    public static IEnumerable<Sprite> TargetIcons(IEnumerable<SceneObject> modules)
     {
         var targets = new List<PropTarget>();
-        module.CollectInChildren(targets, includeInactive: true);
+        foreach (var module in modules) module.CollectInChildren(targets, includeInactive: true);
         var done = new HashSet<World.PropType>();
         var renderer = new IconRenderer();
         var renderers = new List<MeshRenderer>();

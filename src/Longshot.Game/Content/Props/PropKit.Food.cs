@@ -32,7 +32,7 @@ internal sealed partial class PropKit
         .React(PropReaction.Breaks).Burst(o => PropBursts.Splat(o, Toy.Bun), new Vector3(0, 2.4f, 0)).Burst(o => PropBursts.Debris(o, Toy.Lettuce), new Vector3(0, 1.9f, 0)), 3.6f);
 
     public SceneObject HotdogStand(int i, SceneObject parent, Vector3 at, float yaw) => Finish(Begin(PropType.HotdogStand, i, parent, at, yaw)
-        .Look(Fd.Stand).BrokenLook(Fd.StandBroken).Box(new Vector3(0, 1.15f, 0), new Vector3(2.0f, 2.3f, 1.3f))
+        .Look(Fd.Stand).BrokenLook(Fd.StandBroken).Box(new Vector3(0, 0.53f, 0), new Vector3(1.95f, 1.06f, 1.0f)).Box(new Vector3(0, 2.3f, 0), new Vector3(1.9f, 0.2f, 1.35f))
         .React(PropReaction.Breaks).Burst(o => PropBursts.Splat(o, Toy.Mustard), new Vector3(0, 1.1f, 0)).Burst(o => PropBursts.Debris(o, Toy.Sausage), new Vector3(0, 1.1f, 0)), 2.9f);
 
     /// <summary>The height at which food stands on a table or on the cart's counter.</summary>

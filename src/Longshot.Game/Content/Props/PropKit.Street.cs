@@ -42,7 +42,8 @@ internal sealed partial class PropKit
         .React(PropReaction.Thrown(4f, 40f)), 1.5f);
 
     public SceneObject BusStop(int i, SceneObject parent, Vector3 at, float yaw) => Finish(Begin(PropType.BusStop, i, parent, at, yaw)
-        .Look(T.BusStop).BrokenLook(T.BusStopBroken).Box(new Vector3(0, 1.25f, 0.1f), new Vector3(3.5f, 2.5f, 1.3f))
+        .Look(T.BusStop).BrokenLook(T.BusStopBroken).Box(new Vector3(0, 2.45f, 0), new Vector3(3.5f, 0.2f, 1.3f))
+        .Box(new Vector3(0, 1.3f, 0.52f), new Vector3(3.2f, 2.2f, 0.12f)).Box(new Vector3(-1.6f, 1.3f, 0), new Vector3(0.12f, 2.2f, 1.0f))
         .React(PropReaction.Breaks).Burst(PropBursts.Glass, new Vector3(0, 1.3f, 0.5f)), 3.1f);
 
     public SceneObject Newspaper(int i, SceneObject parent, Vector3 at, float yaw) => Finish(Begin(PropType.Newspaper, i, parent, at, yaw)

@@ -14,10 +14,14 @@ namespace Longshot.Game.Content.Rigs;
 internal static class ArmsLibrary
 {
     /// <summary>Where the weapon's grip sits in the graphics frame: low and to the right of the view.</summary>
-    public static readonly Vector3 WeaponGrip = new(0.2f, -0.2f, 0.42f);
+    public static readonly Vector3 WeaponGrip = new(0.1f, -0.17f, 0.5f);
 
-    private static readonly Vector3 RightShoulder = new(0.42f, -0.55f, -0.1f);
-    private static readonly Vector3 LeftShoulder = new(-0.3f, -0.6f, 0.0f);
+    /// <summary>The weapons are held at this share of their size, so that they fill only a corner of the narrow portrait view.</summary>
+    public const float WeaponScale = 0.55f;
+
+    private const float Thickness = 0.48f;
+    private static readonly Vector3 RightShoulder = new(0.3f, -0.5f, 0.05f);
+    private static readonly Vector3 LeftShoulder = new(-0.12f, -0.52f, 0.22f);
 
     /// <summary>Sleeve and cuff of each weapon's arms, in weapon order.</summary>
     private static readonly (Color Sleeve, Color Cuff, Color Hand)[] Dress =
@@ -49,13 +53,13 @@ internal static class ArmsLibrary
     public static ArmsMeshes Pair(ShapeBuilder s, string id, Vector3 foreGrip, int dress)
     {
         var (sleeve, cuff, hand) = Dress[dress % Dress.Length];
-        var right = WeaponGrip + new Vector3(0, -0.03f, -0.01f);
-        var left = WeaponGrip + foreGrip + new Vector3(0, -0.03f, 0);
+        var right = WeaponGrip + new Vector3(0, -0.03f, -0.01f) * WeaponScale;
+        var left = WeaponGrip + (foreGrip + new Vector3(0, -0.03f, 0)) * WeaponScale;
         return new ArmsMeshes
         {
             armsID = id,
-            leftArm = Arm(s, id + "_Left", LeftShoulder, left, new Vector3(-0.12f, -0.08f, 0), sleeve, cuff, hand),
-            rightArm = Arm(s, id + "_Right", RightShoulder, right, new Vector3(0.1f, -0.1f, 0), sleeve, cuff, hand),
+            leftArm = Arm(s, id + "_Left", LeftShoulder, left, new Vector3(-0.08f, -0.06f, 0), sleeve, cuff, hand),
+            rightArm = Arm(s, id + "_Right", RightShoulder, right, new Vector3(0.07f, -0.07f, 0), sleeve, cuff, hand),
         };
     }
 
@@ -64,13 +68,14 @@ internal static class ArmsLibrary
     {
         var elbow = Vector3.Lerp(shoulder, hand, 0.5f) + bend;
         var wrist = Vector3.Lerp(elbow, hand, 0.82f);
-        s.Cone(shoulder, elbow, 0.085f, 0.07f, sleeve);
-        s.Sphere(elbow, new Vector3(0.14f, 0.14f, 0.14f), sleeve);
-        s.Cone(elbow, wrist, 0.068f, 0.055f, sleeve);
+        const float k = Thickness;
+        s.Cone(shoulder, elbow, 0.085f * k, 0.07f * k, sleeve);
+        s.Sphere(elbow, new Vector3(0.14f * k), sleeve);
+        s.Cone(elbow, wrist, 0.068f * k, 0.055f * k, sleeve);
         var dir = Vector3.Normalize(hand - wrist);
-        s.Cone(wrist - dir * 0.02f, wrist + dir * 0.015f, 0.062f, 0.062f, cuff);
-        s.Sphere(hand, new Vector3(0.085f, 0.075f, 0.1f), MathUtil.LookRotation(dir), skin);
-        s.Sphere(hand + new Vector3(0, 0.03f, 0.0f) + dir * 0.02f, new Vector3(0.03f, 0.03f, 0.05f), MathUtil.LookRotation(dir), skin);
+        s.Cone(wrist - dir * 0.02f * k, wrist + dir * 0.015f * k, 0.062f * k, 0.062f * k, cuff);
+        s.Sphere(hand, new Vector3(0.085f, 0.075f, 0.1f) * k, MathUtil.LookRotation(dir), skin);
+        s.Sphere(hand + (new Vector3(0, 0.03f, 0.0f) + dir * 0.02f) * k, new Vector3(0.03f, 0.03f, 0.05f) * k, MathUtil.LookRotation(dir), skin);
         return s.ToMesh(name);
     }
 }

@@ -11,8 +11,8 @@ internal sealed class MachineGunLook
     {
         s.Box(new Vector3(0, 0.03f, 0.05f), new Vector3(0.11f, 0.1f, 0.36f), Toy.Lime);
         s.Box(new Vector3(0, 0.09f, 0.05f), new Vector3(0.07f, 0.03f, 0.3f), Toy.Dark);
-        s.Cone(new Vector3(-0.09f, 0.0f, 0.06f), new Vector3(-0.16f, 0.0f, 0.06f), 0.09f, 0.09f, Toy.Orange);
-        s.Ring(new Vector3(-0.125f, 0.0f, 0.06f), 0.09f, 0.012f, MathUtil.Euler(0, 0, 90f), Toy.Yellow);
+        s.Cone(new Vector3(-0.055f, -0.03f, 0.07f), new Vector3(-0.1f, -0.03f, 0.07f), 0.065f, 0.065f, Toy.Orange);
+        s.Ring(new Vector3(-0.078f, -0.03f, 0.07f), 0.065f, 0.01f, MathUtil.Euler(0, 0, 90f), Toy.Yellow);
         s.Rod(new Vector3(0, 0.13f, -0.02f), new Vector3(0, 0.13f, 0.12f), 0.014f, Toy.Dark);
         s.Box(new Vector3(0, 0.12f, -0.05f), new Vector3(0.02f, 0.04f, 0.02f), Toy.Red);
         s.Box(new Vector3(0, 0.0f, -0.2f), new Vector3(0.07f, 0.09f, 0.18f), Toy.Orange);

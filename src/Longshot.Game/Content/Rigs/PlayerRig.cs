@@ -44,7 +44,12 @@ internal static class PlayerRig
         var graphics = Graphics(camera.SceneObject, automatic: false);
         sniper.graphicsAnimator = graphics.GetComponent<Animator>();
         var weapon = rig.AddComponent<PlayerWeapon>();
-        weapon.sniperWeaponParent = new SceneObject("WeaponParent", graphics) { Layer = GameLayers.FirstPerson, LocalPosition = ArmsLibrary.WeaponGrip };
+        weapon.sniperWeaponParent = new SceneObject("WeaponParent", graphics)
+        {
+            Layer = GameLayers.FirstPerson,
+            LocalPosition = ArmsLibrary.WeaponGrip,
+            LocalScale = new Vector3(ArmsLibrary.WeaponScale),
+        };
         weapon.leftArm = ArmRenderer(graphics, "LeftArm", materials);
         weapon.rightArm = ArmRenderer(graphics, "RightArm", materials);
         weapon.armsReferences = weapons.Arms(weapon);
@@ -80,6 +85,7 @@ internal static class PlayerRig
         lmg.graphicsAnimator = graphics.GetComponent<Animator>();
         var gun = weapons.MachineGun;
         var body = FirstPerson(graphics, "MachineGun", gun.Body, materials.Lit, ArmsLibrary.WeaponGrip);
+        body.LocalScale = new Vector3(ArmsLibrary.WeaponScale);
         var barrels = FirstPerson(body, "Barrels", gun.Barrels, materials.Lit, MachineGunLook.BarrelMount);
         var spin = body.AddComponent<AmmoRotation>();
         spin.ammoGraphics = barrels;

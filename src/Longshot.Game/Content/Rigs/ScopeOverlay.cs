@@ -21,8 +21,7 @@ internal static class ScopeOverlay
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = -10;
 
-        var sniper = Fill(ContentNames.SniperScope, root);
-        sniper.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var sniper = Overlay(ContentNames.SniperScope, root);
         Picture(Fill("ScopePicture", sniper).AddComponent<RawImage>(), Color.White);
         var glass = Centre("Lens", sniper, new Vector2(Lens));
         var image = Picture(glass.AddComponent<Image>(), Color.White);
@@ -32,14 +31,28 @@ internal static class ScopeOverlay
         Bar("Left", sniper, Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(-Lens * 0.5f, 0));
         Bar("Right", sniper, new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-Lens * 0.5f, 0));
 
-        var lmg = Fill(ContentNames.LmgScope, root);
-        lmg.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var lmg = Overlay(ContentNames.LmgScope, root);
         var unused = Fill("ScopePicture", lmg);
         Picture(unused.AddComponent<RawImage>(), Color.White);
         // The machine gun zooms its own view and shows no scope picture.
         unused.SetActive(false);
         Picture(Centre("Reticle", lmg, new Vector2(260f)).AddComponent<Image>(), Color.White).Sprite = reticle;
         return root;
+    }
+
+    /// <summary>
+    /// An overlay's group (faded out at first; its controller fades it in while aiming) and the object under it
+    /// that holds its pictures, which <see cref="ScopeVisibility"/> shows only with its controller's view.
+    /// </summary>
+    private static SceneObject Overlay(string name, SceneObject root)
+    {
+        var overlay = Fill(name, root);
+        var group = overlay.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var content = Fill("Content", overlay);
+        overlay.AddComponent<ScopeVisibility>().content = content;
+        return content;
     }
 
     private static SceneObject Fill(string name, SceneObject parent)

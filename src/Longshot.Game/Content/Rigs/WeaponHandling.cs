@@ -15,18 +15,22 @@ internal static class WeaponHandling
     public const string IdleSpeed = "IdleSpeed";
     public const string FireSpeed = "FireSpeed";
 
-    /// <summary>The graphics' offset when raised: the weapon's sight comes to the middle of the view.</summary>
-    private static readonly Vector3 Raised = new(-0.2f, 0.14f, -0.08f);
+    /// <summary>The sniper's graphics when raised: the weapon's sight comes to the middle of the view.</summary>
+    private static readonly Vector3 Shouldered = new(-0.1f, 0.13f, -0.1f);
+
+    /// <summary>The machine gun's when raised: it has no sight, so it stays low, turned in towards the middle.</summary>
+    private static readonly Vector3 Braced = new(-0.04f, 0.03f, 0.02f);
 
     public static AnimatorController Build(bool automatic)
     {
+        var raised = automatic ? Braced : Shouldered;
         var c = new AnimatorController(automatic ? "MachineGunHands" : "SniperHands");
         var idle = c.AddState("Idle", Sway(), loop: true);
-        var raise = c.AddState("Aim", Move("Aim", Vector3.Zero, Raised, 0f, -4f), speedParameter: Animator.StringToHash(AimSpeed));
+        var raise = c.AddState("Aim", Move("Aim", Vector3.Zero, raised, 0f, -4f), speedParameter: Animator.StringToHash(AimSpeed));
         var aimed = automatic
-            ? c.AddState("Fire", Kick(), loop: true, speedParameter: Animator.StringToHash(FireSpeed))
-            : c.AddState("Aimed", Hold(), loop: true);
-        var lower = c.AddState("Lower", Move("Lower", Raised, Vector3.Zero, -4f, 0f), speedParameter: Animator.StringToHash(IdleSpeed));
+            ? c.AddState("Fire", Kick(raised), loop: true, speedParameter: Animator.StringToHash(FireSpeed))
+            : c.AddState("Aimed", Hold(raised), loop: true);
+        var lower = c.AddState("Lower", Move("Lower", raised, Vector3.Zero, -4f, 0f), speedParameter: Animator.StringToHash(IdleSpeed));
         c.AddTriggerTransition(null, Animator.StringToHash(GoAim), raise);
         c.AddTriggerTransition(null, Animator.StringToHash(GoIdle), lower);
         c.AddEndTransition(raise, aimed);
@@ -47,14 +51,14 @@ internal static class WeaponHandling
         .AddTrack(string.Empty, AnimatedProperty.LocalPosition, Interpolation.Smooth, K(0f, from), K(1f, to))
         .AddTrack(string.Empty, AnimatedProperty.LocalEulerAngles, Interpolation.Smooth, K(0f, new Vector3(0, 0, fromRoll)), K(1f, new Vector3(0, 0, toRoll)));
 
-    private static AnimationClip Hold() => new AnimationClip("Aimed", 2f)
-        .AddTrack(string.Empty, AnimatedProperty.LocalPosition, Interpolation.Smooth, K(0f, Raised), K(1f, Raised + new Vector3(0, 0.003f, 0)), K(2f, Raised))
+    private static AnimationClip Hold(Vector3 raised) => new AnimationClip("Aimed", 2f)
+        .AddTrack(string.Empty, AnimatedProperty.LocalPosition, Interpolation.Smooth, K(0f, raised), K(1f, raised + new Vector3(0, 0.003f, 0)), K(2f, raised))
         .AddTrack(string.Empty, AnimatedProperty.LocalEulerAngles, Interpolation.Smooth, K(0f, new Vector3(0, 0, -4f)), K(2f, new Vector3(0, 0, -4f)));
 
     /// <summary>One recoil kick per clip second: back and up, then home.</summary>
-    private static AnimationClip Kick() => new AnimationClip("Fire", 1f)
+    private static AnimationClip Kick(Vector3 raised) => new AnimationClip("Fire", 1f)
         .AddTrack(string.Empty, AnimatedProperty.LocalPosition, Interpolation.Smooth,
-            K(0f, Raised), K(0.2f, Raised + new Vector3(0, 0.01f, -0.04f)), K(1f, Raised))
+            K(0f, raised), K(0.2f, raised + new Vector3(0, 0.01f, -0.04f)), K(1f, raised))
         .AddTrack(string.Empty, AnimatedProperty.LocalEulerAngles, Interpolation.Smooth,
             K(0f, new Vector3(0, 0, -4f)), K(0.2f, new Vector3(-4f, 0, -4f)), K(1f, new Vector3(0, 0, -4f)));
 }

@@ -14,8 +14,8 @@ internal static class WeaponPreview
 {
     private const int Layer = GameLayers.Preview;
     public static readonly Vector3 Stage = new(0f, -300f, 0f);
-    private static readonly Vector3 ShopPlace = new(0f, 0.32f, 2.2f);
-    private static readonly Vector3 PopupPlace = new(0f, 0.05f, 2.0f);
+    private static readonly Vector3 ShopPlace = new(0f, 0.4f, 3.6f);
+    private static readonly Vector3 PopupPlace = new(0f, 0.05f, 3.2f);
 
     public static SceneObject Build(WeaponLibrary weapons, ContentMaterials materials)
     {

@@ -3,7 +3,7 @@ using Longshot.Platform.Audio.Synthesis;
 
 namespace Longshot.Game.Content.Sounds;
 
-/// <summary>The cartoon yelps of hit characters, the swell of the slow-motion shot and the menu theme.</summary>
+/// <summary>The cartoon yelps of hit characters (and a curious "oh?" for the unused character clip), the swell of the slow-motion shot and the menu theme.</summary>
 internal static class VoiceSounds
 {
     public static void AddTo(ClipLibrary clips)
@@ -14,6 +14,7 @@ internal static class VoiceSounds
         clips.AddVoice(Voice("voice_whoa", 210f, 280f, 0.34f, Vowel.U, Vowel.A));
         clips.AddVoice(Voice("voice_yikes", 340f, 420f, 0.2f, Vowel.I, Vowel.E));
         clips.AddVoice(Ouch());
+        clips.Add(Voice("character", 250f, 300f, 0.2f, Vowel.O, Vowel.A));
         clips.Add(SlowMotion());
         clips.Add(Theme());
     }

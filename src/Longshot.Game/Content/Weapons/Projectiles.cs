@@ -22,6 +22,9 @@ internal static class Projectiles
     public const string Water = "P_Projectile_Water";
     public const string Ball = "P_Projectile_Ball";
 
+    /// <summary>Projectiles fly larger than life, so that the bullet camera's wide view shows them well.</summary>
+    private const float Enlarge = 1.7f;
+
     private static readonly Lazy<Dictionary<string, Mesh>> Looks = new(() =>
     {
         var s = new ShapeBuilder();
@@ -56,8 +59,8 @@ internal static class Projectiles
             var root = new SceneObject(name) { Layer = Layers.IgnoreRaycast };
             var body = root.AddComponent<RigidBody>();
             body.Mass = 0.2f;
-            root.AddComponent<SphereCollider>().Radius = radius;
-            var look = new SceneObject("Look", root) { Layer = Layers.IgnoreRaycast };
+            root.AddComponent<SphereCollider>().Radius = radius * Enlarge;
+            var look = new SceneObject("Look", root) { Layer = Layers.IgnoreRaycast, LocalScale = new Vector3(Enlarge) };
             var r = look.AddComponent<MeshRenderer>();
             r.Mesh = Looks.Value[name];
             r.SharedMaterial = materials.Lit;
