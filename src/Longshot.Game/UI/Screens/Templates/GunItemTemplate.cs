@@ -24,9 +24,9 @@ internal sealed class GunItemTemplate(ScreenParts parts)
         var click = o.AddComponent<UI.Navigation.UIButtonSound>();
         button.OnClick += click.PlayClip;
 
-        gun.gunSprite2 = UiKit.Picture(UiKit.Box("Shadow", o, new Vector2(0.5f), new Vector2(8f, 42f), new Vector2(260f, 130f)), null, new Color(0.05f, 0.07f, 0.2f, 0.22f));
+        gun.gunSprite2 = UiKit.Picture(UiKit.Box("Shadow", o, new Vector2(0.5f), new Vector2(8f, 30f), new Vector2(290f, 290f)), null, new Color(0.05f, 0.07f, 0.2f, 0.22f));
         gun.gunSprite2.PreserveAspect = true;
-        gun.gunSprite = UiKit.Picture(UiKit.Box("Picture", o, new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(260f, 130f)), null, Color.White);
+        gun.gunSprite = UiKit.Picture(UiKit.Box("Picture", o, new Vector2(0.5f), new Vector2(0f, 38f), new Vector2(290f, 290f)), null, Color.White);
         gun.gunSprite.PreserveAspect = true;
         gun.freeFrame = Frame(o, "VideoFrame", UiKit.Pink, 0f);
 

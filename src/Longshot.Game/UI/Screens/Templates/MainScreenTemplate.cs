@@ -40,7 +40,7 @@ internal sealed class MainScreenTemplate(ScreenParts parts)
         cardButton.OnClick += screen.OpenShop;
         card.SceneObject.AddComponent<UI.Navigation.ButtonPush>().time = 0.1f;
         UiKit.Label(UiKit.Box("Caption", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(520f, 60f)), "<b>YOUR WEAPON</b>", 40f, UiKit.Muted);
-        screen.weaponSprite = UiKit.Picture(UiKit.Box("Picture", card.SceneObject, new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(460f, 200f)), null, Color.White);
+        screen.weaponSprite = UiKit.Picture(UiKit.Box("Picture", card.SceneObject, new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(420f, 420f)), null, Color.White);
         screen.weaponSprite.PreserveAspect = true;
 
         var shop = UiKit.RoundButton(E, UiKit.Box("Shop", bottom, new Vector2(0.5f), new Vector2(300f, 30f), new Vector2(250f, 250f)), AssetIcons.Shop, UiKit.Coral, 0.5f);

@@ -68,7 +68,7 @@ internal sealed class ScreenParts(Engine engine, UISequenceLibrary sequences)
         c.ShapeRadius = 30f;
         c.StartSpeed = FloatRange.Between(1300f, 2300f);
         c.StartLifetime = FloatRange.Between(2.4f, 3.4f);
-        c.StartSize = FloatRange.Between(24f, 42f);
+        c.StartSize = FloatRange.Between(16f, 30f);
         c.StartRotation = FloatRange.Between(0f, 360f);
         c.AngularVelocity = FloatRange.Between(-540f, 540f);
         c.StartColor = ColorRange.Between(a, b);
@@ -76,8 +76,8 @@ internal sealed class ScreenParts(Engine engine, UISequenceLibrary sequences)
         c.Drag = 1.4f;
         c.ParticleShape = ParticleShape.Confetti;
         c.RateOverTime = 0f;
-        c.MaxParticles = 90;
-        c.Bursts.Add(new ParticleBurst(0f, 70));
+        c.MaxParticles = 60;
+        c.Bursts.Add(new ParticleBurst(0f, 40));
         emitter.SetActive(false);
         return c;
     }

@@ -54,11 +54,11 @@ internal sealed class ShopTemplate(ScreenParts parts, ShopDataInput catalogue, T
     /// <summary>The unlock panel: one of a level note, a video button and a coin button, for the mode of the weapon in focus.</summary>
     private SceneObject UnlockPanel(SceneObject content, ShopScreen shop)
     {
-        var panel = UiKit.Box("Unlock", content, new Vector2(0.5f, 1f), new Vector2(0f, -935f), new Vector2(720f, 160f)).SceneObject;
-        var level = UiKit.Box("Level", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(720f, 140f));
-        UiKit.Panel(E, level, UiKit.Smoke);
-        UiKit.Icon(E, UiKit.Box("Lock", level.SceneObject, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(90f, 90f)), AssetIcons.Lock);
-        shop.levelLb = UiKit.Label(UiKit.Box("Text", level.SceneObject, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(600f, 140f)), string.Empty, 64f, Color.White);
+        var tray = UiKit.Box("Unlock", content, new Vector2(0.5f, 1f), new Vector2(0f, -935f), new Vector2(700f, 190f));
+        UiKit.Panel(E, tray, UiKit.Smoke);
+        var panel = tray.SceneObject;
+        shop.levelLb = UiKit.Label(UiKit.Box("Level", panel, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(560f, 150f)), string.Empty, 64f, Color.White);
+        UiKit.Icon(E, UiKit.Box("Lock", shop.levelLb.SceneObject, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(90f, 90f)), AssetIcons.Lock);
 
         var video = UiKit.Box("Video", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 150f));
         UiKit.Button(E, video, string.Empty, UiKit.Pink, Color.White).OnClick += shop.UnlockVideoReward;
