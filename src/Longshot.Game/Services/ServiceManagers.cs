@@ -4,9 +4,9 @@ using Longshot.Game.UI.Screens;
 namespace Longshot.Game.Services;
 
 /// <summary>
-/// The long-lived managers of the rewarded videos, the analytics and the popup rules, as children of the persistent
-/// root: switched off until consent is given, when the root switches its children on in order (the analytics first,
-/// so that it is ready before anything reports).
+/// The long-lived managers of the analytics, the reminders, the rewarded videos and the popup rules, as children of
+/// the persistent root: switched off until consent is given, when the root switches its children on in order (the
+/// analytics first, so that it is ready before anything reports).
 /// </summary>
 public static class ServiceManagers
 {
@@ -14,6 +14,7 @@ public static class ServiceManagers
     {
         var analytics = Child<ManagerAnalytics>(root);
         analytics.API_KEY = content.Settings.analyticsKey;
+        Child<ManagerNotifications>(root);
         var ads = Child<ManagerAds>(root);
         ads.appId = content.Settings.adsAppId;
         ads.rewardedAdUnitId = content.Settings.rewardedAdUnitId;

@@ -27,7 +27,7 @@ public sealed class ScreenWorld : IDisposable
     private bool disposed;
 
     public ScreenWorld(LevelDataInput levels, Action<TemplateLibrary>? register = null, Action<PlayerData, WeaponData>? records = null,
-        Func<GameContent, GameContent>? content = null, SimulatedAdsSettings? ads = null, ShopDataInput? weapons = null)
+        Func<GameContent, GameContent>? content = null, SimulatedAdsSettings? ads = null, ShopDataInput? weapons = null, Action<SceneObject>? managers = null)
     {
         Log.EchoToConsole = false;
         LongshotGameReset();
@@ -53,6 +53,7 @@ public sealed class ScreenWorld : IDisposable
         records?.Invoke(Player, WeaponRecords);
         Sdk = new SimulatedRewardedVideoSdk(Engine, ads ?? new SimulatedAdsSettings());
         Root.GetComponentInChildren<ManagerAds>(includeInactive: true)!.sdk = Sdk;
+        managers?.Invoke(Root);
         for (int i = 0; i < Root.ChildCount; i++) Root.GetChild(i).SetActive(true);
         Engine.GetSystem<AudioSystem>().VoiceStarted += v => voices.Add(v);
         Engine.LoadScene(1);
