@@ -81,15 +81,16 @@ internal sealed class ScreenPilot(Engine engine)
     {
         var wanted = CheapestAffordable();
         if (wanted is null) return Pressing(navigation, shop.SceneObject.Find("Content/Header/Back"));
-        if (shop.selectedWeapon == wanted && shop.currencyBt is { ActiveInHierarchy: true } buy) return Pressing(navigation, buy);
+        if (shop.selectedWeapon?.weapon_id == wanted.weapon_id && shop.currencyBt is { ActiveInHierarchy: true } buy) return Pressing(navigation, buy);
         var swiper = shop.SceneObject.GetComponentInChildren<PageSwiper>();
         if (swiper is not null && swiper.currentPage != wanted.page && navigation.IsInputEnabled() && Now >= readyAt)
         {
             Drag(shop.SceneObject.Find("Content/Shelf/Viewport"), wanted.page > swiper.currentPage ? PageDrag : -PageDrag);
             return true;
         }
-        int index = shop.shopInput.weapons.IndexOf(wanted);
-        return Pressing(navigation, index >= 0 && index < shop.guns.Length ? shop.guns[index]?.SceneObject : null);
+        for (int i = 0; i < shop.guns.Length; i++)
+            if (shop.guns[i]?.Weapon?.weapon_id == wanted.weapon_id) return Pressing(navigation, shop.guns[i]!.SceneObject);
+        return true;
     }
 
     /// <summary>The cheapest coin weapon not owned whose price the player has, or null.</summary>
