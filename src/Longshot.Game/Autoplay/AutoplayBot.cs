@@ -13,7 +13,7 @@ namespace Longshot.Game.Autoplay;
 /// consent screen, drags until the camera looks at the next slotted target (a golden one in a bonus level),
 /// holds until the scope is aimed, releases to fire, and leaves the screens to its <see cref="ScreenPilot"/>. It never
 /// calls the game's operations: a level it wins is won by aiming. A target must lie within one drag across
-/// the window (width × the controller's sensitivity in degrees each way).
+/// the window.
 /// </summary>
 public sealed class AutoplayBot : EngineSystem
 {
@@ -24,6 +24,8 @@ public sealed class AutoplayBot : EngineSystem
     private readonly List<SceneObject> search = new();
     private readonly HashSet<PropTarget> unreachable = new();
     private PropTarget? golden;
+    private PropTarget? aimedAt;
+    private Vector3 aimPoint;
     private Vector2 pointer;
     private bool down;
     private double readyAt;
@@ -118,27 +120,29 @@ public sealed class AutoplayBot : EngineSystem
     private void Aim(GameLogic game, ShootControl control, PropTarget target)
     {
         var camera = control.snipeCamera!.SceneObject;
-        var toTarget = AimPoint(target) - camera.Position;
-        float yaw = MathF.Atan2(toTarget.X, toTarget.Z) * MathUtil.Rad2Deg;
-        float pitch = -MathF.Atan2(toTarget.Y, new Vector2(toTarget.X, toTarget.Z).Length()) * MathUtil.Rad2Deg;
-        var wanted = new Vector2(Wrap(yaw - control.yTargetOffset), Wrap(control.xTargetOffset - pitch));
+        if (aimedAt != target)
+        {
+            aimedAt = target;
+            aimPoint = BestAimPoint(control, target);
+        }
+        var wanted = Wanted(control, aimPoint);
         var width = Engine.Screen.CurrentResolution.Width;
         var height = Engine.Screen.CurrentResolution.Height;
-        float sensitivity = MathF.Max(control.sensitivity, 1e-4f);
+        float degreesPerPixel = MathF.Max(control.sensitivity * ShootControl.TouchUnitsPerPixel, 1e-4f);
 
         if (!down)
         {
             // Press where the whole drag fits inside the window; the drag moves the view with the finger.
-            var pixels = wanted / sensitivity;
+            var pixels = wanted / degreesPerPixel;
             pointer = new Vector2(
-                Math.Clamp(0.5f - pixels.X / width / 2f, 0.08f, 0.92f),
+                Math.Clamp(0.5f - pixels.X / width / 2f, Margin, 1f - Margin),
                 Math.Clamp(0.5f + pixels.Y / height / 2f, 0.15f, 0.8f));
             Script.Down(Now, pointer.X, pointer.Y);
             down = true;
             return;
         }
 
-        var remaining = (wanted - control.delta) / sensitivity;
+        var remaining = (wanted - control.delta) / degreesPerPixel;
         bool settled = remaining.LengthSquared() <= 0.25f;
         if (!settled)
         {
@@ -180,6 +184,36 @@ public sealed class AutoplayBot : EngineSystem
     {
         var collider = target.GetComponent<Collider>();
         return collider is null ? target.SceneObject.Position : target.SceneObject.TransformPoint(collider.Center);
+    }
+
+    /// <summary>
+    /// Of the middle of the target's box and points towards its corners, the one seen from the camera that takes
+    /// the shortest drag: a wide sign at the edge of reach is hit at its near end, a half-hidden one where it shows.
+    /// </summary>
+    private static Vector3 BestAimPoint(ShootControl control, PropTarget target)
+    {
+        var centre = AimPoint(target);
+        if (target.GetComponent<Collider>() is not BoxCollider box) return centre;
+        var from = control.snipeCamera!.SceneObject.Position;
+        var best = centre;
+        float shortest = Sees(from, centre - from, target) ? Wanted(control, centre).Length() : float.MaxValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+            var point = target.SceneObject.TransformPoint(box.Center + sign * box.Size * 0.35f);
+            float drag = Wanted(control, point).Length();
+            if (drag < shortest && Sees(from, point - from, target)) (best, shortest) = (point, drag);
+        }
+        return best;
+    }
+
+    /// <summary>The drag, in degrees from the rest pose, that turns the view onto <paramref name="point"/>.</summary>
+    private static Vector2 Wanted(ShootControl control, Vector3 point)
+    {
+        var toTarget = point - control.snipeCamera!.SceneObject.Position;
+        float yaw = MathF.Atan2(toTarget.X, toTarget.Z) * MathUtil.Rad2Deg;
+        float pitch = -MathF.Atan2(toTarget.Y, new Vector2(toTarget.X, toTarget.Z).Length()) * MathUtil.Rad2Deg;
+        return new Vector2(Wrap(yaw - control.yTargetOffset), Wrap(control.xTargetOffset - pitch));
     }
 
     private static float Wrap(float degrees)

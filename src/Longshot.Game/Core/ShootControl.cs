@@ -41,7 +41,7 @@ public abstract class ShootControl : Behaviour
     public float idleAnimationTime = 0.3f;
     public bool finishedIdle;
 
-    /// <summary>Degrees per touch unit.</summary>
+    /// <summary>Degrees per touch unit (see <see cref="TouchUnitsPerPixel"/>).</summary>
     public float sensitivity = 0.1f;
 
     public float recoilTime = 0.25f;
@@ -82,6 +82,20 @@ public abstract class ShootControl : Behaviour
     public SceneObject? delayedTarget;
 
     public Vector3 delayedPosition;
+
+    /// <summary>
+    /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
+    /// turns the view as far whatever the window's size (full screen included).
+    /// </summary>
+    public static float TouchUnitsPerPixel
+    {
+        get
+        {
+            var display = Screen.CurrentResolution;
+            float scale = MathF.Sqrt(display.Width / 540f * (display.Height / 960f));
+            return scale > 0f ? 1f / scale : 1f;
+        }
+    }
 
     /// <summary>A touch began that was not over the interface.</summary>
     public event Action? OnAim;
@@ -179,7 +193,7 @@ public abstract class ShootControl : Behaviour
         float dt = Time.DeltaTime;
         float ratio = dt / touch.DeltaTime;
         if (!float.IsFinite(ratio)) ratio = 1f;
-        delta += touch.DeltaPosition * ratio * sensitivity;
+        delta += touch.DeltaPosition * TouchUnitsPerPixel * ratio * sensitivity;
         SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), dt * TurnRate);
         if (snipeCamera is null) return;
         var camera = snipeCamera.SceneObject;

@@ -39,8 +39,11 @@ public class LevelCatalogueTests
         Assert.True(levels[^1].wheel_tier_id > levels[0].wheel_tier_id && levels[^1].target_reward > levels[0].target_reward);
     }
 
+    /// <summary>How far from the rest view a target may lie, in degrees of yaw and of pitch: one drag must reach it.</summary>
+    private const float Reach = 33f;
+
     [Fact]
-    public void EveryTargetExistsInItsModuleAndIsInPlainSightOfTheLevelsSpawnPoint()
+    public void EveryTargetExistsInItsModuleAndIsInPlainSightAndReachOfTheLevelsSpawnPoint()
     {
         using var w = new ContentWorld();
         foreach (var levels in Catalogue().levels.GroupBy(l => l.module_prefab!.Name))
@@ -50,7 +53,8 @@ public class LevelCatalogueTests
             var targets = ModuleTests.Targets(live).ToDictionary(t => t.targetInfo.TargetId());
             foreach (var level in levels)
             {
-                var eye = info.spawnPoints[level.camera_position_id - 1]!.Position;
+                var spawn = info.spawnPoints[level.camera_position_id - 1]!;
+                var eye = spawn.Position;
                 int visible = targets.Values.Count(t => InSight(eye, t));
                 Assert.True(visible >= 12, $"level {level.level_id}: only {visible} props in sight of spawn {level.camera_position_id}");
                 foreach (var entry in level.targetList)
@@ -58,6 +62,8 @@ public class LevelCatalogueTests
                     string id = entry.TargetId();
                     Assert.True(targets.TryGetValue(id, out var target), $"level {level.level_id}: {id} is not in {levels.Key}");
                     Assert.True(InSight(eye, target!), $"level {level.level_id}: {id} is hidden from spawn {level.camera_position_id}");
+                    var (yaw, pitch) = Offset(spawn, Centre(target!));
+                    Assert.True(MathF.Abs(yaw) <= Reach && MathF.Abs(pitch) <= Reach, $"level {level.level_id}: {id} lies {yaw:0}° across and {pitch:0}° up from the rest view");
                 }
             }
             SceneObject.Destroy(live);
@@ -65,12 +71,21 @@ public class LevelCatalogueTests
         }
     }
 
+    private static Vector3 Centre(PropTarget target) => target.SceneObject.TransformPoint(target.SceneObject.GetComponent<Collider>()!.Center);
+
     /// <summary>A shot from the eye at the middle of the prop's collider hits that prop first.</summary>
-    private static bool InSight(Vector3 eye, PropTarget target)
+    private static bool InSight(Vector3 eye, PropTarget target) =>
+        Physics.Raycast(eye, Vector3.Normalize(Centre(target) - eye), 200f, out var hit) && hit.SceneObject == target.SceneObject;
+
+    /// <summary>The turn from a spawn point's view to a point: yaw to the right and pitch up, in degrees.</summary>
+    private static (float Yaw, float Pitch) Offset(SceneObject spawn, Vector3 point)
     {
-        var prop = target.SceneObject;
-        var centre = prop.TransformPoint(prop.GetComponent<Collider>()!.Center);
-        var toward = centre - eye;
-        return Physics.Raycast(eye, Vector3.Normalize(toward), 200f, out var hit) && hit.SceneObject == prop;
+        var to = point - spawn.Position;
+        var rest = spawn.EulerAngles;
+        float yaw = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg - rest.Y;
+        float pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * MathUtil.Rad2Deg - rest.X;
+        return (Wrap(yaw), -Wrap(pitch));
     }
+
+    private static float Wrap(float degrees) => MathUtil.Wrap360(degrees + 180f) - 180f;
 }

@@ -6,8 +6,8 @@ namespace Longshot.Game.Tests.Gameplay;
 
 public class ControlTests
 {
-    private static PlayWorld Base() =>
-        new(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+    private static PlayWorld Base(int width = 540, int height = 960) =>
+        new(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t), width: width, height: height);
 
     private static PlayWorld Bonus(float seconds) =>
         new(Levels.Catalogue(Levels.Bonus("Three", seconds, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
@@ -89,14 +89,17 @@ public class ControlTests
         w.Engine.Input.Script.Move(Time.RealTime, 0.6f, 0.5f);
         w.Engine.Frame(0f);
         float moved = 0.05f * w.Device.Width;
-        Assert.Equal(before.X + moved * w.Sniper.sensitivity, w.Sniper.delta.X, 3);
+        Assert.Equal(before.X + moved * ShootControl.TouchUnitsPerPixel * w.Sniper.sensitivity, w.Sniper.delta.X, 3);
         Assert.True(float.IsFinite(w.Sniper.delta.Y));
     }
 
-    [Fact]
-    public void DraggingTurnsTheRigAndTheCameraTowardsTheDrag()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    public void DraggingAcrossAShareOfTheWindowTurnsTheViewAlikeAtEverySize(int width, int height)
     {
-        using var w = Base();
+        using var w = Base(width, height);
         w.Touch();
         for (int i = 1; i <= 20; i++)
         {
@@ -106,7 +109,7 @@ public class ControlTests
         w.Frames(120);
         var rig = MathUtil.ToEuler(w.Sniper.SceneObject.Rotation);
         var camera = MathUtil.ToEuler(w.Sniper.snipeCamera!.SceneObject.LocalRotation);
-        Assert.InRange(w.Sniper.delta.X, 5f, 6f);
+        Assert.Equal(0.1f * 540f * w.Sniper.sensitivity, w.Sniper.delta.X, 2);
         Assert.Equal(w.Sniper.delta.X, rig.Y, 1);
         Assert.Equal(MathUtil.Wrap360(-w.Sniper.delta.Y), MathUtil.Wrap360(camera.X), 1);
     }

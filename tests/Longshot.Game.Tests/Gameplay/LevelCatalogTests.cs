@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.World;
@@ -77,5 +78,26 @@ public class LevelCatalogTests
         var broken = Load(ReplaceFirst(json, find, replace));
         var ex = Assert.Throws<ContentException>(() => LevelCatalog.Check(broken, engine, "Content/data/levels.json"));
         Assert.Equal("Content/data/levels.json: " + expected, ex.Message.Split(" (")[0]);
+    }
+
+    [Fact]
+    public void TheShippedCatalogueFitsItsModulesAndABrokenOneStopsTheStart()
+    {
+        using (var engine = new Engine())
+            LongshotGame.Install(engine, GameContent.Load(GameContent.DefaultFolder));
+
+        string folder = GameWorld.NewDataDir();
+        foreach (var file in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        string path = Path.Combine(folder, LevelCatalog.FileName);
+        var json = JsonNode.Parse(File.ReadAllText(path))!;
+        var target = json["levels"]![0]!["targetList"]![1]!;
+        target["index"] = 99;
+        File.WriteAllText(path, json.ToJsonString());
+        string id = target["type"]!.GetValue<string>() + "99";
+        string module = json["levels"]![0]!["module_prefab"]!.GetValue<string>();
+
+        using var broken = new Engine();
+        var ex = Assert.Throws<ContentException>(() => LongshotGame.Install(broken, GameContent.Load(folder)));
+        Assert.Equal($"Content/data/levels.json: levels[0].targetList[1]: {id} is not in module {module}", ex.Message);
     }
 }

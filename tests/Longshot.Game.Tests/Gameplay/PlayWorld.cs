@@ -21,11 +21,11 @@ public sealed class PlayWorld : IDisposable
     public const float Step = 1f / 60f;
     private readonly List<AudioVoice> voices = new();
 
-    public PlayWorld(LevelDataInput levels, Action<TemplateLibrary> register, Action<PlayerData>? player = null)
+    public PlayWorld(LevelDataInput levels, Action<TemplateLibrary> register, Action<PlayerData>? player = null, int width = 540, int height = 960)
     {
         Log.EchoToConsole = false;
         DataDir = GameWorld.NewDataDir();
-        Device = new HeadlessDevice();
+        Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device, seed: 7);
         Engine.Application.PersistentDataPath = DataDir;
         Host = new GameHost(Engine, new FixedStepClock(Step));

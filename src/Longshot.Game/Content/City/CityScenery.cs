@@ -174,7 +174,7 @@ internal sealed class CityScenery
         }
     }
 
-    public static bool NearCrossing(float z, float margin) => MathF.Abs(z - StreetBuilder.CrossZ) < StreetBuilder.HalfCross + margin;
+    private static bool NearCrossing(float z, float margin) => MathF.Abs(z - StreetBuilder.CrossZ) < StreetBuilder.HalfCross + margin;
 
     private static void Renderer(SceneObject o, Mesh mesh, Material material)
     {

@@ -20,7 +20,7 @@ internal static class MainStreet
     public static readonly CityLayout Layout = new(
         Seed: 20240611,
         NearLeft: [(12f, 3, true), (12f, 4, true), (12f, 5, true)],
-        NearRight: [(14f, 6, false), (14f, 4, true), (12f, 3, true), (14f, 5, true)],
+        NearRight: [(14f, 6, false), (14f, 4, true), (12f, 3, true), (14f, 5, true), (14f, 6, true)],
         FarRight: [(14f, 4, false)],
         Balconies: [(new Vector3(StreetBuilder.PavementOuter, CityScenery.GroundFloor + CityScenery.FloorHeight, 14f), 90f)]);
 
@@ -135,21 +135,21 @@ internal static class MainStreet
 
     private static void Roofs(PropKit kit, SceneObject p)
     {
-        // The roof garden just ahead of spawn 1.
-        kit.Deckchair(0, p, new(-12f, LowRoof, -1f), -120f);
-        kit.Deckchair(1, p, new(-13.4f, LowRoof, 0.6f), -135f);
-        kit.Umbrella(2, p, new(-12.6f, LowRoof, 3f), 0f, blue: true);
-        kit.PotPlant(2, p, new(-9.4f, LowRoof, 6f), 0f);
-        kit.SatDish(0, p, new(-17f, LowRoof, 5.5f), 200f);
+        // The roof garden just below spawn 1, along its street edge.
+        kit.Deckchair(0, p, new(-9.6f, LowRoof, 5.2f), -150f);
+        kit.Deckchair(1, p, new(-10.8f, LowRoof, 6.6f), -160f);
+        kit.Umbrella(2, p, new(-11f, LowRoof, 3.6f), 0f, blue: true);
+        kit.PotPlant(2, p, new(-9.4f, LowRoof, 2f), 0f);
+        kit.SatDish(0, p, new(-13.5f, LowRoof, 7f), 200f);
         kit.Aircon(0, p, new(-16f, LowRoof, -2.5f), 90f);
 
         kit.BigBurger(0, p, new(-13.5f, MidRoof, 14f), 0f);
         kit.Billboard(PropType.DonutsBillboard, 0, p, new(-14f, HighRoof, 26f), -20f);
 
-        kit.Billboard(PropType.BurguerBillboard, 0, p, new(13f, MidRoof, 1f), 45f);
         kit.Billboard(PropType.PizzaBillboard, 0, p, new(14.5f, LowRoof, 14f), 60f);
         kit.Aircon(1, p, new(10.5f, LowRoof, 10f), 90f);
         kit.SatDish(1, p, new(17f, LowRoof, 19f), 180f);
-        kit.Billboard(PropType.CityBillboard, 0, p, new(14f, HighRoof, 27f), 50f);
+        kit.Billboard(PropType.BurguerBillboard, 0, p, new(13f, HighRoof, 31f), 35f);
+        kit.Billboard(PropType.CityBillboard, 0, p, new(14f, CityScenery.RoofHeight(6), 41f), 30f);
     }
 }

@@ -6,14 +6,14 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Game.Content.Effects;
 
 /// <summary>
-/// The six impact bursts that the hit pools hold, one template each: a root whose every particle system (its
-/// own and its children's) plays once when the pool moves it to a hit point. They run on game time, so that a
-/// burst at the end of a bullet flight plays out at normal speed.
+/// The six impact bursts that the hit pools hold, one template each ("P_Impact_HIT" …): a plain root whose child
+/// particle systems all play once when the pool moves it to a hit point. They run on game time, so that a burst
+/// at the end of a bullet flight plays out at normal speed.
 /// </summary>
-public static class ImpactEffects
+internal static class ImpactEffects
 {
-    /// <summary>The pools, in the order the hit controller fills them; each template is named "P_Impact_" + pool.</summary>
-    public static readonly string[] Pools = ["HIT", "EGG", "HOTDOG", "MUSIC", "SMILEY", "WATER"];
+    /// <summary>The pools, in the order the hit controller fills them.</summary>
+    private static readonly string[] Pools = ["HIT", "EGG", "HOTDOG", "MUSIC", "SMILEY", "WATER"];
 
     internal static void Register(TemplateLibrary templates)
     {

@@ -48,7 +48,7 @@ internal sealed class SignPictures
     }
 
     /// <summary>A burger drawn at (<paramref name="cx"/>, <paramref name="cy"/>), <paramref name="k"/> times its 100-pixel size.</summary>
-    public static void DrawBurger(PicturePainter p, float cx, float cy, float k)
+    private static void DrawBurger(PicturePainter p, float cx, float cy, float k)
     {
         p.Ellipse(cx, cy + 30 * k, 46 * k, 14 * k, Toy.Shade(Toy.Bun, 0.9f));
         p.Ellipse(cx, cy + 14 * k, 50 * k, 12 * k, Toy.Patty);
@@ -59,7 +59,7 @@ internal sealed class SignPictures
         for (int i = 0; i < 5; i++) p.Ellipse(cx - 28 * k + i * 14 * k, cy - 26 * k + (i % 2) * 6 * k, 3 * k, 2 * k, Toy.Cream);
     }
 
-    public static void DrawPizzaSlice(PicturePainter p, float cx, float cy, float k)
+    private static void DrawPizzaSlice(PicturePainter p, float cx, float cy, float k)
     {
         p.Polygon(Toy.Bun, new Vector2(cx - 40 * k, cy - 34 * k), new Vector2(cx + 40 * k, cy - 34 * k), new Vector2(cx, cy + 46 * k));
         p.Polygon(Toy.Cheese, new Vector2(cx - 32 * k, cy - 26 * k), new Vector2(cx + 32 * k, cy - 26 * k), new Vector2(cx, cy + 38 * k));
@@ -69,7 +69,7 @@ internal sealed class SignPictures
         p.Circle(cx, cy + 12 * k, 6 * k, Toy.Tomato);
     }
 
-    public static void DrawDonut(PicturePainter p, float cx, float cy, float k, Color hole)
+    private static void DrawDonut(PicturePainter p, float cx, float cy, float k, Color hole)
     {
         p.Circle(cx, cy, 44 * k, Toy.Bun);
         p.Circle(cx, cy - 3 * k, 38 * k, Toy.Pink);
@@ -83,7 +83,7 @@ internal sealed class SignPictures
         }
     }
 
-    public static void DrawCup(PicturePainter p, float cx, float cy, float k)
+    private static void DrawCup(PicturePainter p, float cx, float cy, float k)
     {
         p.Ring(cx + 30 * k, cy, 14 * k, 7 * k, Toy.White);
         p.Polygon(Toy.White, new Vector2(cx - 32 * k, cy - 26 * k), new Vector2(cx + 32 * k, cy - 26 * k), new Vector2(cx + 24 * k, cy + 30 * k), new Vector2(cx - 24 * k, cy + 30 * k));

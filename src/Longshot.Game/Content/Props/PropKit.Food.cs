@@ -1,6 +1,5 @@
 using Longshot.Game.Content.Effects;
 using Longshot.Game.World;
-using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Props;
 
@@ -39,7 +38,4 @@ internal sealed partial class PropKit
     public static float TableTop => TerraceLooks.TableTop;
 
     public static float CounterTop => FoodLooks.CounterTop;
-
-    /// <summary>The shared lit material, for scenery the module adds around the props.</summary>
-    public Material Lit => Materials.Lit;
 }

@@ -119,7 +119,7 @@ internal static class PlayerRig
         control.aimAnimationTime = 0.3f;
         control.idleTime = 0.3f;
         control.idleAnimationTime = 0.3f;
-        control.sensitivity = 0.06f;
+        control.sensitivity = 0.08f;
         control.recoilCurve = AnimationCurve.Through(Interpolation.Smooth, new Vector2(0f, 0f), new Vector2(0.2f, 1f), new Vector2(1f, 0f));
     }
 

@@ -8,9 +8,6 @@ public sealed class ClipLibrary
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly List<AudioClip> voices = new();
 
-    /// <summary>Every clip, in the order it was made.</summary>
-    public IReadOnlyCollection<AudioClip> All => clips.Values;
-
     /// <summary>The characters' shot voices, in order.</summary>
     public IReadOnlyList<AudioClip> Voices => voices;
 
