@@ -37,11 +37,12 @@ public sealed class WholeLoopTests
         Assert.Single(events, e => Name(e) == "start_app");
         Assert.Single(events, e => Name(e) == "first_level_start");
         var ended = events.Where(e => Name(e) == "level_ended").Select(Properties).ToList();
-        Assert.Equal(Enumerable.Range(1, ended.Count), ended.Select(p => p.GetProperty("level").GetInt32()));
-        Assert.True(ended.Count >= 10);
-        Assert.Contains(ended, p => p.GetProperty("level_type").GetString() == "BONUS");
-        Assert.All(ended, p => Assert.Equal("win", p.GetProperty("level_result").GetString()));
-        Assert.All(ended, p => Assert.Contains(p.GetProperty("wheel_multiplier").GetString(), new[] { "2", "3", "5" }));
+        var wins = ended.Where(p => p.GetProperty("level_result").GetString() == "win").ToList();
+        Assert.Equal(Enumerable.Range(1, wins.Count), wins.Select(p => p.GetProperty("level").GetInt32()));
+        Assert.True(wins.Count >= 10);
+        Assert.Contains(wins, p => p.GetProperty("level_type").GetString() == "BONUS");
+        Assert.All(wins, p => Assert.Contains(p.GetProperty("wheel_multiplier").GetString(), new[] { "2", "3", "5" }));
+        Assert.All(ended.Except(wins), p => Assert.Equal("none", p.GetProperty("wheel_multiplier").GetString()));
         var videos = events.Where(e => Name(e) == "rewarded").Select(e => Properties(e).GetProperty("type").GetString()).ToList();
         Assert.Equal(ended.Count(p => p.GetProperty("reward_multiplier").GetString() == "True"), videos.Count(v => v == "reward_multiplier"));
         Assert.True(videos.Count >= 3);

@@ -4,7 +4,7 @@ using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;
 
-/// <summary>The one-second count of a coin label from one total to another, rewriting the label at every step.</summary>
+/// <summary>The one-second count of a coin label from one total to another, rewriting the label whenever the shown number changes.</summary>
 internal static class CoinCount
 {
     public const float Seconds = 1f;
@@ -15,6 +15,7 @@ internal static class CoinCount
         label.Text = CounterText.Currency(from);
         Tweening.To(() => shown, v =>
             {
+                if (v == shown) return;
                 shown = v;
                 label.Text = CounterText.Currency(v);
             }, to, Seconds)
