@@ -33,9 +33,6 @@ public sealed class ManagerNotifications : Singleton<ManagerNotifications>
     /// <summary>The device's local time, for the reminders' fire time.</summary>
     public Func<DateTime> now = () => DateTime.Now;
 
-    /// <summary>The tag of the reminder that opened the game, or "none".</summary>
-    public string ClickedID => notificationClickedID;
-
     protected override void Start()
     {
         service ??= new FileLocalNotifications(Path.Combine(Application.PersistentDataPath, ScheduleFile));

@@ -12,7 +12,6 @@ namespace Longshot.Game.Content.Interface;
 public static class AssetIcons
 {
     public const string SheetName = "AssetIcons";
-    public const string Currency = "currency";
     public const string Bullets = "bullets";
     public const string SoundOn = "sound_on";
     public const string SoundOff = "sound_off";
@@ -26,7 +25,6 @@ public static class AssetIcons
     public const string Check = "check";
     public const string Close = "close";
     public const string Back = "back";
-    public const string Trophy = "trophy";
     public const string PointerRight = "pointer_right";
     public const string PointerLeft = "pointer_left";
 
@@ -63,7 +61,6 @@ public static class AssetIcons
         yield return New().Line(30, 68, 54, 92, 18, White).Line(54, 92, 100, 38, 18, White).ToSprite(Check);
         yield return New().Line(36, 36, 92, 92, 18, White).Line(92, 36, 36, 92, 18, White).ToSprite(Close);
         yield return New().Line(40, 64, 92, 64, 16, White).Line(40, 64, 66, 38, 16, White).Line(40, 64, 66, 90, 16, White).ToSprite(Back);
-        yield return Cup();
         yield return New().Polygon(UiKit.Darker(Copper), 30, 22, 110, 70, 30, 118).Polygon(Copper, 24, 14, 104, 62, 24, 110).ToSprite(PointerRight);
         yield return New().Polygon(UiKit.Darker(Copper), 98, 22, 18, 70, 98, 118).Polygon(Copper, 104, 14, 24, 62, 104, 110).ToSprite(PointerLeft);
     }
@@ -112,13 +109,4 @@ public static class AssetIcons
         .Circle(64, 84, 9, GoldDark)
         .RoundedRect(60, 86, 68, 104, 3, GoldDark)
         .ToSprite(Lock);
-
-    private static Sprite Cup() => New()
-        .Arc(30, 50, 18, 9, 90, 270, Gold)
-        .Arc(98, 50, 18, 9, -90, 90, Gold)
-        .Polygon(Gold, 30, 22, 98, 22, 92, 64, 78, 80, 50, 80, 36, 64)
-        .RoundedRect(56, 78, 72, 98, 2, GoldDark)
-        .RoundedRect(40, 96, 88, 114, 6, GoldDark)
-        .Star(64, 46, 16, 7, GoldLight)
-        .ToSprite(Trophy);
 }

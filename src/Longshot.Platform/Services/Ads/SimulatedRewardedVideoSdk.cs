@@ -18,8 +18,6 @@ public sealed class SimulatedRewardedVideoSdk : IRewardedVideoSdk
     /// <summary>The shared video object with the simulation's own controls (fill rate, close).</summary>
     public SimulatedRewardedVideo Video => video;
 
-    public string? AppId { get; private set; }
-
     public void Initialize(string appId)
     {
         if (string.IsNullOrEmpty(appId))
@@ -27,7 +25,6 @@ public sealed class SimulatedRewardedVideoSdk : IRewardedVideoSdk
             Log.Error("Ads: no app identifier was given; no video will load.");
             return;
         }
-        AppId = appId;
         video.Initialized = true;
     }
 }
