@@ -13,7 +13,7 @@ internal sealed class NewGunTemplate(ScreenParts parts, Texture preview)
     {
         var root = parts.PopupRoot(nameof(NewGunPopup), "NEW WEAPON!", UiKit.Grape, new Vector2(920f, 1120f), out var card, cardY: -40f);
         var popUp = root.AddComponent<NewGunPopup>();
-        var rays = parts.Sunburst(root, root, new Vector2(0f, 120f), 1800f, UiKit.Grape.WithAlpha(0.4f));
+        var rays = parts.Sunburst(root, new Vector2(0f, 120f), 1800f, UiKit.Grape.WithAlpha(0.4f));
         card.SetAsLastSibling();
         popUp.childSequences.Add(rays);
 

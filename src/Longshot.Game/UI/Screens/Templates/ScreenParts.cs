@@ -46,7 +46,7 @@ internal sealed class ScreenParts(Engine engine, UISequenceLibrary sequences)
     }
 
     /// <summary>Slowly turning light rays (their turning is the returned sequence, to run while the panel is shown).</summary>
-    public VeskSequence Sunburst(SceneObject root, SceneObject parent, Vector2 offset, float size, Color color)
+    public VeskSequence Sunburst(SceneObject parent, Vector2 offset, float size, Color color)
     {
         var rays = UiKit.Box("Rays", parent, new Vector2(0.5f), offset, new Vector2(size, size));
         UiKit.Picture(rays, UiSprites.Burst(Engine), color);

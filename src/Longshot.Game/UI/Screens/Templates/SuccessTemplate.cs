@@ -20,7 +20,7 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         var root = parts.PopupRoot(nameof(SuccessScreen), "LEVEL COMPLETE!", UiKit.Accept, new Vector2(920f, 1180f), out var card, cardY: -60f);
         var popUp = root.AddComponent<SuccessScreen>();
         popUp.spinInput = wheel;
-        var rays = parts.Sunburst(root, root, new Vector2(0f, 380f), 1700f, UiKit.Gold.WithAlpha(0.35f));
+        var rays = parts.Sunburst(root, new Vector2(0f, 380f), 1700f, UiKit.Gold.WithAlpha(0.35f));
         card.SetAsLastSibling();
         popUp.childSequences.Add(rays);
 
