@@ -24,9 +24,6 @@ internal sealed class ScreenPilot(Engine engine)
     private int wins;
     private bool videoTaken;
 
-    /// <summary>Levels won and left by the pilot's next-level taps.</summary>
-    public int Wins => wins;
-
     private InputScript Script => engine.Input.Script;
 
     private double Now => engine.Time.RealTime;
@@ -49,10 +46,10 @@ internal sealed class ScreenPilot(Engine engine)
 
     private T? Shown<T>() where T : NavPanel => engine.FindFirst<T>() is { } panel && panel.IsShowed() ? panel : null;
 
+    /// <summary>A video is watched to its end before it is closed.</summary>
     private bool Video(RewardedVideoOverlay overlay)
     {
-        var sdk = ManagerAds.instance?.sdk as SimulatedRewardedVideoSdk;
-        if (sdk is null || sdk.Video.Earned) TapIfHittable(overlay.CloseButton.SceneObject);
+        if (overlay.Earned) TapIfHittable(overlay.CloseButton.SceneObject);
         return true;
     }
 

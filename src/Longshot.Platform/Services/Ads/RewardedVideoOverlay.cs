@@ -31,6 +31,9 @@ public sealed class RewardedVideoOverlay : Behaviour
     /// <summary>The close button, for whoever must press it (a player, the autoplay, a test).</summary>
     public Button CloseButton { get; private set; } = null!;
 
+    /// <summary>The video has been watched long enough to earn its reward.</summary>
+    public bool Earned => video.Earned;
+
     internal static RewardedVideoOverlay Open(SimulatedRewardedVideo video)
     {
         var root = RectTransform.Create(ObjectName, null);
