@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
 using Longshot.Game.UI.Gallery;
 using Longshot.Game.UI.Navigation;
 
@@ -17,6 +18,7 @@ public static class LongshotGame
         RootPersistent.ResetForNewRun();
         CoppaLogic.ResetListeners();
         UINavigationManager.ResetForNewRun();
+        ManagerAds.ResetForNewRun();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);

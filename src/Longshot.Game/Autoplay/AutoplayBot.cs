@@ -11,7 +11,7 @@ namespace Longshot.Game.Autoplay;
 /// Plays the game through the same input a player uses: it reads the game state after each frame and puts
 /// pointer presses, drags and releases into the engine's scripted input at the current time. It accepts the
 /// consent screen, drags until the camera looks at the next slotted target (a golden one in a bonus level),
-/// holds until the scope is aimed, releases to fire, and presses "next level" on the success popup. It never
+/// holds until the scope is aimed, releases to fire, and leaves the screens to its <see cref="ScreenPilot"/>. It never
 /// calls the game's operations: a level it wins is won by aiming. A target must lie within one drag across
 /// the window.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class AutoplayBot : EngineSystem
     private bool down;
     private double readyAt;
     private double settledSince = double.MaxValue;
+    private ScreenPilot? pilot;
 
     public override FramePhase Phase => FramePhase.PreRender;
 
@@ -43,7 +44,12 @@ public sealed class AutoplayBot : EngineSystem
     protected override void Run()
     {
         if (Script.Pending > 0 || Now < readyAt) return;
-        if (AcceptConsent() || PressNextLevel()) return;
+        if (AcceptConsent()) return;
+        if ((pilot ??= new ScreenPilot(Engine)).Handles())
+        {
+            Lift();
+            return;
+        }
         var game = GameLogic.instance;
         var navigation = UINavigationManager.instance;
         if (game is null || navigation is null || !game.canAim || AnyPopUpShown(navigation))
@@ -70,16 +76,6 @@ public sealed class AutoplayBot : EngineSystem
         if (consent is null || canvas is not { Enabled: true }) return false;
         var accept = FindByName(consent.SceneObject, ConsentScreen.AcceptButton);
         if (accept is not null) Tap(accept);
-        return true;
-    }
-
-    private bool PressNextLevel()
-    {
-        var success = Engine.FindFirst<SuccessScreen>();
-        if (success is null || !success.IsShowed()) return false;
-        Lift();
-        var next = success.nextLevelButton;
-        if (next is { ActiveInHierarchy: true } && UINavigationManager.instance?.IsInputEnabled() == true) Tap(next);
         return true;
     }
 

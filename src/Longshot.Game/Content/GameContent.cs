@@ -1,17 +1,23 @@
 using Longshot.Game.Core;
+using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Content;
 
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos)
     {
         Settings = settings;
         Weapons = weapons;
         UISequences = uiSequences;
         Levels = levels;
+        Wheel = wheel;
+        Ads = ads;
+        DesktopVideos = desktopVideos;
     }
 
     public BuildSettings Settings { get; }
@@ -21,6 +27,13 @@ public sealed class GameContent
     public UISequenceLibrary UISequences { get; }
 
     public LevelDataInput Levels { get; }
+
+    public SpinWheelInput Wheel { get; }
+
+    public AdsInput Ads { get; }
+
+    /// <summary>How the desktop's stand-in ads service behaves.</summary>
+    public SimulatedAdsSettings DesktopVideos { get; }
 
     /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
     public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
@@ -37,6 +50,9 @@ public sealed class GameContent
         var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
         var levels = LevelCatalog.Load(Path.Combine(folder, LevelCatalog.FileName), Shown(LevelCatalog.FileName));
-        return new GameContent(settings, weapons, uiSequences, levels);
+        var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));
+        WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
+        var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
+        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos);
     }
 }

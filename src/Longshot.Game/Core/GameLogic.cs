@@ -179,6 +179,7 @@ public sealed partial class GameLogic : Singleton<GameLogic>
         if (player is { firstLevelStarted: false })
         {
             player.firstLevelStarted = true;
+            ManagerAnalytics.instance?.SendFirstLevelStart(player.weaponId ?? string.Empty);
             ManagerSave.instance!.SaveGame();
         }
         if (IsBonus) flagPlaying = true;

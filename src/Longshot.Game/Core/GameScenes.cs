@@ -33,6 +33,7 @@ public static class GameScenes
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
         BuildManagers(root);
+        ServiceManagers.AddTo(root, content);
 
         ConsentScreen.Build(Engine.Current!);
     }
@@ -48,5 +49,5 @@ public static class GameScenes
     }
 
     /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
-    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content.UISequences);
+    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content);
 }

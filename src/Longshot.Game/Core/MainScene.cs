@@ -1,4 +1,4 @@
-using Longshot.Game.UI.Navigation;
+using Longshot.Game.Content;
 using Longshot.Game.UI.Screens;
 using Longshot.Platform.UI;
 
@@ -11,11 +11,10 @@ namespace Longshot.Game.Core;
 public static class MainScene
 {
     /// <summary>Builds the scene's objects (their hooks run when the scene build ends) and returns the game loop.</summary>
-    public static GameLogic Build(LevelDataInput levels, UISequenceLibrary? sequences)
+    public static GameLogic Build(LevelDataInput levels, GameContent content)
     {
         var engine = Engine.Current!;
         var templates = engine.Templates;
-        new GameScreens(engine, sequences).Register();
         var player = SceneObject.Instantiate(new Template(ContentNames.PlayerRig));
         var sniper = player.GetComponentInChildren<SniperControl>(includeInactive: true);
         var lmg = player.GetComponentInChildren<LMGControl>(includeInactive: true);
@@ -37,20 +36,8 @@ public static class MainScene
         game.weaponModel = preview;
         game.weapon3DController = preview?.GetComponent<Weapon3DController>();
         game.shopDataInput = WeaponShop.instance?.shopDataInput;
-        game.levelProgressScreen = BuildInterface();
+        GameInterface.Build(engine, content, game);
         return game;
-    }
-
-    /// <summary>The interface canvas with the navigation manager and the level HUD, which lives for the whole scene.</summary>
-    private static LevelProgressScreen? BuildInterface()
-    {
-        var ui = new SceneObject("UI");
-        ui.AddComponent<Canvas>();
-        var navigation = new SceneObject("Navigation", ui);
-        navigation.AddComponent<VeskSequenceManager>();
-        navigation.AddComponent<UINavigationManager>();
-        var hud = SceneObject.Instantiate(new Template(UINavigationManager.TemplatePrefix + nameof(LevelProgressScreen)), ui);
-        return hud.GetComponent<LevelProgressScreen>();
     }
 
     private static void WireScope(SceneObject scope, SniperControl? sniper, LMGControl? lmg)

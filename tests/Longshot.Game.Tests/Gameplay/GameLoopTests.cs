@@ -76,9 +76,13 @@ public class GameLoopTests
         Assert.True(w.Shows<SuccessScreen>());
         Assert.False(w.Shows<FailScreen>());
         Assert.Equal(3 * 10 + 50, w.Game.goldAmount);
-        Assert.Equal((1, 1, 80), (w.Player.currentLevel, w.Player.uiLevel, w.Player.playerCurrency));
+        Assert.Equal((1, 1, 0), (w.Player.currentLevel, w.Player.uiLevel, w.Player.playerCurrency));
 
-        w.Screen<SuccessScreen>()!.NextLevel();
+        var success = w.Screen<SuccessScreen>()!;
+        w.FramesUntil(() => success.nextLevelButton!.ActiveSelf, 900);
+        Assert.Equal(w.Game.goldAmount, w.Player.playerCurrency);
+        Assert.Equal(0, w.Game.goldAmount % success.spinInput.wheelMultipliers[success.DrawnSlot]);
+        success.NextLevel();
         w.FramesUntil(() => w.Shows<MainScreen>() && !w.Shows<SuccessScreen>());
         w.Frames(2);
         Assert.Equal(("2", "3"), (hud.currentLevelLb!.Text, hud.nextLevelLb!.Text));

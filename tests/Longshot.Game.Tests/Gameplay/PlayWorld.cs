@@ -36,7 +36,7 @@ public sealed class PlayWorld : IDisposable
         register(Engine.Templates);
         var weapons = WeaponCatalog.Load(Path.Combine(GameContent.DefaultFolder, "weapons.json"), "weapons.json");
         Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => BuildRoot(weapons)));
-        Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(levels, null)));
+        Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(levels, GameContent.Load(GameContent.DefaultFolder))));
         Engine.LoadScene(0);
         Frames(1);
         SceneObject.DontDestroyOnLoad(Audio.SceneObject.Parent!);

@@ -16,11 +16,14 @@ public static class ConsentScreen
         var root = canvas.SceneObject;
         UiKit.Picture(UiKit.Fill("Backdrop", root), UiSprites.Gradient(engine, "ui_consent_sky", Color.FromHex("#7FD3FF"), Color.FromHex("#FFD9A0")), Color.White);
 
-        var card = UiKit.Box("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1180));
-        UiKit.Panel(engine, card, UiKit.Paper);
+        var card = UiKit.Card(engine, "Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1180), UiKit.Paper);
         var badge = UiKit.Box("Badge", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(260, 260));
-        UiKit.Picture(badge, UiSprites.Disc(engine), Color.FromHex("#FF6B4A"));
-        UiKit.Label(UiKit.Fill("Mark", badge.SceneObject), "<b>L</b>", 150, Color.White);
+        var lip = UiKit.Fill("Lip", badge.SceneObject);
+        lip.AnchoredPosition = new Vector2(0, -12);
+        UiKit.Picture(lip, UiSprites.Disc(engine), UiKit.Darker(UiKit.Coral));
+        UiKit.Picture(UiKit.Fill("Face", badge.SceneObject), UiSprites.Disc(engine), UiKit.Coral);
+        UiKit.Picture(UiKit.Box("Reticle", badge.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(170, 170)), UiSprites.Ring(engine), Color.White);
+        UiKit.Picture(UiKit.Box("Dot", badge.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(44, 44)), UiSprites.Disc(engine), Color.White);
 
         UiKit.Label(UiKit.Box("Title", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(800, 120)),
             "<b>Welcome to Longshot!</b>", 70, UiKit.Ink);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
@@ -8,21 +9,23 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.UI.Screens;
 
 /// <summary>
-/// The popup of a lost level: it pays the coins earned in the attempt and, 2 s of game time later, returns to
-/// the main screen with the same level set up again. The extra-bullets video offer is not part of it yet, so
-/// the attempt ends as it does when no video can be offered.
+/// The popup of a lost level. Once per attempt it offers extra bullets for a rewarded video, for a time shown by a
+/// draining fill; taking the video resumes play. Otherwise, when the offer runs out or cannot be made, the coins
+/// earned in the attempt are paid and, 2 s of game time later, the same level is set up again under the main screen.
 /// </summary>
 public sealed class FailScreen : NavPopUp
 {
     private static readonly WaitSeconds BackToMenu = new(2f);
 
-    /// <summary>Coins earned in this attempt.</summary>
+    /// <summary>Coins earned in this attempt; hidden while the video offer runs.</summary>
     public TextLabel? goldAmount;
 
     public SceneObject? videoRewardButton;
 
     /// <summary>The player's coin total.</summary>
     public TextLabel? playerCurrency;
+
+    public AdsInput adsInput = new();
 
     /// <summary>The draining countdown of the video offer.</summary>
     public Image? fill;
@@ -37,31 +40,74 @@ public sealed class FailScreen : NavPopUp
 
     public bool fillActive;
 
+    private ManagerAds.VideoCallback? videoReward;
+
     public override void ConfigurePreShow(Action<NavPopUp>? callback)
     {
         base.ConfigurePreShow(callback);
         ManagerAudio.instance?.PlayFX(FXSoundClip.FAIL);
         backButtonAllowed = false;
+        temp = adsInput.rewarded_button_duration;
         var game = GameLogic.instance;
-        var player = ManagerSave.instance?.GetData<PlayerData>();
-        if (playerCurrency is not null && player is not null) playerCurrency.Text = CounterText.Currency(player.playerCurrency);
+        if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(ManagerSave.instance?.GetData<PlayerData>()?.playerCurrency ?? 0);
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game?.goldAmount ?? 0);
-        if (ammoLb is not null) ammoLb.Text = "+" + (game?.currentLevel?.bullets_rewarded ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetFinish();
+        if (ammoLb is not null) ammoLb.Text = "+" + (game?.currentLevel?.bullets_rewarded ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (game?.ammoVideoRewardFlag == true || ManagerAds.instance?.CanShowVideoReward() != true)
+        {
+            SetFinish();
+            return;
+        }
+        fillObj?.SetActive(true);
+        videoRewardButton?.SetActive(true);
+        goldAmount?.SceneObject.SetActive(false);
+        fillActive = true;
     }
 
-    /// <summary>Ends the attempt: pays the coins earned and returns to the main screen 2 s later.</summary>
+    /// <summary>The offer's countdown, in game time; the attempt ends in the first frame after it has run out.</summary>
+    protected override void Update()
+    {
+        if (!fillActive) return;
+        if (!(temp > 0f))
+        {
+            SetFinish();
+            return;
+        }
+        temp -= Time.DeltaTime;
+        if (fill is not null) fill.FillAmount = temp / adsInput.rewarded_button_duration;
+    }
+
+    /// <summary>The video button.</summary>
+    public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "extra_bullets");
+
+    /// <summary>The video was watched: more bullets, and play resumes in the same attempt.</summary>
+    public void VideoRewardSuccess()
+    {
+        fillActive = false;
+        var game = GameLogic.instance;
+        if (game is not null)
+        {
+            game.currentAmmo += game.currentLevel?.bullets_rewarded ?? 0;
+            game.ammoVideoRewardFlag = true;
+        }
+        videoRewardButton?.SetActive(false);
+        if (game?.levelProgressScreen?.ammoLb is { } ammo) ammo.Text = CounterText.Bullets(game.currentAmmo);
+        UINavigationManager.instance?.CloseLastPopUp();
+    }
+
+    /// <summary>Ends the attempt: reports it, pays the coins earned and returns to the main screen 2 s of game time later.</summary>
     private void SetFinish()
     {
+        SendLevelEndedAnalytic();
         fillObj?.SetActive(false);
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
         var player = ManagerSave.instance?.GetData<PlayerData>();
         if (player is not null)
         {
-            player.playerCurrency += GameLogic.instance?.goldAmount ?? 0;
+            int before = player.playerCurrency;
+            player.playerCurrency = before + (GameLogic.instance?.goldAmount ?? 0);
             ManagerSave.instance!.SaveGame();
-            if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(player.playerCurrency);
+            if (playerCurrency is not null) CoinCount.Run(playerCurrency, before, player.playerCurrency);
         }
         fillActive = false;
         StartRoutine(MainMenuLater());
@@ -81,5 +127,14 @@ public sealed class FailScreen : NavPopUp
         navigation?.CloseLastPopUp();
         navigation?.ShowScreen<MainScreen>();
         GameLogic.instance?.GoToNextLevel();
+    }
+
+    private void SendLevelEndedAnalytic()
+    {
+        var game = GameLogic.instance;
+        var level = game?.currentLevel;
+        if (game is null || level is null) return;
+        ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "lose", "none", "False",
+            ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
@@ -43,6 +44,7 @@ public sealed class LevelProgressScreen : NavScreen
     private int levelTargets;
     private int successShoots = -1;
 
+    /// <summary>The HUD lives for the whole scene, so its first level is set before its first frame even when not yet shown.</summary>
     protected override void Start()
     {
         base.Start();
@@ -55,9 +57,12 @@ public sealed class LevelProgressScreen : NavScreen
     {
         base.ConfigurePreShow(callback);
         backButtonAllowed = false;
-        if (currentLevel?.level_type != LevelType.BONUS) return;
-        bonusWarning?.SetActive(true);
-        StartRoutine(DisableBonusLabel());
+        if (currentLevel?.level_type == LevelType.BONUS)
+        {
+            bonusWarning?.SetActive(true);
+            StartRoutine(DisableBonusLabel());
+        }
+        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "actionphase";
     }
 
     /// <summary>Resets the HUD for the level the player record points at.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
@@ -9,14 +10,12 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.UI.Screens;
 
 /// <summary>
-/// The screen shown while a level waits for the first aim: level number, coins, the selected weapon and the
-/// sound and vibration toggles, over the live view in which the player may aim a second after it shows.
+/// The screen shown while a level waits for the first aim: the level number, the coins, the selected weapon, the
+/// sound and vibration toggles and the shop button, over the live view in which the player may aim a second after
+/// it shows.
 /// </summary>
 public sealed class MainScreen : NavScreen
 {
-    /// <summary>The sprite sheet of the interface's icons, which holds each weapon's icon under the catalogue's sprite name.</summary>
-    public const string IconSheet = "AssetIcons";
-
     private static readonly WaitSeconds AimDelay = new(1f);
 
     public TextLabel? level;
@@ -40,26 +39,31 @@ public sealed class MainScreen : NavScreen
         if (game is not null) game.canAim = false;
         StartRoutine(EnableAim());
         backButtonAllowed = false;
-        var player = Player;
-        if (player is not null)
-        {
-            if (level is not null) level.Text = "LEVEL " + (player.uiLevel + 1).ToString(CultureInfo.InvariantCulture);
-            if (currency is not null) currency.Text = CounterText.Currency(player.playerCurrency);
-        }
+        WriteLabels();
         if (game is not null) game.inMainScreen = true;
         RefreshSettingsUI();
-        ShowWeapon(player?.weaponId);
+        if (weaponSprite is not null && Player?.weaponId is { } id)
+            weaponSprite.Sprite = WeaponIcon(WeaponShop.instance?.GetWeaponFromID(id));
+        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "dragtoaim";
     }
 
     /// <summary>Aiming is possible again one second of game time after the screen shows.</summary>
     public IEnumerator EnableAim()
     {
         yield return AimDelay;
-        var game = GameLogic.instance;
-        if (game is not null) game.canAim = true;
+        if (GameLogic.instance is { } game) game.canAim = true;
     }
 
-    /// <summary>The sound toggle.</summary>
+    /// <summary>The shop button: the shop opens on the page of the selected weapon.</summary>
+    public void OpenShop()
+    {
+        var game = GameLogic.instance;
+        var weapon = game is null ? null : WeaponShop.instance?.GetWeaponFromID(game.currentWeaponID);
+        if (weapon is not null) Engine.Current?.FindFirst<PageSwiper>()?.SetPage(weapon.page);
+        UINavigationManager.instance?.ShowScreen<ShopScreen>();
+    }
+
+    /// <summary>The sound toggle; the record is written at the next save point.</summary>
     public void ToggleMute()
     {
         var player = Player;
@@ -87,12 +91,23 @@ public sealed class MainScreen : NavScreen
         vibrationOnSprite?.SetActive(player.vibrationEnabled);
     }
 
-    private void ShowWeapon(string? weaponId)
+    /// <summary>A developer's shortcut: the next level as a won level gives it, without coins.</summary>
+    public void DEV_NEXT_LEVEL()
     {
-        if (weaponSprite is null || weaponId is null) return;
-        var weapon = WeaponShop.instance?.GetWeaponFromID(weaponId);
-        var icons = Engine.Current?.GetSystem<UISystem>().SpriteSheets.Find(IconSheet);
-        weaponSprite.Sprite = weapon is null ? null : icons?.Find(weapon.sprite);
-        weaponSprite.Enabled = weaponSprite.Sprite is not null;
+        LevelProgress.Advance();
+        GameLogic.instance?.GoToNextLevel();
+        WriteLabels();
+    }
+
+    /// <summary>The picture of a catalogue weapon in the interface's icon sheet, or null.</summary>
+    public static Longshot.Platform.Rendering.Sprite? WeaponIcon(Weapon? weapon) =>
+        weapon is null || Engine.Current is not { } engine ? null : AssetIcons.Get(engine, weapon.sprite);
+
+    private void WriteLabels()
+    {
+        var player = Player;
+        if (player is null) return;
+        if (level is not null) level.Text = "LEVEL " + (player.uiLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (currency is not null) currency.Text = CounterText.Currency(player.playerCurrency);
     }
 }

@@ -1,18 +1,27 @@
+using System.Collections;
+using System.Globalization;
 using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
+using Longshot.Platform.Particles;
+using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;
 
 /// <summary>
-/// The popup of a won level: it advances and saves the level progress at once, pays the coins earned, and its
-/// next-level button starts the next level under the main screen. The reward wheel and its video are not part
-/// of it yet.
+/// The popup of a won level. It advances and saves the level at once, checks for a weapon unlocked by level,
+/// spins the reward wheel, multiplies and pays the coins of the level, then offers a video that pays the
+/// multiplied amount once more before the player goes on to the next level.
 /// </summary>
 public sealed class SuccessScreen : NavPopUp
 {
+    private static readonly WaitSeconds SpinTime = new(1.5f);
+    private static readonly WaitSeconds PayTime = new(1.5f);
+    private static readonly WaitSeconds ButtonTime = new(2f);
+    private static readonly WaitRealSeconds ConfettiDelay = new(1f);
+
     /// <summary>The coins earned in this level.</summary>
     public TextLabel? goldAmount;
 
@@ -22,44 +31,171 @@ public sealed class SuccessScreen : NavPopUp
     /// <summary>The player's coin total.</summary>
     public TextLabel? playerCurrency;
 
+    /// <summary>The labels of the wheel's three slots.</summary>
+    public TextLabel?[] temp_spinLb = new TextLabel?[3];
+
+    public SpinWheelInput spinInput = new();
+    public SpinWheel? spinWheel;
+
+    /// <summary>The wheel's container, shown while the wheel runs.</summary>
+    public SceneObject? spinWheelParent;
+
+    public ParticleSystem?[] confetty = System.Array.Empty<ParticleSystem?>();
+
+    private int multiplier_pos = 1;
+    private int multiplier;
+    private bool levelEndedFlag;
+    private Func<bool>? wheelStopped;
+    private ManagerAds.VideoCallback? videoReward;
+
+    /// <summary>The slot the wheel drew in this showing.</summary>
+    public int DrawnSlot => multiplier_pos;
+
+    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+
     public override void ConfigurePreShow(Action<NavPopUp>? callback)
     {
         base.ConfigurePreShow(callback);
         backButtonAllowed = false;
         ManagerAudio.instance?.PlayFX(FXSoundClip.SUCCESS);
-        var game = GameLogic.instance;
-        var player = ManagerSave.instance?.GetData<PlayerData>();
-        int earned = game?.goldAmount ?? 0;
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
+        if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(Player?.playerCurrency ?? 0);
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(GameLogic.instance?.goldAmount ?? 0);
         videoRewardButton?.SetActive(false);
+        nextLevelButton?.SetActive(false);
+        spinWheelParent?.SetActive(true);
+        StartRoutine(StartSpinWheel());
         IncreaseLevel();
-        if (player is not null)
+        GameLogic.instance?.CheckWeaponUnlock();
+        for (int i = 0; i < confetty.Length; i++)
         {
-            player.playerCurrency += earned;
-            ManagerSave.instance!.SaveGame();
-            if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(player.playerCurrency);
+            var c = confetty[i];
+            if (c is null) continue;
+            c.SceneObject.SetActive(true);
+            c.StartDelay = 1f;
+            c.Play();
         }
-        nextLevelButton?.SetActive(true);
+        levelEndedFlag = false;
+        StartRoutine(ConffetiSound());
     }
 
-    /// <summary>Advances the player to the next level (from the last one back to the repeat level) and saves.</summary>
-    public void IncreaseLevel()
+    public override void ConfigurePreHide(Action<NavPopUp>? callback)
     {
-        var player = ManagerSave.instance?.GetData<PlayerData>();
-        var catalogue = GameLogic.instance?.levelDataInput;
-        if (player is null || catalogue is null) return;
-        player.currentLevel = player.currentLevel < catalogue.levels.Length - 1 ? player.currentLevel + 1 : catalogue.repeatLevel;
-        player.uiLevel += 1;
-        ManagerSave.instance!.SaveGame();
+        base.ConfigurePreHide(callback);
+        for (int i = 0; i < confetty.Length; i++) confetty[i]?.SceneObject.SetActive(false);
     }
 
-    /// <summary>The next-level button.</summary>
-    public void NextLevel() => NextLevelCallback();
+    /// <summary>Advances the player to the next level (from the last one to the repeat level) and saves.</summary>
+    public void IncreaseLevel() => LevelProgress.Advance();
 
-    /// <summary>Starts the next level (closing this popup) and shows the main screen.</summary>
+    /// <summary>The video button.</summary>
+    public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "reward_multiplier");
+
+    /// <summary>The video was watched: the wheel's amount is paid a second time and multiplied for the label.</summary>
+    public void VideoRewardSuccess()
+    {
+        var game = GameLogic.instance;
+        int earned = game?.goldAmount ?? 0;
+        int before = Pay(earned);
+        CountUp(before, before + earned);
+        if (game is not null)
+        {
+            game.goldAmount *= game.currentLevel?.sucess_video_multiplier ?? 1;
+            if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
+        }
+        videoRewardButton?.SetActive(false);
+        nextLevelButton?.SetActive(true);
+        levelEndedFlag = true;
+        SendLevelEndedAnalytic(true);
+    }
+
+    /// <summary>The next-level button; a new weapon's popup, else a due rate-us popup, follows over the main screen.</summary>
+    public void NextLevel()
+    {
+        var popups = PopupsController.instance;
+        if (popups is not null) popups.sessionLevel += 1;
+        if (!levelEndedFlag) SendLevelEndedAnalytic(false);
+        if (popups is not null && popups.MustShowGunPopup())
+        {
+            NextLevelCallback();
+            UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
+            return;
+        }
+        if (popups is not null && popups.MustShowRateUsPopup())
+        {
+            NextLevelCallback();
+            popups.ShowRateUs();
+            return;
+        }
+        NextLevelCallback();
+    }
+
+    /// <summary>Starts the next level (which closes this popup) and shows the main screen.</summary>
     public void NextLevelCallback()
     {
         GameLogic.instance?.GoToNextLevel();
         UINavigationManager.instance?.ShowScreen<MainScreen>();
+    }
+
+    public void SendLevelEndedAnalytic(bool videoRewardSeen)
+    {
+        var game = GameLogic.instance;
+        var level = game?.currentLevel;
+        if (game is null || level is null) return;
+        ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "win",
+            multiplier.ToString(CultureInfo.InvariantCulture), ManagerAnalytics.Flag(videoRewardSeen), ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
+    }
+
+    /// <summary>The wheel spins, draws the multiplier at 1.5 s, pays at 3 s, then the buttons come one after the other.</summary>
+    public IEnumerator StartSpinWheel()
+    {
+        ManagerAudio.instance?.PlayFX(FXSoundClip.ROULETTE);
+        var multipliers = spinInput.wheelMultipliers;
+        for (int i = 0; i < temp_spinLb.Length && i < multipliers.Length; i++)
+            if (temp_spinLb[i] is { } label) label.Text = "x" + multipliers[i].ToString(CultureInfo.InvariantCulture);
+        spinWheel?.Move();
+        yield return SpinTime;
+
+        var game = GameLogic.instance;
+        multiplier_pos = (int)spinInput.GetIndexFromTier(game?.currentLevel?.wheel_tier_id ?? 0);
+        spinWheel?.Stop(multiplier_pos);
+        multiplier = multipliers[multiplier_pos];
+        if (game is not null) game.goldAmount *= multiplier;
+        yield return PayTime;
+
+        int earned = game?.goldAmount ?? 0;
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
+        int before = Pay(earned);
+        ManagerAudio.instance?.PlayClip(UIButtonClip.REWARD);
+        if (spinWheel is not null) yield return Wait.Until(wheelStopped ??= spinWheel.IsStopped);
+
+        CountUp(before, before + earned);
+        yield return ButtonTime;
+        videoRewardButton?.SetActive(true);
+        spinWheelParent?.SetActive(false);
+        yield return ButtonTime;
+        nextLevelButton?.SetActive(true);
+    }
+
+    public IEnumerator ConffetiSound()
+    {
+        yield return ConfettiDelay;
+        ManagerAudio.instance?.PlayFX(FXSoundClip.CONFFETI);
+    }
+
+    /// <summary>Adds <paramref name="coins"/> to the player's total (the record changes only when they are not 0), saves, and returns the total before.</summary>
+    private static int Pay(int coins)
+    {
+        var player = Player;
+        if (player is null) return 0;
+        int before = player.playerCurrency;
+        player.playerCurrency = before + coins;
+        ManagerSave.instance!.SaveGame();
+        return before;
+    }
+
+    private void CountUp(int from, int to)
+    {
+        if (playerCurrency is not { } label) return;
+        CoinCount.Run(label, from, to);
     }
 }

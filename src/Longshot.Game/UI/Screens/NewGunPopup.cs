@@ -1,0 +1,71 @@
+using Longshot.Game.Core;
+using Longshot.Game.Persistence;
+using Longshot.Game.Services;
+using Longshot.Game.UI.Navigation;
+using Longshot.Platform.Particles;
+
+namespace Longshot.Game.UI.Screens;
+
+/// <summary>
+/// Presents a weapon just unlocked, turning in the 3D preview under confetti; its button selects the weapon and
+/// opens the shop on its page. The back key closes it.
+/// </summary>
+public sealed class NewGunPopup : NavPopUp
+{
+    public ParticleSystem?[] conffeti = System.Array.Empty<ParticleSystem?>();
+
+    private static Weapon? PopupGun => PopupsController.instance?.popupGun;
+
+    public override void ConfigurePostShow(Action<NavPopUp>? callback)
+    {
+        base.ConfigurePostShow(callback);
+        var audio = ManagerAudio.instance;
+        audio?.PlayFX(FXSoundClip.CONFFETI);
+        audio?.PlayFX(FXSoundClip.NEW_WEAPON);
+        var game = GameLogic.instance;
+        game?.weaponModel?.SetActive(true);
+        if (PopupGun is { } gun) game?.weapon3DController?.SelectWeaponPosition(gun.weapon_id, shop: false);
+        game?.SetupGlow();
+        ManagerAnalytics.instance?.SendPopupTriggered("new_weapon");
+        for (int i = 0; i < conffeti.Length; i++)
+        {
+            var c = conffeti[i];
+            if (c is null) continue;
+            c.SceneObject.SetActive(true);
+            c.StartDelay = 0f;
+            c.Play();
+        }
+    }
+
+    public override void ConfigurePreHide(Action<NavPopUp>? callback)
+    {
+        base.ConfigurePreHide(callback);
+        var game = GameLogic.instance;
+        if (UINavigationManager.instance?.GetCurrentScreen() is ShopScreen && game is not null)
+        {
+            game.weapon3DController?.SelectWeaponPosition(game.currentWeaponID, shop: true);
+            game.SetupGlow();
+        }
+        else
+        {
+            game?.weaponModel?.SetActive(false);
+        }
+        for (int i = 0; i < conffeti.Length; i++) conffeti[i]?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The popup's button: the new weapon is selected and the shop opens on its page.</summary>
+    public void OpenGunShop()
+    {
+        var gun = PopupGun;
+        if (gun is not null)
+        {
+            GameLogic.instance?.SelectWeapon(gun.weapon_id);
+            ManagerSave.instance?.SaveGame();
+            Engine.Current?.FindFirst<PageSwiper>()?.SetPage(gun.page);
+        }
+        var navigation = UINavigationManager.instance;
+        navigation?.CloseLastPopUp();
+        navigation?.ShowScreen<ShopScreen>();
+        ManagerAnalytics.instance?.SendPopupClicked("new_weapon", 0);
+    }
+}

@@ -1,0 +1,78 @@
+using Longshot.Game.Persistence;
+using Longshot.Game.Services;
+using Longshot.Game.UI.Navigation;
+using Longshot.Platform.Services;
+
+namespace Longshot.Game.UI.Screens;
+
+/// <summary>
+/// Asks for one to five stars. Four or five open the game's page in the store, fewer just close the popup; either
+/// answer is final. The back key closes it without an answer, and it is offered again in a later run.
+/// </summary>
+public sealed class RateUsPopup : NavPopUp
+{
+    public const string StoreAddress = "market://details?id=";
+
+    /// <summary>The lit stars, index 0 to 4 for stars 1 to 5.</summary>
+    public SceneObject?[] stars = new SceneObject?[5];
+
+    /// <summary>Hidden until a star is chosen, so a submission always carries 1 to 5 stars.</summary>
+    public SceneObject? submitBt;
+
+    /// <summary>The application's store identifier, a build setting.</summary>
+    public string applicationId = string.Empty;
+
+    private int starsNum;
+
+    public int StarsChosen => starsNum;
+
+    public override void ConfigurePreShow(Action<NavPopUp>? callback)
+    {
+        base.ConfigurePreShow(callback);
+        for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(false);
+        submitBt?.SetActive(false);
+        starsNum = 0;
+        ManagerAnalytics.instance?.SendPopupTriggered("rate_us");
+    }
+
+    public void Set1Star() => SetStars(1);
+
+    public void Set2Star() => SetStars(2);
+
+    public void Set3Star() => SetStars(3);
+
+    public void Set4Star() => SetStars(4);
+
+    public void Set5Star() => SetStars(5);
+
+    public void SubmitButton()
+    {
+        ManagerAnalytics.instance?.SendPopupClicked("rate_us", starsNum);
+        if (starsNum < 4) SetLowRate();
+        else SetHighRate();
+    }
+
+    /// <summary>Opens the game's page in the store, remembers the answer and closes.</summary>
+    public void SetHighRate()
+    {
+        UrlLauncher.Open(StoreAddress + applicationId);
+        Answer();
+    }
+
+    public void SetLowRate() => Answer();
+
+    private void Answer()
+    {
+        var player = ManagerSave.instance?.GetData<PlayerData>();
+        if (player is not null) player.rateUsClicked = true;
+        ManagerSave.instance?.SaveGame();
+        ClosePopup();
+    }
+
+    private void SetStars(int count)
+    {
+        for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(i < count);
+        submitBt?.SetActive(true);
+        starsNum = count;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Globalization;
+using Longshot.Game.Core;
+using Longshot.Game.Persistence;
+using Longshot.Game.Services;
+using Longshot.Game.UI.Navigation;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Tweens;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.UI.Screens;
+
+/// <summary>
+/// The weapon shop: the catalogue as items on two swiped pages over a frozen picture of the 3D view, the turning
+/// 3D preview of the weapon in focus, and the unlock panel of a locked weapon (coins, videos or a level).
+/// </summary>
+public sealed class ShopScreen : NavScreen
+{
+    private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
+
+    /// <summary>Item i shows catalogue weapon i.</summary>
+    public GunUIItem?[] guns = System.Array.Empty<GunUIItem?>();
+
+    public ShopDataInput shopInput = new();
+
+    public TextLabel? lbPlayerCurrency;
+
+    /// <summary>The unlock panel of a locked weapon in focus.</summary>
+    public SceneObject? unlockButton;
+
+    public TextLabel? levelLb;
+    public SceneObject? videoBt;
+    public TextLabel? videoLb;
+    public SceneObject? currencyBt;
+    public TextLabel? currencyLb;
+
+    public event Action<Weapon>? OnItemSelected;
+    public event Action<Weapon>? OnUnlockWeapon;
+    public event Action<Weapon>? OnVideoRewardSuccess;
+
+    /// <summary>The weapon in focus.</summary>
+    public Weapon? selectedWeapon;
+
+    /// <summary>The shop's foreground; transparent when the shop shows, until its entrance brings it in.</summary>
+    public CanvasGroup? mainContent;
+
+    /// <summary>The game's main 3D camera, frozen into the background while the shop is shown.</summary>
+    public Camera? mainCamera;
+
+    /// <summary>Shows the frozen picture of the 3D view.</summary>
+    public RawImage? background;
+
+    private RenderTexture? fakeBgRt;
+    private Action<Weapon>? setUnlockButton;
+    private Action<Weapon>? refreshPurchasable;
+    private ManagerAds.VideoCallback? videoReward;
+
+    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+
+    private static WeaponData? Weapons => ManagerSave.instance?.GetData<WeaponData>();
+
+    protected override void Start()
+    {
+        base.Start();
+        fakeBgRt = new RenderTexture(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height), 24, "ShopBackground");
+        if (background is not null) background.Texture = fakeBgRt;
+    }
+
+    public override void ConfigureTopBars() { }
+
+    public override void ConfigurePreShow(Action<NavScreen>? callback)
+    {
+        if (mainContent is not null) mainContent.Alpha = 0f;
+        SetupFakeBackground();
+        unlockButton?.SetActive(false);
+        base.ConfigurePreShow(callback);
+        OnItemSelected += setUnlockButton ??= SetUnlockButton;
+        OnItemSelected += refreshPurchasable ??= RefreshPurchasableWeapon;
+        WriteCurrency();
+        var weapons = shopInput.weapons;
+        for (int i = 0; i < weapons.Count && i < guns.Length; i++) guns[i]?.InitElements(weapons[i]);
+        var game = GameLogic.instance;
+        if (game is not null && Player?.weaponId is { } id)
+        {
+            game.weapon3DController?.SelectWeaponPosition(id, shop: true);
+            game.SetupGlow();
+            game.weaponModel?.SetActive(true);
+        }
+        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "store";
+    }
+
+    public override void ConfigurePreHide(Action<NavScreen>? callback)
+    {
+        if (mainContent is not null) mainContent.Alpha = 1f;
+        base.ConfigurePreHide(callback);
+        GameLogic.instance?.weaponModel?.SetActive(false);
+        OnItemSelected -= refreshPurchasable;
+        OnItemSelected -= setUnlockButton;
+        ResetFakeBackground();
+    }
+
+    /// <summary>An item was tapped.</summary>
+    public void RaiseItemSelected(Weapon weapon) => OnItemSelected?.Invoke(weapon);
+
+    /// <summary>Focuses <paramref name="weapon"/>: its preview, and for a locked one the unlock panel of its mode.</summary>
+    public void SetUnlockButton(Weapon weapon)
+    {
+        selectedWeapon = weapon;
+        bool owned = Owned(weapon);
+        unlockButton?.SetActive(!owned);
+        DisableSelector();
+        var game = GameLogic.instance;
+        game?.weapon3DController?.SelectWeaponPosition(weapon.weapon_id, shop: true);
+        game?.SetupGlow();
+        if (owned) return;
+        levelLb?.SceneObject.SetActive(weapon.weapon_unlock == UnlockMode.LEVEL);
+        videoBt?.SetActive(weapon.weapon_unlock == UnlockMode.ADS);
+        currencyBt?.SetActive(weapon.weapon_unlock == UnlockMode.CURRENCY);
+        if (levelLb is not null) levelLb.Text = "unlock at lv." + weapon.weapon_price.ToString(CultureInfo.InvariantCulture);
+        if (videoLb is not null) videoLb.Text = GunUIItem.VideoProgress(weapon);
+        if (currencyLb is not null) currencyLb.Text = CounterText.Currency(weapon.weapon_price);
+    }
+
+    /// <summary>Every item checks whether the player can afford its weapon now; the argument is not used.</summary>
+    public void RefreshPurchasableWeapon(Weapon weapon)
+    {
+        for (int i = 0; i < shopInput.weapons.Count && i < guns.Length; i++) guns[i]?.RefreshPurchasableWeapon();
+    }
+
+    public void DisableSelector()
+    {
+        for (int i = 0; i < guns.Length; i++) guns[i]?.selectedFrame?.SetActive(false);
+    }
+
+    /// <summary>The coin button: buys the weapon in focus when the player has enough coins.</summary>
+    public void UnlockCurrency()
+    {
+        var weapon = selectedWeapon;
+        var player = Player;
+        if (weapon is not { weapon_unlock: UnlockMode.CURRENCY } || player is null || player.playerCurrency < weapon.weapon_price) return;
+        Weapons!.GetGunDataFromWeapon(weapon).owned = true;
+        Weapons.SaveWeaponStatus();
+        ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_currency");
+        GameLogic.instance?.SelectWeapon(weapon.weapon_id);
+        int before = player.playerCurrency;
+        player.playerCurrency = before - weapon.weapon_price;
+        ManagerSave.instance!.SaveGame();
+        unlockButton?.SetActive(false);
+        if (PopupsController.instance is { } popups) popups.popupGun = weapon;
+        UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
+        if (lbPlayerCurrency is not null) CoinCount.Run(lbPlayerCurrency, before, player.playerCurrency);
+        OnUnlockWeapon?.Invoke(weapon);
+    }
+
+    /// <summary>The video button: plays a video toward the weapon in focus when one is loaded.</summary>
+    public void UnlockVideoReward()
+    {
+        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } || ManagerAds.instance?.CanShowVideoReward() != true) return;
+        ManagerAds.instance.ShowVideoReward(videoReward ??= VideoRewardSuccess, "weapon_rewarded");
+    }
+
+    /// <summary>A video was watched toward the weapon in focus; enough of them unlock it.</summary>
+    public void VideoRewardSuccess()
+    {
+        var weapon = selectedWeapon;
+        var records = Weapons;
+        if (weapon is null || records is null) return;
+        var entry = records.GetGunDataFromWeapon(weapon);
+        entry.watchedVideos += 1;
+        if (videoLb is not null) videoLb.Text = GunUIItem.VideoProgress(weapon);
+        OnVideoRewardSuccess?.Invoke(weapon);
+        if (entry.watchedVideos >= weapon.weapon_price)
+        {
+            entry.owned = true;
+            records.SaveWeaponStatus();
+            GameLogic.instance?.SelectWeapon(weapon.weapon_id);
+            unlockButton?.SetActive(false);
+            OnUnlockWeapon?.Invoke(weapon);
+            if (PopupsController.instance is { } popups) popups.popupGun = weapon;
+            UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
+            ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_rewarded");
+        }
+        ManagerSave.instance?.SaveGame();
+    }
+
+    /// <summary>The close button.</summary>
+    public void CloseShop() => UINavigationManager.instance?.ShowScreen<MainScreen>();
+
+    /// <summary>The 3D view is drawn once into the background and its camera rests while the shop is shown.</summary>
+    private void SetupFakeBackground()
+    {
+        if (background is not null)
+        {
+            var image = background;
+            image.Color = Color.Black;
+            Tweening.To(() => image.Color, c => image.Color = c, Color.White, 0.5f).SetTarget(image).SetAutoKill(true).Play();
+        }
+        if (mainCamera is null) return;
+        mainCamera.TargetTexture = fakeBgRt;
+        mainCamera.Enabled = false;
+        mainCamera.Render();
+    }
+
+    private void ResetFakeBackground()
+    {
+        if (mainCamera is not null)
+        {
+            mainCamera.TargetTexture = null;
+            mainCamera.Enabled = true;
+        }
+        if (background is null) return;
+        var image = background;
+        image.Color = Color.White;
+        Tweening.To(() => image.Color, c => image.Color = c, Transparent, 0.2f).SetTarget(image).SetAutoKill(true).Play();
+    }
+
+    private void WriteCurrency()
+    {
+        if (lbPlayerCurrency is not null) lbPlayerCurrency.Text = CounterText.Currency(Player?.playerCurrency ?? 0);
+    }
+
+    private static bool Owned(Weapon weapon) => Weapons?.GetGunDataFromWeapon(weapon).owned == true;
+}

@@ -1,0 +1,76 @@
+using Longshot.Game.Content.Interface;
+using Longshot.Game.Core;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.UI.Screens;
+
+/// <summary>
+/// "P_UI_LevelProgressScreen": the level's progress bar between the current and the next level number, the icons of
+/// the three targets to hit next (or the bonus countdown), the ammunition, and the bonus banner. It takes no touches.
+/// </summary>
+internal sealed class HudTemplate(ScreenParts parts)
+{
+    private Engine E => parts.Engine;
+
+    public SceneObject Build()
+    {
+        var root = UiKit.PanelRoot(nameof(LevelProgressScreen), takesTouches: false);
+        var hud = root.AddComponent<LevelProgressScreen>();
+
+        var top = UiKit.Box("Top", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 400f)).SceneObject;
+        var bar = UiKit.Box("Progress", top, new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(560f, 56f));
+        UiKit.Panel(E, bar, UiKit.Smoke);
+        var fill = UiKit.Box("Fill", bar.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(532f, 32f));
+        hud.progressFill = UiKit.Picture(fill, UiSprites.Bar(E), UiKit.Gold);
+        hud.progressFill.Type = ImageType.Filled;
+        hud.progressFill.FillMethod = FillMethod.Horizontal;
+        hud.progressFill.FillOrigin = (int)OriginHorizontal.Left;
+        hud.progressFill.FillAmount = 0f;
+        hud.currentLevelLb = LevelBadge(top, "Current", -340f, UiKit.Coral);
+        hud.nextLevelLb = LevelBadge(top, "Next", 340f, UiKit.Sky);
+
+        var slots = new UITarget?[GameLogic.SlotCount];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var slot = UiKit.Card(E, $"Slot{i}", top, new Vector2(0.5f), new Vector2((i - 1) * 200f, -80f), new Vector2(172f, 172f), Color.White.WithAlpha(0.92f));
+            var icon = UiKit.Picture(UiKit.Box("Icon", slot.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(136f, 136f)), null, Color.White);
+            icon.PreserveAspect = true;
+            var target = slot.SceneObject.AddComponent<UITarget>();
+            target.icon = icon;
+            slots[i] = target;
+        }
+        hud.uiTargetSlots = slots;
+        hud.timer = UiKit.ShadowedLabel(UiKit.Box("Timer", top, new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(700f, 170f)), string.Empty, 150f, UiKit.Gold, depth: 8f);
+
+        var ammo = UiKit.Box("Ammo", root, new Vector2(1f, 0f), new Vector2(-230f, 190f), new Vector2(360f, 150f));
+        UiKit.Panel(E, ammo, UiKit.Smoke);
+        hud.ammoLb = UiKit.ShadowedLabel(UiKit.Fill("Count", ammo.SceneObject), CounterText.Bullets(0), 92f, Color.White, depth: 5f);
+
+        var banner = UiKit.Box("BonusWarning", root, new Vector2(0.5f), new Vector2(0f, 280f), new Vector2(940f, 300f));
+        var lip = UiKit.Fill("Lip", banner.SceneObject);
+        lip.AnchoredPosition = new Vector2(0f, -16f);
+        UiKit.Panel(E, lip, UiKit.GoldDark);
+        UiKit.Panel(E, UiKit.Fill("Face", banner.SceneObject), UiKit.Gold);
+        UiKit.ShadowedLabel(UiKit.Box("Title", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 150f)), "<b>BONUS LEVEL!</b>", 120f, Color.White);
+        UiKit.Label(UiKit.Box("Hint", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(900f, 80f)), "<b>Shoot the golden targets before time runs out</b>", 44f, UiKit.Ink);
+        hud.bonusWarning = banner.SceneObject;
+        hud.bonusWarning.SetActive(false);
+
+        hud.coinPrefab = E.Templates.Find(ContentNames.CoinLabel);
+        var icons = E.GetSystem<UISystem>().SpriteSheets.Find(TargetReference.SheetName);
+        hud.targetReferences = icons is null ? null : TargetReference.FromSheet(icons);
+        hud.defaultInSequence = parts.Sequence("HudIn", root);
+        hud.defaultOutSequence = parts.Sequence("ScreenFadeOut", root);
+        return root;
+    }
+
+    private TextLabel LevelBadge(SceneObject parent, string name, float x, Color color)
+    {
+        var badge = UiKit.Box(name, parent, new Vector2(0.5f), new Vector2(x, 110f), new Vector2(140f, 140f));
+        var lip = UiKit.Fill("Lip", badge.SceneObject);
+        lip.AnchoredPosition = new Vector2(0f, -8f);
+        UiKit.Picture(lip, UiSprites.Disc(E), UiKit.Darker(color));
+        UiKit.Picture(UiKit.Fill("Face", badge.SceneObject), UiSprites.Disc(E), color);
+        return UiKit.ShadowedLabel(UiKit.Fill("Number", badge.SceneObject), "1", 70f, Color.White, depth: 4f);
+    }
+}

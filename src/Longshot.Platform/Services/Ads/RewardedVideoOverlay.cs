@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Platform.UI;
+
+namespace Longshot.Platform.Services;
+
+/// <summary>
+/// The stand-in video: a window-covering panel with a playing picture, a countdown to the reward and a close
+/// button. It takes every touch while shown, so nothing reaches the game under it, and keeps time in real seconds.
+/// </summary>
+public sealed class RewardedVideoOverlay : Behaviour
+{
+    public const string ObjectName = "RewardedVideoOverlay";
+    public const string CloseButtonName = "Close";
+    private const int SortOrder = 30000;
+
+    private static readonly Color Night = new(0.03f, 0.04f, 0.09f, 0.97f);
+    private static readonly Color Screen = new(0.13f, 0.36f, 0.86f);
+    private static readonly Color Sun = new(1f, 0.82f, 0.25f);
+    private static readonly Color Done = new(0.18f, 0.77f, 0.35f);
+    private static readonly string[] Countdown = new string[100];
+
+    private SimulatedRewardedVideo video = null!;
+    private TextLabel countdown = null!;
+    private Image progress = null!;
+    private Image closeFace = null!;
+    private RectTransform ball = null!;
+    private SceneObject rays = null!;
+    private int shownSecond = -1;
+
+    /// <summary>The close button, for whoever must press it (a player, the autoplay, a test).</summary>
+    public Button CloseButton { get; private set; } = null!;
+
+    /// <summary>The video has been watched long enough to earn its reward.</summary>
+    public bool Earned => video.Earned;
+
+    internal static RewardedVideoOverlay Open(SimulatedRewardedVideo video)
+    {
+        var root = RectTransform.Create(ObjectName, null);
+        Stretch(root);
+        var canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        root.SceneObject.AddComponent<GraphicRaycaster>();
+        SceneObject.DontDestroyOnLoad(root.SceneObject);
+        var overlay = root.SceneObject.AddComponent<RewardedVideoOverlay>();
+        overlay.video = video;
+        overlay.Build(root.SceneObject);
+        return overlay;
+    }
+
+    private void Build(SceneObject root)
+    {
+        Picture(Stretch(RectTransform.Create("Backdrop", root)), null, Night).RaycastTarget = true;
+        Label(Box("Badge", root, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(900f, 90f)), "<b>REWARDED VIDEO</b>", 56f, Sun);
+
+        var screen = Box("Screen", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(960f, 960f));
+        Picture(screen, RewardedVideoArt.Rounded, Screen, sliced: true);
+        screen.SceneObject.AddComponent<RectMask>();
+        rays = Box("Rays", screen.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500f, 1500f)).SceneObject;
+        Picture(rays.GetComponent<RectTransform>()!, RewardedVideoArt.Burst, new Color(1f, 1f, 1f, 0.22f));
+        ball = Box("Ball", screen.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f));
+        Picture(ball, RewardedVideoArt.Disc, Sun);
+        Label(Box("Star", ball.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f)), "★", 170f, Color.White);
+        Label(Box("Caption", screen.SceneObject, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(900f, 120f)),
+            "<b>Toy Blasters Deluxe</b><br>Now in every toy shop!", 46f, Color.White);
+
+        var bar = Box("Progress", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -440f), new Vector2(900f, 36f));
+        Picture(bar, RewardedVideoArt.Rounded, new Color(1f, 1f, 1f, 0.18f), sliced: true);
+        progress = Picture(Stretch(RectTransform.Create("Fill", bar.SceneObject)), null, Sun);
+        progress.Type = ImageType.Filled;
+        progress.FillMethod = FillMethod.Horizontal;
+        progress.FillAmount = 0f;
+        countdown = Label(Box("Countdown", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -560f), new Vector2(960f, 130f)), string.Empty, 64f, Color.White);
+
+        var close = Box(CloseButtonName, root, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f));
+        closeFace = Picture(close, RewardedVideoArt.Disc, new Color(1f, 1f, 1f, 0.25f));
+        closeFace.RaycastTarget = true;
+        Label(Stretch(RectTransform.Create("Cross", close.SceneObject)), "×", 70f, Color.White);
+        CloseButton = close.SceneObject.AddComponent<Button>();
+        CloseButton.TargetGraphic = closeFace;
+        CloseButton.OnClick += video.Close;
+        Refresh();
+    }
+
+    protected internal override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        float total = Math.Max(video.VideoSeconds, 0.001f);
+        float left = video.SecondsLeft;
+        progress.FillAmount = video.Earned ? 1f : 1f - left / total;
+        float t = (float)(Engine.Current?.Time.RealTime ?? 0.0);
+        rays.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * 0.6f);
+        ball.AnchoredPosition = new Vector2(MathF.Sin(t * 1.7f) * 260f, MathF.Abs(MathF.Sin(t * 3.1f)) * 220f - 60f);
+        int second = video.Earned ? -2 : (int)MathF.Ceiling(left);
+        if (second == shownSecond) return;
+        shownSecond = second;
+        countdown.Text = second == -2 ? "<b>Reward earned!</b> Close the video to collect it." : CountdownText(second);
+        if (second == -2) closeFace.Color = Done;
+    }
+
+    private static string CountdownText(int seconds)
+    {
+        if ((uint)seconds >= Countdown.Length) return "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        return Countdown[seconds] ??= "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+    }
+
+    private static RectTransform Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    private static RectTransform Box(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = offset;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    private static Image Picture(RectTransform rt, Rendering.Sprite? sprite, Color color, bool sliced = false)
+    {
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static TextLabel Label(RectTransform rt, string text, float size, Color color)
+    {
+        var label = rt.SceneObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = true;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

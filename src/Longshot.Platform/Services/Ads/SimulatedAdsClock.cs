@@ -1,0 +1,20 @@
+namespace Longshot.Platform.Services;
+
+/// <summary>Advances the stand-in ads service once per frame, before the game's updates, and owns its notification thread.</summary>
+public sealed class SimulatedAdsClock : EngineSystem
+{
+    private readonly List<SimulatedRewardedVideo> videos = new();
+
+    public override FramePhase Phase => FramePhase.Physics;
+
+    internal AdNotifier Notifier { get; } = new();
+
+    internal void Add(SimulatedRewardedVideo video) => videos.Add(video);
+
+    protected internal override void Run()
+    {
+        for (int i = 0; i < videos.Count; i++) videos[i].Advance();
+    }
+
+    protected internal override void Shutdown() => Notifier.Dispose();
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Longshot.Platform.Services;
+
+/// <summary>
+/// The desktop's local notifications: the schedule and the channels are kept in a JSON file of the data folder
+/// (written atomically at every change), since a desktop has no system service that would show them. The
+/// notification that opened the application is given by the host, when it knows one.
+/// </summary>
+public sealed class FileLocalNotifications : ILocalNotifications
+{
+    private readonly List<ScheduledNotification> scheduled = new();
+    private readonly List<NotificationChannel> channels = new();
+    private readonly string? launchedBy;
+    private int nextId = 1;
+
+    public FileLocalNotifications(string path, string? launchedBy = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = path;
+        this.launchedBy = launchedBy;
+        Read();
+    }
+
+    public string Path { get; }
+
+    public IReadOnlyList<ScheduledNotification> Scheduled => scheduled;
+
+    public IReadOnlyList<NotificationChannel> Channels => channels;
+
+    public void CancelAllScheduledNotifications()
+    {
+        if (scheduled.Count == 0) return;
+        scheduled.Clear();
+        Write();
+    }
+
+    public void RegisterNotificationChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        int at = channels.FindIndex(c => c.Id == channel.Id);
+        if (at >= 0 && channels[at] == channel) return;
+        if (at >= 0) channels[at] = channel;
+        else channels.Add(channel);
+        Write();
+    }
+
+    public string? GetLastNotificationIntentData() => launchedBy;
+
+    public int SendNotification(LocalNotification notification, string channelId)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        var entry = new ScheduledNotification(nextId++, channelId, notification);
+        scheduled.Add(entry);
+        Write();
+        return entry.Id;
+    }
+
+    private void Read()
+    {
+        if (!File.Exists(Path)) return;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(Path));
+            var root = document.RootElement;
+            foreach (var c in root.GetProperty("channels").EnumerateArray())
+                channels.Add(new NotificationChannel(c.GetProperty("id").GetString()!, c.GetProperty("name").GetString()!, c.GetProperty("description").GetString()!,
+                    c.GetProperty("importance").GetInt32(), c.GetProperty("canBypassDnd").GetBoolean(), c.GetProperty("canShowBadge").GetBoolean(),
+                    c.GetProperty("enableLights").GetBoolean(), c.GetProperty("enableVibration").GetBoolean(), c.GetProperty("lockScreenVisibility").GetInt32()));
+            foreach (var n in root.GetProperty("scheduled").EnumerateArray())
+            {
+                var fire = DateTime.Parse(n.GetProperty("fireTime").GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+                var note = new LocalNotification(n.GetProperty("title").GetString()!, n.GetProperty("text").GetString()!, n.GetProperty("smallIcon").GetString()!,
+                    n.GetProperty("largeIcon").GetString()!, n.GetProperty("intentData").GetString()!, fire);
+                var entry = new ScheduledNotification(n.GetProperty("id").GetInt32(), n.GetProperty("channel").GetString()!, note);
+                scheduled.Add(entry);
+                nextId = Math.Max(nextId, entry.Id + 1);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            // A schedule that cannot be read holds nothing worth keeping: the game cancels and reschedules its reminder anyway.
+            Log.Error($"Notifications: the schedule {Path} cannot be read ({ex.Message}); it starts empty.");
+            scheduled.Clear();
+            channels.Clear();
+        }
+    }
+
+    private void Write()
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            string temporary = Path + ".tmp";
+            using (var stream = File.Create(temporary))
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                w.WriteStartArray("channels");
+                foreach (var c in channels)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("id", c.Id);
+                    w.WriteString("name", c.Name);
+                    w.WriteString("description", c.Description);
+                    w.WriteNumber("importance", c.Importance);
+                    w.WriteBoolean("canBypassDnd", c.CanBypassDnd);
+                    w.WriteBoolean("canShowBadge", c.CanShowBadge);
+                    w.WriteBoolean("enableLights", c.EnableLights);
+                    w.WriteBoolean("enableVibration", c.EnableVibration);
+                    w.WriteNumber("lockScreenVisibility", c.LockScreenVisibility);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteStartArray("scheduled");
+                foreach (var s in scheduled)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("id", s.Id);
+                    w.WriteString("channel", s.ChannelId);
+                    w.WriteString("title", s.Notification.Title);
+                    w.WriteString("text", s.Notification.Text);
+                    w.WriteString("smallIcon", s.Notification.SmallIcon);
+                    w.WriteString("largeIcon", s.Notification.LargeIcon);
+                    w.WriteString("intentData", s.Notification.IntentData);
+                    w.WriteString("fireTime", s.Notification.FireTime.ToString("o", CultureInfo.InvariantCulture));
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+            File.Move(temporary, Path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Notifications: the schedule {Path} cannot be written ({ex.Message}).");
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Longshot.Game.Tests.Gameplay;
+using Longshot.Game.UI.Screens;
+using Longshot.Game.World;
+
+namespace Longshot.Game.Tests.Screens;
+
+public sealed class HudTests
+{
+    private const string Module = "Module_Hud";
+
+    [Fact]
+    public void AFourTargetLevelFillsTheBarByQuartersAsItsTargetsAreHit()
+    {
+        using var w = new ScreenWorld(Levels.Catalogue(Levels.Base(Module, 6, Levels.Row(4))), t => FixtureModule.Row(Module, 4).Register(t));
+        var hud = w.Game.levelProgressScreen!;
+        var fills = new List<float> { hud.progressFill!.FillAmount };
+        for (int i = 0; i < 4; i++)
+        {
+            var target = w.Game.currentTargets[0]!;
+            target.GetShot(target.SceneObject, target.SceneObject.Position);
+            fills.Add(hud.progressFill.FillAmount);
+        }
+        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f, 1f }, fills);
+        Assert.False(hud.uiTargetSlots[0]!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABonusLevelHidesTheSlotsEmptiesTheBarAndWarnsForOneAndAHalfSecondsOfRealTimeEvenInSlowMotion()
+    {
+        var bonus = Levels.Bonus(Module, 20f, Levels.Row(3));
+        using var w = new ScreenWorld(Levels.Catalogue(bonus), t => FixtureModule.Row(Module, 3).Register(t));
+        var hud = w.Game.levelProgressScreen!;
+        Assert.All(hud.uiTargetSlots, s => Assert.False(s!.SceneObject.ActiveSelf));
+        Assert.Equal(0f, hud.progressFill!.FillAmount);
+
+        w.FramesUntil(() => w.Navigation.IsInputEnabled());
+        Time.TimeScale = 0.03f;
+        w.Navigation.ShowScreen<LevelProgressScreen>();
+        Assert.True(hud.bonusWarning!.ActiveSelf);
+        w.Seconds(1.45f);
+        Assert.True(hud.bonusWarning.ActiveSelf);
+        w.Seconds(0.1f);
+        Assert.False(hud.bonusWarning.ActiveSelf);
+        Assert.Equal("actionphase", Longshot.Game.Services.ManagerAnalytics.instance!.currentScreen);
+    }
+}

@@ -1,0 +1,54 @@
+using Longshot.Game.Services;
+using Longshot.Game.Tests.Gameplay;
+using Longshot.Game.Tests.Screens;
+using Longshot.Platform.Services;
+
+namespace Longshot.Game.Tests.Services;
+
+public sealed class NotificationTests
+{
+    private const string Module = "Module_Away";
+
+    private static ScreenWorld World(Action<SceneObject>? managers = null) =>
+        new(Levels.Catalogue(Levels.Base(Module, 5, Levels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), managers: managers);
+
+    private static FileLocalNotifications Schedule(ScreenWorld w) => (FileLocalNotifications)ManagerNotifications.instance!.service!;
+
+    [Fact]
+    public void AFirstStartReportsNoReminderAndLeavingSchedulesOneTwentyTwoHoursAheadWhichComingBackCancels()
+    {
+        using var w = World();
+        var start = Assert.Single(w.Events("start_app"));
+        Assert.Equal("none", start.GetProperty("properties").GetProperty("notification_id").GetString());
+        var manager = ManagerNotifications.instance!;
+        var at = new DateTime(2026, 5, 1, 20, 0, 0, DateTimeKind.Local);
+        manager.now = () => at;
+        Assert.Equal(new NotificationChannel("channel_id", "Default Channel", "Generic notifications", 4), Assert.Single(Schedule(w).Channels));
+
+        w.Engine.Input.Script.Focus(Time.RealTime, false);
+        w.Frames(2);
+        var pending = Assert.Single(Schedule(w).Scheduled);
+        Assert.Equal(("channel_id", at.AddHours(22), "icon_0", "icon_1"), (pending.ChannelId, pending.Notification.FireTime, pending.Notification.SmallIcon, pending.Notification.LargeIcon));
+        Assert.Single(new FileLocalNotifications(Schedule(w).Path).Scheduled);
+
+        w.Engine.Input.Script.Focus(Time.RealTime, true);
+        w.Frames(2);
+        Assert.Empty(Schedule(w).Scheduled);
+    }
+
+    [Fact]
+    public void TheReminderThatOpenedTheGameIsReportedAndOverManySchedulesAllThreeOccur()
+    {
+        string path = Path.Combine(GameWorld.NewDataDir(), ManagerNotifications.ScheduleFile);
+        using var w = World(root => root.GetComponentInChildren<ManagerNotifications>(includeInactive: true)!.service =
+            new FileLocalNotifications(path, launchedBy: "notification_mission_glasses"));
+        var start = Assert.Single(w.Events("start_app")).GetProperty("properties");
+        Assert.Equal("notification_mission_glasses", start.GetProperty("notification_id").GetString());
+        var manager = ManagerNotifications.instance!;
+        var tags = new HashSet<string>();
+        for (int i = 0; i < 60; i++) manager.SendNotifications();
+        foreach (var s in Schedule(w).Scheduled) tags.Add(s.Notification.IntentData);
+        Assert.Equal(new[] { "notification_mission_glasses", "notification_pro_sniper", "notification_shoot_emojis" }, tags.Order());
+        Assert.Contains(Schedule(w).Scheduled, s => s.Notification.Title == "You have a mission \U0001F60E");
+    }
+}
