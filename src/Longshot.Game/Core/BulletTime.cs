@@ -7,7 +7,9 @@ namespace Longshot.Game.Core;
 /// <summary>
 /// The slow-motion bullet flight of a base-level hit on a slotted target: the game slows to 3 %, the projectile
 /// travels from the muzzle to the hit point in real time under the orbiting bullet camera, and only then is
-/// the hit delivered; 1.5 s later the first-person view returns and the win test runs.
+/// the hit delivered; 1.5 s later the first-person view returns and the win test runs. A shot fired before
+/// that moment starts a newer flight, which then owns the camera and the win test: the older flight ends
+/// without switching the camera off under it or judging the level a second time.
 /// </summary>
 public sealed class BulletTime : Behaviour
 {
@@ -23,6 +25,8 @@ public sealed class BulletTime : Behaviour
     public float travelTime = 4f;
 
     public SniperControl? sniper;
+
+    private int latestFlight;
 
     protected override void Awake() => sniper = GetComponent<SniperControl>();
 
@@ -40,6 +44,7 @@ public sealed class BulletTime : Behaviour
 
     private IEnumerator BulletTimeSequence(Vector3 targetPos)
     {
+        int flight = ++latestFlight;
         Time.TimeScale = SlowScale;
         var projectile = SceneObject.FindFirst<WeaponPrefab>()?.GetProjectile();
         var cameraObject = bulletCamera?.SceneObject;
@@ -80,6 +85,7 @@ public sealed class BulletTime : Behaviour
         sniper?.DelayReact();
         bulletCamera?.DisableTargetPos();
         yield return AfterArrival;
+        if (flight != latestFlight) yield break;
 
         cameraObject?.SetActive(false);
         if (sniper?.snipeCamera is not null) sniper.snipeCamera.Enabled = true;

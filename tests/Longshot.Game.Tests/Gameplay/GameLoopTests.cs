@@ -96,6 +96,36 @@ public class GameLoopTests
     }
 
     [Fact]
+    public void ShotsFiredBeforeTheLastFlightsWinCheckKeepTheBulletCameraOnAndWinOnce()
+    {
+        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        int successShows = 0, failShows = 0;
+        UINavigationManager.PopUpShowed += p =>
+        {
+            successShows += p is SuccessScreen ? 1 : 0;
+            failShows += p is FailScreen ? 1 : 0;
+        };
+        var bulletCamera = w.Sniper.GetComponent<BulletTime>()!.bulletCamera!.SceneObject;
+        var switchedOn = bulletCamera.AddComponent<EnableCounter>();
+        for (int i = 0; i < 3; i++)
+        {
+            Shoot(w, w.TargetOf(PropType.Hydrant, i));
+            w.FramesUntil(() => w.Game.bulletTimeEnable);
+            w.FramesUntil(() => !w.Game.bulletTimeEnable);
+        }
+        Assert.Equal(0, w.Game.currentAmmo);
+        double arrival = Time.RealTime;
+        w.FramesUntil(() => Time.RealTime - arrival >= 1.5 + PlayWorld.Step);
+
+        Assert.False(bulletCamera.ActiveSelf);
+        Assert.Equal(1, switchedOn.Count);
+        Assert.True(w.Game.win);
+        Assert.Equal((1, 0), (successShows, failShows));
+        Assert.Equal(3 * 10 + 50, w.Game.goldAmount);
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
     public void TheLastBulletMissingWhileTargetsRemainLosesAtOnceAndTheSameLevelComesBack()
     {
         using var w = FiveTargets(bullets: 2);
