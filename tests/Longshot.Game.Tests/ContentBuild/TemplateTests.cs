@@ -3,6 +3,7 @@ using Longshot.Game.Core;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.ContentBuild;
 
@@ -25,6 +26,18 @@ public class TemplateTests
             SceneObject.Destroy(o);
             w.Host.Step(1);
         }
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void TheCoinLabelStaysInvisibleUntilItsAmountIsWritten()
+    {
+        using var w = new ContentWorld();
+        var label = w.Engine.Instantiate(new Template(ContentNames.CoinLabel));
+        var group = label.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+        w.Host.Step(1);
+        Assert.Equal(1f, group.Alpha);
         Assert.Empty(w.Errors);
     }
 

@@ -3,6 +3,7 @@ using Longshot.Game.Persistence;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Screens;
 
@@ -45,6 +46,28 @@ public sealed class SuccessScreenTests
     [InlineData(1f, 1f, 2f, 0.3f, 1)]
     public void TheWeightedDrawTakesTheFirstSlotWhoseWeightIsStillAboveWhatIsLeft(float a, float b, float c, float uniform, int slot) =>
         Assert.Equal(slot, SpinWheelInput.Choose([a, b, c], uniform));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheWheelComesToRestWithTheDrawnItemBetweenThePointers(int slot)
+    {
+        using var w = World([Base(), Base()], wheelSlot: slot);
+        var success = Win(w, 30);
+        var wheel = success.spinWheel!;
+        Assert.False(wheel.IsStopped());
+        w.FramesUntil(wheel.IsStopped, 900);
+
+        Assert.Equal(slot, success.DrawnSlot);
+        var items = Enumerable.Range(0, wheel.SceneObject.ChildCount).Select(i => wheel.SceneObject.GetChild(i).GetComponent<RectTransform>()!).ToList();
+        var middle = items.MinBy(r => MathF.Abs(r.AnchoredPosition.Y))!;
+        Assert.Equal($"Item{slot}", middle.SceneObject.Name);
+        Assert.InRange(middle.AnchoredPosition.Y, -4f, 4f);
+        var heights = items.Select(r => r.AnchoredPosition.Y).Order().ToList();
+        Assert.Equal(heights[1] - heights[0], heights[2] - heights[1], 2);
+        Assert.Equal(middle.Rect.Height, heights[1] - heights[0], 2);
+    }
 
     [Fact]
     public void ThirtyCoinsOnTheThreeSlotPayNinetyAtThreeSecondsAndTheVideoNinetyMoreShowingOneHundredEighty()

@@ -17,7 +17,10 @@ internal static class CoinLabel
         rt.AnchoredPosition = new Vector2(0f, 170f);
         rt.SizeDelta = new Vector2(300f, 110f);
         var root = rt.SceneObject;
-        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        // Invisible until Coins has written the amount and shown it, in the frame after the hit.
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
         var coins = root.AddComponent<Coins>();
 
         var pill = UiKit.Panel(engine, UiKit.Fill("Pill", root), Color.FromHex("#1F2A44").WithAlpha(0.72f));

@@ -10,7 +10,11 @@ namespace Longshot.Game.UI.Screens;
 /// </summary>
 internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
 {
-    /// <summary>Height of one wheel item; the reel window shows two, so that the drawn item comes to rest in the middle.</summary>
+    /// <summary>
+    /// Height of one wheel item, gap included. The reel window is two items high, so a stop, which brakes over
+    /// four half-windows-and-a-half-item (six items, two turns of the three-item reel), brings the drawn item
+    /// to rest in the middle between the pointers.
+    /// </summary>
     private const float ItemHeight = 160f;
 
     private Engine E => parts.Engine;
@@ -65,9 +69,10 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         Color[] faces = [UiKit.Sky, UiKit.Grape, UiKit.Coral];
         for (int i = 0; i < 3; i++)
         {
-            var item = UiKit.Box($"Item{i}", reel.SceneObject, new Vector2(0.5f), new Vector2(0f, (1 - i) * ItemHeight), new Vector2(540f, ItemHeight - 12f));
-            UiKit.Panel(E, item, faces[i]);
-            popUp.temp_spinLb[i] = UiKit.ShadowedLabel(UiKit.Fill("Label", item.SceneObject), "x" + wheel.wheelMultipliers[i], 110f, Color.White, depth: 6f);
+            var item = UiKit.Box($"Item{i}", reel.SceneObject, new Vector2(0.5f), new Vector2(0f, (1 - i) * ItemHeight), new Vector2(540f, ItemHeight));
+            var face = UiKit.Box("Face", item.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(540f, ItemHeight - 12f));
+            UiKit.Panel(E, face, faces[i]);
+            popUp.temp_spinLb[i] = UiKit.ShadowedLabel(UiKit.Fill("Label", face.SceneObject), "x" + wheel.wheelMultipliers[i], 110f, Color.White, depth: 6f);
         }
         popUp.spinWheel = spin;
         Shade(window.SceneObject, "ShadeTop", new Vector2(0.5f, 1f), new Vector2(0f, -36f));
