@@ -27,7 +27,8 @@ public sealed class ScreenWorld : IDisposable
     private bool disposed;
 
     public ScreenWorld(LevelDataInput levels, Action<TemplateLibrary>? register = null, Action<PlayerData, WeaponData>? records = null,
-        Func<GameContent, GameContent>? content = null, SimulatedAdsSettings? ads = null, ShopDataInput? weapons = null, Action<SceneObject>? managers = null)
+        Func<GameContent, GameContent>? content = null, SimulatedAdsSettings? ads = null, ShopDataInput? weapons = null, Action<SceneObject>? managers = null,
+        IFrameClock? clock = null)
     {
         Log.EchoToConsole = false;
         LongshotGameReset();
@@ -38,7 +39,7 @@ public sealed class ScreenWorld : IDisposable
         Device = new HeadlessDevice(540, 960);
         Engine = new Engine(Device, seed: 7);
         Engine.Application.PersistentDataPath = DataDir;
-        Host = new GameHost(Engine, new FixedStepClock(Step));
+        Host = new GameHost(Engine, clock ?? new FixedStepClock(Step));
         Log.MessageReceived += Capture;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         UrlLauncher.Opener = Urls;

@@ -3,6 +3,7 @@ using Longshot.Game.Persistence;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Screens;
@@ -11,7 +12,8 @@ public sealed class SuccessScreenTests
 {
     private const string Module = "Module_Win";
 
-    private static ScreenWorld World(Level[] levels, int repeatLevel = 0, Action<PlayerData, WeaponData>? records = null, int? wheelSlot = null, ShopDataInput? weapons = null) =>
+    private static ScreenWorld World(Level[] levels, int repeatLevel = 0, Action<PlayerData, WeaponData>? records = null, int? wheelSlot = null, ShopDataInput? weapons = null,
+        IFrameClock? clock = null) =>
         new(new LevelDataInput { levels = levels, repeatLevel = repeatLevel }, t => FixtureModule.Row(Module, 3).Register(t), records,
             content: c =>
             {
@@ -24,7 +26,7 @@ public sealed class SuccessScreenTests
                     };
                 return c;
             },
-            weapons: weapons);
+            weapons: weapons, clock: clock);
 
     private static Level Base() => Levels.Base(Module, 5, Levels.Row(3));
 
@@ -48,12 +50,15 @@ public sealed class SuccessScreenTests
         Assert.Equal(slot, SpinWheelInput.Choose([a, b, c], uniform));
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheWheelComesToRestWithTheDrawnItemBetweenThePointers(int slot)
+    [InlineData(0, 1 / 60f)]
+    [InlineData(1, 1 / 60f)]
+    [InlineData(2, 1 / 60f)]
+    [InlineData(0, 1 / 3f)]
+    [InlineData(2, 0.2f)]
+    [InlineData(1, 0.125f)]
+    public void TheWheelComesToRestWithTheDrawnItemBetweenThePointersAtAnyFrameRate(int slot, float frameSeconds)
     {
-        using var w = World([Base(), Base()], wheelSlot: slot);
+        using var w = World([Base(), Base()], wheelSlot: slot, clock: new FixedStepClock(frameSeconds));
         var success = Win(w, 30);
         var wheel = success.spinWheel!;
         Assert.False(wheel.IsStopped());

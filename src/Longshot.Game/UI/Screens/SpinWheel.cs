@@ -41,6 +41,20 @@ public sealed class SpinWheel : Behaviour
     {
         if (stopped || itemCount == 0) return;
         float step = actualSpeed * Time.DeltaTime;
+        // A braking reel never runs past the distance it was given, however long the frame.
+        if (stopping) step = MathF.Min(step, MathF.Max(totalDistance - distanceTraveled, 0f));
+        // A long frame scrolls in slices shorter than an item, so that wrapping keeps the items in their order.
+        float slice = itemHeight > 0f ? itemHeight * 0.5f : step;
+        for (float left = step; left > 0f; left -= slice) Scroll(MathF.Min(left, slice));
+        if (!stopping) return;
+        distanceTraveled += step;
+        float t = totalDistance > 0f ? Math.Clamp(distanceTraveled / totalDistance, 0f, 1f) : 1f;
+        actualSpeed = speed * (1f - t);
+        if (actualSpeed <= 1f) stopped = true;
+    }
+
+    private void Scroll(float step)
+    {
         for (int i = 0; i < itemCount; i++)
         {
             var p = items[i].AnchoredPosition;
@@ -52,11 +66,6 @@ public sealed class SpinWheel : Behaviour
             items[j].AnchoredPosition = new Vector2(0f, items[headItem].AnchoredPosition.Y + itemHeight);
             headItem = j;
         }
-        if (!stopping) return;
-        distanceTraveled += step;
-        float t = totalDistance > 0f ? Math.Clamp(distanceTraveled / totalDistance, 0f, 1f) : 1f;
-        actualSpeed = speed * (1f - t);
-        if (actualSpeed <= 1f) stopped = true;
     }
 
     /// <summary>Starts spinning at full speed.</summary>
