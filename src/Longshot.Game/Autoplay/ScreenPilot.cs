@@ -13,16 +13,19 @@ namespace Longshot.Game.Autoplay;
 /// when the button is what a touch there would hit. On a win it goes on to the next level, and on every third win
 /// first takes the video that pays the coins again; on a loss it takes the extra bullets whenever they are offered;
 /// it watches every video to its end and closes it; it buys the cheapest weapon it can afford in the shop (turning
-/// the shop's page when needed); it closes the new-weapon popup and answers the rate-us popup with five stars.
+/// the shop's page when needed); it closes the new-weapon popup and answers the rate-us popup with five stars,
+/// after looking at each of them long enough for a watcher to read it.
 /// </summary>
 internal sealed class ScreenPilot(Engine engine)
 {
     private const double ThinkTime = 0.4;
+    private const double ReadTime = 1.5;
     private const int WinsPerVideo = 3;
     private const float PageDrag = 0.3f;
     private double readyAt;
     private int wins;
     private bool videoTaken;
+    private NavPopUp? lastRead;
 
     private InputScript Script => engine.Input.Script;
 
@@ -34,14 +37,31 @@ internal sealed class ScreenPilot(Engine engine)
         if (engine.FindFirst<RewardedVideoOverlay>() is { } video) return Video(video);
         var navigation = UINavigationManager.instance;
         if (navigation is null) return false;
-        if (Shown<RateUsPopup>() is { } rate) return RateUs(navigation, rate);
-        if (Shown<NewGunPopup>() is { } gun) return Pressing(navigation, gun.SceneObject.Find("Panel/Close"));
+        if (Shown<RateUsPopup>() is { } rate)
+        {
+            Read(rate);
+            return RateUs(navigation, rate);
+        }
+        if (Shown<NewGunPopup>() is { } gun)
+        {
+            Read(gun);
+            return Pressing(navigation, gun.SceneObject.Find("Panel/Close"));
+        }
+        lastRead = null;
         if (Shown<SuccessScreen>() is { } success) return Success(navigation, success);
         if (Shown<FailScreen>() is { } fail) return Pressing(navigation, fail.videoRewardButton is { ActiveSelf: true } offer ? offer : null);
         if (navigation.GetCurrentScreen() is ShopScreen shop) return Shop(navigation, shop);
         if (navigation.GetCurrentScreen() is MainScreen main && CheapestAffordable() is not null && GameLogic.instance?.canAim == true)
             return Pressing(navigation, main.SceneObject.Find("Bottom/Shop"));
         return false;
+    }
+
+    /// <summary>Gives a popup that has just come up its reading time before the first press.</summary>
+    private void Read(NavPopUp popUp)
+    {
+        if (lastRead == popUp) return;
+        lastRead = popUp;
+        readyAt = Math.Max(readyAt, Now + ReadTime);
     }
 
     private T? Shown<T>() where T : NavPanel => engine.FindFirst<T>() is { } panel && panel.IsShowed() ? panel : null;

@@ -70,6 +70,8 @@ public class WeaponTests
             Assert.False(p!.ActiveSelf);
             Assert.NotNull(p.GetComponentInChildren<WeaponPrefab>(includeInactive: true));
             Assert.NotNull(p.GetComponent<GunRotation>());
+            var middle = p.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.WorldBounds.Center;
+            Assert.True(Vector3.Distance(middle, p.Position) < 1e-3f, $"{p.Name} turns about {middle}, not the middle of the model");
         });
         places.SelectWeaponPosition("Weapon_07", shop: false);
         Assert.Equal(new[] { 7 }, Enumerable.Range(0, 12).Where(i => places.popupPositions[i]!.ActiveSelf));

@@ -38,7 +38,7 @@ internal static class WeaponPreview
         return root;
     }
 
-    /// <summary>A turntable with the weapon lying across it, its barrel to the right, turning slowly.</summary>
+    /// <summary>A turntable with the weapon lying across it, its barrel to the right, turning slowly about its middle.</summary>
     private static SceneObject Place(SceneObject root, string name, Vector3 at, WeaponLibrary weapons, int number, ContentMaterials materials)
     {
         var place = new SceneObject(name, root) { Layer = Layer, LocalPosition = at, LocalRotation = MathUtil.Euler(-8f, 0f, 0f) };
@@ -46,7 +46,8 @@ internal static class WeaponPreview
         var look = weapons.Looks[number];
         var model = WeaponTemplates.Build(look, WeaponTemplates.Name(number), materials.Lit, Layer, withProjectile: false, place);
         model.LocalRotation = MathUtil.Euler(0f, 90f, 0f);
-        model.LocalPosition = MathUtil.Rotate(model.LocalRotation, -look.Muzzle * 0.5f);
+        // The turntable turns about the middle of the model, from the end of its stock to its muzzle.
+        model.LocalPosition = MathUtil.Rotate(model.LocalRotation, -look.Mesh.Bounds.Center);
         place.SetActive(false);
         return place;
     }
