@@ -44,6 +44,14 @@ public sealed class InputState
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
 
+    /// <summary>Takes this frame's back key for whatever covers the game, so that nothing under it sees the key; whether it was down.</summary>
+    public bool ClaimBackKey()
+    {
+        bool down = BackKeyDown;
+        BackKeyDown = false;
+        return down;
+    }
+
     /// <summary>The pointer (first contact) in display pixels from the top-left corner; it keeps its last place when lifted.</summary>
     public Vector2 PointerPosition { get; private set; }
 

@@ -45,6 +45,8 @@ public sealed class ShopTests
         Assert.Equal(CounterText.Currency(0), shop.lbPlayerCurrency.Text);
         Assert.True(w.Showing<NewGunPopup>());
         Assert.DoesNotContain(shop.guns, g => g!.IsPulsing);
+        Assert.False(shop.guns[1]!.blocked!.ActiveSelf);
+        Assert.Equal(new[] { 1 }, Enumerable.Range(0, 12).Where(i => shop.guns[i]!.selectedFrame!.ActiveSelf));
         Assert.Equal("weapon_currency", Assert.Single(w.Events("weapon_unlocked")).GetProperty("properties").GetProperty("weapon_type").GetString());
     }
 

@@ -1,6 +1,7 @@
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.Tests.Screens;
+using Longshot.Game.UI.Screens;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Tests.Services;
@@ -86,6 +87,29 @@ public sealed class RewardedVideoTests
         Assert.Equal(0, paid);
         Assert.Contains("HandleRewardBasedVideoClosed event received", w.Infos);
         Assert.DoesNotContain("HandleRewardBasedVideoRewarded event received", w.Infos);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAVideoOnScreenEarlyAndTheScreenUnderItStays()
+    {
+        using var w = World();
+        w.FramesUntil(Ads.CanShowVideoReward);
+        w.Navigation.ShowScreen<ShopScreen>();
+        w.FramesUntil(() => w.Navigation.IsInputEnabled() && w.Showing<ShopScreen>());
+        int paid = 0;
+        Ads.ShowVideoReward(() => paid++, "weapon_rewarded");
+        w.Seconds(1f);
+
+        w.Engine.Input.Script.Back(Time.RealTime);
+        w.Frames(2);
+        Assert.False(w.Video.IsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.IsType<ShopScreen>(w.Navigation.GetCurrentScreen());
+        w.Seconds(6f);
+        Assert.Equal(0, paid);
+
+        w.Engine.Input.Script.Back(Time.RealTime);
+        w.FramesUntil(() => w.Navigation.GetCurrentScreen() is MainScreen);
     }
 
     [Theory]
