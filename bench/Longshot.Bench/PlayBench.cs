@@ -44,8 +44,8 @@ public sealed class PlayBench : IBenchScenario
         var bot = engine.GetSystem<AutoplayBot>();
 
         var costs = new List<double>(FrameLimit);
-        long playBytes = 0, steadyBytes = 0;
-        int playFrames = 0, steadyFrames = 0, allocatingSteady = 0, frames = 0;
+        long playBytes = 0, steadyBytes = 0, aimingBytes = 0;
+        int playFrames = 0, steadyFrames = 0, allocatingSteady = 0, aimingFrames = 0, allocatingAiming = 0, frames = 0;
         var state = default(State);
         int unchanged = 0;
         var clock = new Stopwatch();
@@ -75,6 +75,11 @@ public sealed class PlayBench : IBenchScenario
             steadyFrames++;
             steadyBytes += allocated;
             if (allocated > 0) allocatingSteady++;
+            // Under a popup the screens animate their counters, which write new numbers; in the level itself nothing should.
+            if (state.Shown > 0) continue;
+            aimingFrames++;
+            aimingBytes += allocated;
+            if (allocated > 0) allocatingAiming++;
         }
         Directory.Delete(data, recursive: true);
         if (!measure) return 0;
@@ -88,7 +93,8 @@ public sealed class PlayBench : IBenchScenario
         double p99 = costs[(int)Math.Min(costs.Count - 1, Math.Ceiling(costs.Count * 0.99) - 1)];
         Console.WriteLine($"play: {Levels} levels in {frames} frames ({bot.Shots} shots), {mean:F3} ms/frame mean, {p99:F3} ms p99, "
             + $"{(double)playBytes / playFrames:F1} bytes/frame in play, {(double)steadyBytes / steadyFrames:F1} bytes per steady frame "
-            + $"({allocatingSteady} of {steadyFrames} steady frames allocated)");
+            + $"({allocatingSteady} of {steadyFrames} steady frames allocated); with no popup up {(double)aimingBytes / Math.Max(aimingFrames, 1):F1} bytes "
+            + $"per steady frame ({allocatingAiming} of {aimingFrames} allocated)");
         return 0;
 
         static int Won() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel ?? 0;

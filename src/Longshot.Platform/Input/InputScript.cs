@@ -100,6 +100,12 @@ public sealed class InputScript
             }
             pressOrReleaseDone |= pressOrRelease;
         }
+        // Played events are forgotten, so that a script fed for hours (the autoplay) keeps the same small list.
+        if (next == events.Count)
+        {
+            events.Clear();
+            next = 0;
+        }
         if (down) engine.Input.ReportContact(0, new Vector2(position.X * width, position.Y * height));
     }
 

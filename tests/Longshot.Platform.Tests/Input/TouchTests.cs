@@ -46,6 +46,27 @@ public class TouchTests
         Assert.Equal(0, w.Engine.Input.TouchCount);
     }
 
+    [Fact]
+    public void InputFedFrameByFrameForAnHourKeepsNoPlayedEventsAndAllocatesNothing()
+    {
+        using var w = new TestWorld(width: 100, height: 200);
+        var s = w.Engine.Input.Script;
+        void Drag(int frame)
+        {
+            double now = w.Engine.Time.RealTime;
+            if (frame % 120 == 0) s.Down(now, 0.5f, 0.5f);
+            else if (frame % 120 == 119) s.Up(now, 0.5f, 0.5f);
+            else s.Move(now, 0.5f + 0.001f * (frame % 120), 0.5f);
+            w.Frames(1);
+        }
+        for (int i = 0; i < 600; i++) Drag(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60 * 60 * 60; i++) Drag(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, s.Pending);
+    }
+
     [Theory]
     [InlineData("{\"tap\":[0.5,0.5]}", "line 2: \"t\"")]
     [InlineData("{\"t\":1,\"tap\":[1.5,0.5]}", "outside the window")]
