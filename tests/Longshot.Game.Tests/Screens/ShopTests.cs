@@ -46,8 +46,18 @@ public sealed class ShopTests
         Assert.True(w.Showing<NewGunPopup>());
         Assert.DoesNotContain(shop.guns, g => g!.IsPulsing);
         Assert.False(shop.guns[1]!.blocked!.ActiveSelf);
+        Assert.False(shop.guns[1]!.currencyBlock!.ActiveSelf);
         Assert.Equal(new[] { 1 }, Enumerable.Range(0, 12).Where(i => shop.guns[i]!.selectedFrame!.ActiveSelf));
         Assert.Equal("weapon_currency", Assert.Single(w.Events("weapon_unlocked")).GetProperty("properties").GetProperty("weapon_type").GetString());
+
+        // Back in the shop later, the weapon bought shows no price.
+        w.Navigation.CloseLastPopUp();
+        w.FramesUntil(() => !w.Showing<NewGunPopup>() && w.Navigation.IsInputEnabled());
+        w.Navigation.Back();
+        w.FramesUntil(() => w.Showing<MainScreen>() && w.Navigation.IsInputEnabled());
+        OpenShop(w);
+        Assert.False(shop.guns[1]!.currencyBlock!.ActiveSelf);
+        Assert.True(shop.guns[4]!.currencyBlock!.ActiveSelf);
     }
 
     [Fact]
@@ -71,6 +81,7 @@ public sealed class ShopTests
         Assert.True(w.WeaponRecords.weaponStatus[3].owned);
         Assert.Equal("Weapon_03", w.Player.weaponId);
         Assert.False(shop.unlockButton!.ActiveSelf);
+        Assert.False(hotdog.videoBlock!.ActiveSelf || hotdog.freeFrame!.ActiveSelf || hotdog.blocked!.ActiveSelf);
         w.FramesUntil(() => w.Showing<NewGunPopup>());
         Assert.Equal(3, w.Events("rewarded").Count(e => e.GetProperty("properties").GetProperty("type").GetString() == "weapon_rewarded"));
         Assert.Equal("weapon_rewarded", Assert.Single(w.Events("weapon_unlocked")).GetProperty("properties").GetProperty("weapon_type").GetString());

@@ -70,6 +70,7 @@ public sealed class GunUIItem : Behaviour
         blocked?.SetActive(!owned);
         if (owned)
         {
+            HideUnlockBlocks();
             if (string.Equals(weapon.weapon_id, Player?.weaponId, StringComparison.Ordinal))
             {
                 shopScreen?.DisableSelector();
@@ -133,12 +134,21 @@ public sealed class GunUIItem : Behaviour
             blocked?.SetActive(false);
             selectedFrame?.SetActive(true);
             freeFrame?.SetActive(false);
+            HideUnlockBlocks();
         }
         else
         {
             selectedFrame?.SetActive(false);
         }
         RefreshPurchasableWeapon();
+    }
+
+    /// <summary>An owned weapon shows no price, videos or level to unlock it.</summary>
+    private void HideUnlockBlocks()
+    {
+        currencyBlock?.SetActive(false);
+        videoBlock?.SetActive(false);
+        levelBlock?.SetActive(false);
     }
 
     public void UpdateVideoRewards(Weapon weapon)
