@@ -32,7 +32,7 @@ public static class UrlLauncher
         }
         if (Opener is not { } opener)
         {
-            Log.Info($"Link not opened: no URL opener is installed ({address.AbsoluteUri}).");
+            Log.Info($"Link not opened: no URL opener is installed ({address.OriginalString}).");
             return false;
         }
         try
@@ -42,7 +42,7 @@ public static class UrlLauncher
         }
         catch (Exception ex)
         {
-            Log.Error($"Link not opened: {address.AbsoluteUri}: {ex.Message}");
+            Log.Error($"Link not opened: {address.OriginalString}: {ex.Message}");
             return false;
         }
     }

@@ -1,0 +1,35 @@
+using Longshot.Platform.Services;
+
+namespace Longshot.Platform.Tests.Services;
+
+public class SystemUrlOpenerTests
+{
+    [Theory]
+    [InlineData("market://details?id=com.longshot.toysniper")]
+    [InlineData("https://example.org/help?q=a;b&c=$(id)")]
+    public void TheHandlerGetsTheAddressAsItWasWrittenAsOneArgument(string url)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        string dir = Path.Combine(Path.GetTempPath(), "longshot-opener-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string received = Path.Combine(dir, "received");
+        string handler = Path.Combine(dir, "xdg-open");
+        File.WriteAllText(handler, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > \"$0.tmp\" && mv \"$0.tmp\" \"" + received + "\"\n");
+        File.SetUnixFileMode(handler, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", dir + Path.PathSeparator + path);
+        try
+        {
+            Assert.True(UrlLauncher.IsAllowed(url, out var address));
+            new SystemUrlOpener().Open(address);
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists(received) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            Assert.Equal(new[] { "1", url }, File.ReadAllLines(received));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
