@@ -29,11 +29,7 @@ public sealed partial class Engine
         }
         else
         {
-            if (b.EnableCalled)
-            {
-                b.EnableCalled = false;
-                CallHook(b, Hook.OnDisable);
-            }
+            Disable(b);
             // A deactivated owner's routines stop; a merely disabled one keeps them.
             if (b.RoutineCount > 0) Routines.StopAll(b);
         }
@@ -59,11 +55,22 @@ public sealed partial class Engine
         {
             if (!b.EnableCalled && ShouldLive(b)) Enable(b);
         }
-        else if (b.EnableCalled)
-        {
-            b.EnableCalled = false;
-            CallHook(b, Hook.OnDisable);
-        }
+        else Disable(b);
+    }
+
+    /// <summary>OnDisable for a behaviour whose OnEnable ran.</summary>
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
+        CallHook(b, Hook.OnDisable);
+    }
+
+    /// <summary>The routines of a behaviour being destroyed stop, then its OnDestroy runs if it ever woke.</summary>
+    private void Retire(Behaviour b)
+    {
+        if (b.RoutineCount > 0) Routines.StopAll(b);
+        if (b.Awoken && !b.Destroyed) CallHook(b, Hook.OnDestroy);
     }
 
     /// <summary>Recomputes activity below <paramref name="root"/> and runs the lifecycle of every behaviour there.</summary>
@@ -146,6 +153,12 @@ public sealed partial class Engine
         if (anyDestroyed) Compact();
     }
 
+    /// <summary>Destroys every root of <paramref name="scene"/> at once.</summary>
+    internal void DestroyRoots(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+    }
+
     /// <summary>Destroys an object and its subtree at once: OnDisable, then OnDestroy, then it is gone.</summary>
     internal void DestroyNow(SceneObject root)
     {
@@ -156,22 +169,14 @@ public sealed partial class Engine
         {
             var comps = list[i].Components;
             for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is Behaviour { EnableCalled: true } b)
-                {
-                    b.EnableCalled = false;
-                    CallHook(b, Hook.OnDisable);
-                }
+                if (comps[k] is Behaviour b) Disable(b);
         }
         for (int i = 0; i < list.Count; i++)
         {
             var comps = list[i].Components;
             for (int k = 0; k < comps.Count; k++)
             {
-                if (comps[k] is Behaviour b)
-                {
-                    if (b.RoutineCount > 0) Routines.StopAll(b);
-                    if (b.Awoken && !b.Destroyed) CallHook(b, Hook.OnDestroy);
-                }
+                if (comps[k] is Behaviour b) Retire(b);
                 comps[k].Destroyed = true;
             }
             list[i].Destroyed = true;
@@ -187,13 +192,8 @@ public sealed partial class Engine
         if (c.Destroyed) return;
         if (c is Behaviour b)
         {
-            if (b.EnableCalled)
-            {
-                b.EnableCalled = false;
-                CallHook(b, Hook.OnDisable);
-            }
-            if (b.RoutineCount > 0) Routines.StopAll(b);
-            if (b.Awoken) CallHook(b, Hook.OnDestroy);
+            Disable(b);
+            Retire(b);
         }
         c.Destroyed = true;
         c.SceneObject.RemoveComponent(c);

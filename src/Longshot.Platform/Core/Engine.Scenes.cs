@@ -70,7 +70,7 @@ public sealed partial class Engine
 
         foreach (var scene in loadedScenes)
         {
-            foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+            DestroyRoots(scene);
             scene.IsLoaded = false;
         }
         loadedScenes.Clear();
@@ -86,16 +86,7 @@ public sealed partial class Engine
             buildingScene = null;
             created.IsBuilding = false;
         }
-        var list = RentObjectList();
-        foreach (var root in created.Roots.ToArray())
-        {
-            root.RecomputeActivity(list);
-            list.Clear();
-            root.CollectSubtree(list);
-            SyncObjects(list);
-            list.Clear();
-        }
-        ReturnObjectList(list);
+        foreach (var root in created.Roots.ToArray()) RefreshActivity(root, wasAlive: true);
         SceneLoaded?.Invoke(created);
     }
 

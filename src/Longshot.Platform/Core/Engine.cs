@@ -149,9 +149,8 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        foreach (var root in persistentScene.Roots.ToArray()) DestroyNow(root);
-        foreach (var scene in loadedScenes)
-            foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+        DestroyRoots(persistentScene);
+        foreach (var scene in loadedScenes) DestroyRoots(scene);
         foreach (var s in systems) s.Shutdown();
         Device.Detach();
         disposed = true;

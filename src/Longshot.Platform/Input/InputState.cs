@@ -66,8 +66,12 @@ public sealed class InputState
     /// <summary>A contact that is down this frame, in display pixels from the top-left corner.</summary>
     public void ReportContact(int id, Vector2 topLeftPixels)
     {
-        for (int i = 0; i < reportedCount; i++)
-            if (reported[i].Id == id) { reported[i].TopLeft = topLeftPixels; return; }
+        int at = IndexOfReported(id);
+        if (at >= 0)
+        {
+            reported[at].TopLeft = topLeftPixels;
+            return;
+        }
         if (reportedCount == MaxTouches) return;
         reported[reportedCount++] = new Contact { Id = id, TopLeft = topLeftPixels };
     }

@@ -163,17 +163,22 @@ public sealed partial class SceneObject
     {
         if (string.IsNullOrEmpty(path)) return this;
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             for (int i = 0; i < current.children.Count; i++)
             {
-                if (current.children[i].Name == part && !current.children[i].Destroyed) { next = current.children[i]; break; }
+                var child = current.children[i];
+                if (!child.Destroyed && part.SequenceEqual(child.Name.AsSpan())) { next = child; break; }
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public int SiblingIndex

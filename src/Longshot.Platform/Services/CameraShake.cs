@@ -10,7 +10,6 @@ namespace Longshot.Platform.Services;
 /// </summary>
 public sealed class CameraShake : EngineSystem
 {
-    private readonly List<Camera> cameras = new();
     private SceneObject? shaken;
     private Vector3 restPosition;
     private Vector3 placedAt;
@@ -57,8 +56,8 @@ public sealed class CameraShake : EngineSystem
 
     private Camera? ViewCamera()
     {
-        cameras.Clear();
-        Engine.FindAll(cameras);
+        var cameras = Engine.FindSystem<RenderSystem>()?.Cameras;
+        if (cameras is null) return null;
         Camera? best = null;
         for (int i = 0; i < cameras.Count; i++)
         {
