@@ -42,9 +42,25 @@ internal static class SharedContent
     /// <summary>The sheet "AssetIcons": the coin first, then the bullets, then the weapons.</summary>
     public static Sprite[] Icons => IconsValue.Value;
 
-    /// <summary>The target icons, drawn from the modules that <paramref name="buildModules"/> builds the first time.</summary>
+    /// <summary>
+    /// The target icons, drawn from the modules that <paramref name="buildModules"/> builds the first time; the
+    /// modules are destroyed once drawn, so that they do not stay among the engine's objects.
+    /// </summary>
     public static Sprite[] TargetIcons(Func<IEnumerable<SceneObject>> buildModules)
     {
-        lock (TargetIconsLock) return targetIcons ??= [.. GameIcons.TargetIcons(buildModules())];
+        lock (TargetIconsLock)
+        {
+            if (targetIcons is not null) return targetIcons;
+            var modules = new List<SceneObject>();
+            try
+            {
+                foreach (var module in buildModules()) modules.Add(module);
+                return targetIcons = [.. GameIcons.TargetIcons(modules)];
+            }
+            finally
+            {
+                foreach (var module in modules) SceneObject.Destroy(module);
+            }
+        }
     }
 }
