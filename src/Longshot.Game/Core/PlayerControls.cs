@@ -2,7 +2,7 @@ namespace Longshot.Game.Core;
 
 /// <summary>
 /// Finds the player's two weapon controllers below the object tagged "Player" (inactive rigs included, since
-/// only the rig of the current level kind is switched on).
+/// only the rig of the current level kind is switched on), and hooks handlers onto their shots.
 /// </summary>
 internal static class PlayerControls
 {
@@ -14,5 +14,19 @@ internal static class PlayerControls
         sniper = player?.GetComponentInChildren<SniperControl>(includeInactive: true);
         lmg = player?.GetComponentInChildren<LMGControl>(includeInactive: true);
         return player;
+    }
+
+    /// <summary>Subscribes <paramref name="handler"/> to both controllers' shots (either may be missing).</summary>
+    public static void Listen(ShootControl? sniper, ShootControl? lmg, Action<SceneObject, Vector3> handler)
+    {
+        if (sniper is not null) sniper.OnEntityShot += handler;
+        if (lmg is not null) lmg.OnEntityShot += handler;
+    }
+
+    /// <summary>Undoes <see cref="Listen"/>.</summary>
+    public static void Unlisten(ShootControl? sniper, ShootControl? lmg, Action<SceneObject, Vector3> handler)
+    {
+        if (sniper is not null) sniper.OnEntityShot -= handler;
+        if (lmg is not null) lmg.OnEntityShot -= handler;
     }
 }

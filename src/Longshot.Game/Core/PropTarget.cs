@@ -36,17 +36,9 @@ public sealed class PropTarget : Behaviour
         if (GameLogic.instance?.currentLevel?.level_type == LevelType.BONUS) SetGolden();
     }
 
-    protected override void OnEnable()
-    {
-        if (sniperControl is not null) sniperControl.OnEntityShot += GetShot;
-        if (lmgControl is not null) lmgControl.OnEntityShot += GetShot;
-    }
+    protected override void OnEnable() => PlayerControls.Listen(sniperControl, lmgControl, GetShot);
 
-    protected override void OnDisable()
-    {
-        if (sniperControl is not null) sniperControl.OnEntityShot -= GetShot;
-        if (lmgControl is not null) lmgControl.OnEntityShot -= GetShot;
-    }
+    protected override void OnDisable() => PlayerControls.Unlisten(sniperControl, lmgControl, GetShot);
 
     /// <summary>Shows or hides the slot marker.</summary>
     public void EnableSignal(bool enable) => tempSignal?.SetActive(enable);

@@ -25,17 +25,9 @@ public sealed class DynamicProp : Behaviour
         if (movingAgent is not null) originalSpeed = movingAgent.speed;
     }
 
-    protected override void OnEnable()
-    {
-        if (sniperControl is not null) sniperControl.OnEntityShot += React;
-        if (lmgControl is not null) lmgControl.OnEntityShot += React;
-    }
+    protected override void OnEnable() => PlayerControls.Listen(sniperControl, lmgControl, React);
 
-    protected override void OnDisable()
-    {
-        if (sniperControl is not null) sniperControl.OnEntityShot -= React;
-        if (lmgControl is not null) lmgControl.OnEntityShot -= React;
-    }
+    protected override void OnDisable() => PlayerControls.Unlisten(sniperControl, lmgControl, React);
 
     private void React(SceneObject entity, Vector3 position)
     {

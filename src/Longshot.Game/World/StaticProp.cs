@@ -71,17 +71,9 @@ public sealed class StaticProp : Behaviour
         if (rb is not null) rb.IsKinematic = true;
     }
 
-    protected override void OnEnable()
-    {
-        if (sniperControl is not null) sniperControl.OnEntityShot += React;
-        if (lmgControl is not null) lmgControl.OnEntityShot += React;
-    }
+    protected override void OnEnable() => PlayerControls.Listen(sniperControl, lmgControl, React);
 
-    protected override void OnDisable()
-    {
-        if (sniperControl is not null) sniperControl.OnEntityShot -= React;
-        if (lmgControl is not null) lmgControl.OnEntityShot -= React;
-    }
+    protected override void OnDisable() => PlayerControls.Unlisten(sniperControl, lmgControl, React);
 
     private void React(SceneObject prop, Vector3 position)
     {
