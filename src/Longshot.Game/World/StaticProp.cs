@@ -100,10 +100,9 @@ public sealed class StaticProp : Behaviour
     /// <summary>Makes the body kinematic again once it sleeps, testing every 2.5 s of game time.</summary>
     private IEnumerator DisableRigidbody()
     {
-        yield return RestCheck;
-        if (rb is null) yield break;
-        if (rb.IsSleeping) rb.IsKinematic = true;
-        else StartRoutine(DisableRigidbody());
+        do yield return RestCheck;
+        while (rb is { IsSleeping: false });
+        if (rb is not null) rb.IsKinematic = true;
     }
 
     /// <summary>Puts the prop back as it was at creation and lets it react again.</summary>
