@@ -272,9 +272,7 @@ public abstract class ShootControl : Behaviour
             yield break;
         }
         StopRoutine(idleCoroutine);
-        idleCoroutine = StartRoutine(GoIdle());
-        graphicsAnimator?.SetTrigger(goIdleTrigger);
-        graphicsAnimator?.ResetTrigger(goAimTrigger);
+        idleCoroutine = ZoomOut();
     }
 
     /// <summary>Zooms out and turns the rig and the camera back to rest; a half-faded scope takes half the time.</summary>
@@ -349,12 +347,13 @@ public abstract class ShootControl : Behaviour
     /// <summary>The recoil ended.</summary>
     protected virtual void RecoilEndAction() { }
 
-    /// <summary>Starts a zoom-out that is not recorded in <see cref="idleCoroutine"/> (after a shot, on release).</summary>
-    protected void ZoomOut()
+    /// <summary>Starts a zoom-out and returns it; only the zoom-out of an aim cut short is kept in <see cref="idleCoroutine"/>.</summary>
+    protected Routine ZoomOut()
     {
         finishedAim = false;
-        StartRoutine(GoIdle());
+        var zoom = StartRoutine(GoIdle());
         graphicsAnimator?.SetTrigger(goIdleTrigger);
         graphicsAnimator?.ResetTrigger(goAimTrigger);
+        return zoom;
     }
 }
