@@ -11,7 +11,7 @@ public sealed partial class GameLogic
         currentWeaponID = weaponID;
         if (Player is { } player) player.weaponId = weaponID;
         playerWeapon?.InstantiateWeapon(weaponID);
-        var weapon = FindCatalogueWeapon(weaponID);
+        var weapon = WeaponShop.instance?.GetWeaponFromID(weaponID);
         if (weapon is not null && WeaponHitController.instance is { } hits) hits.currentParticleType = weapon.particleType;
     }
 
@@ -41,14 +41,5 @@ public sealed partial class GameLogic
             ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_level");
             return;
         }
-    }
-
-    private Weapon? FindCatalogueWeapon(string weaponID)
-    {
-        var weapons = shopDataInput?.weapons;
-        if (weapons is null) return null;
-        for (int i = 0; i < weapons.Count; i++)
-            if (string.Equals(weapons[i].weapon_id, weaponID, StringComparison.Ordinal)) return weapons[i];
-        return null;
     }
 }
