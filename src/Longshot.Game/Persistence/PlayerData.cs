@@ -37,16 +37,7 @@ public sealed class PlayerData : SaveData
 
     public int playerCurrency { get => _currency; set => Set(ref _currency, value); }
 
-    public string? weaponId
-    {
-        get => _weaponId;
-        set
-        {
-            if (string.Equals(_weaponId, value, StringComparison.Ordinal)) return;
-            _weaponId = value;
-            dirty = true;
-        }
-    }
+    public string? weaponId { get => _weaponId; set => Set(ref _weaponId, value); }
 
     public override void SetDefaults()
     {
@@ -91,9 +82,9 @@ public sealed class PlayerData : SaveData
         _weaponId = ReadString(root, "_weaponId", _weaponId);
     }
 
-    private void Set<T>(ref T field, T value) where T : struct, IEquatable<T>
+    private void Set<T>(ref T field, T value)
     {
-        if (field.Equals(value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
     }
