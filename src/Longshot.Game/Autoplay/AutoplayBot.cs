@@ -169,15 +169,12 @@ public sealed class AutoplayBot : EngineSystem
             return;
         }
         // Something in the way (the target hidden from this spot): a player would shoot after a while, too.
-        if (control.finishedAim && (LooksAt(camera, target) || Now - settledSince > Patience))
+        if (control.finishedAim && (Sees(camera.Position, camera.Forward, target) || Now - settledSince > Patience))
         {
             Lift();
             Shots++;
         }
     }
-
-    private static bool LooksAt(SceneObject camera, PropTarget target) =>
-        Physics.Raycast(camera.Position, camera.Forward, 200f, out var hit) && hit.SceneObject == target.SceneObject;
 
     /// <summary>The middle of the target's collider, else its position.</summary>
     private static Vector3 AimPoint(PropTarget target)
@@ -234,11 +231,7 @@ public sealed class AutoplayBot : EngineSystem
     /// <summary>Taps the middle of an interface object, as a finger would.</summary>
     private void Tap(SceneObject target)
     {
-        var rect = target.GetComponent<RectTransform>();
-        if (rect is null) return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
+        if (!ScreenPilot.RectCentre(target, out var centre)) return;
         var display = Engine.Screen.CurrentResolution;
         Script.Tap(Now, centre.X / display.Width, 1f - centre.Y / display.Height);
         readyAt = Now + ThinkTime * 2;

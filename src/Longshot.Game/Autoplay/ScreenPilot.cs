@@ -161,8 +161,15 @@ internal sealed class ScreenPilot(Engine engine)
     private static bool Centre(SceneObject target, out Vector2 centre)
     {
         centre = default;
+        return target.ActiveInHierarchy && RectCentre(target, out centre);
+    }
+
+    /// <summary>The middle of an interface object's rectangle in display pixels (from the bottom left); false when it has none.</summary>
+    internal static bool RectCentre(SceneObject target, out Vector2 centre)
+    {
+        centre = default;
         var rect = target.GetComponent<RectTransform>();
-        if (rect is null || !target.ActiveInHierarchy) return false;
+        if (rect is null) return false;
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
