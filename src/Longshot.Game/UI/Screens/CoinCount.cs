@@ -1,13 +1,28 @@
 using Longshot.Game.Core;
+using Longshot.Game.Persistence;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;
 
-/// <summary>The one-second count of a coin label from one total to another, rewriting the label whenever the shown number changes.</summary>
+/// <summary>
+/// Coins paid into the player's record, and the one-second count of a coin label from one total to another,
+/// rewriting the label whenever the shown number changes.
+/// </summary>
 internal static class CoinCount
 {
     public const float Seconds = 1f;
+
+    /// <summary>Adds <paramref name="coins"/> to the player's total (the record changes only when they are not 0), saves, and returns the total before; null, paying nothing, without a record.</summary>
+    public static int? Pay(int coins)
+    {
+        var player = ManagerSave.instance?.GetData<PlayerData>();
+        if (player is null) return null;
+        int before = player.playerCurrency;
+        player.playerCurrency = before + coins;
+        ManagerSave.instance!.SaveGame();
+        return before;
+    }
 
     public static void Run(TextLabel label, int from, int to)
     {

@@ -101,14 +101,8 @@ public sealed class FailScreen : NavPopUp
         fillObj?.SetActive(false);
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
-        var player = ManagerSave.instance?.GetData<PlayerData>();
-        if (player is not null)
-        {
-            int before = player.playerCurrency;
-            player.playerCurrency = before + (GameLogic.instance?.goldAmount ?? 0);
-            ManagerSave.instance!.SaveGame();
-            if (playerCurrency is not null) CoinCount.Run(playerCurrency, before, player.playerCurrency);
-        }
+        int earned = GameLogic.instance?.goldAmount ?? 0;
+        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, before + earned);
         fillActive = false;
         StartRoutine(MainMenuLater());
     }

@@ -161,5 +161,6 @@ public sealed class GunUIItem : Behaviour
     public static string VideoProgress(Weapon weapon) =>
         (Weapons?.GetGunDataFromWeapon(weapon).watchedVideos ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + weapon.weapon_price.ToString(CultureInfo.InvariantCulture);
 
-    private static bool Owned(Weapon weapon) => Weapons?.GetGunDataFromWeapon(weapon).owned == true;
+    /// <summary>Whether the player owns the weapon (false without a record).</summary>
+    internal static bool Owned(Weapon weapon) => Weapons?.GetGunDataFromWeapon(weapon).owned == true;
 }

@@ -27,14 +27,7 @@ public sealed class NewGunPopup : NavPopUp
         if (PopupGun is { } gun) game?.weapon3DController?.SelectWeaponPosition(gun.weapon_id, shop: false);
         game?.SetupGlow();
         ManagerAnalytics.instance?.SendPopupTriggered("new_weapon");
-        for (int i = 0; i < conffeti.Length; i++)
-        {
-            var c = conffeti[i];
-            if (c is null) continue;
-            c.SceneObject.SetActive(true);
-            c.StartDelay = 0f;
-            c.Play();
-        }
+        Confetti.Show(conffeti, startDelay: 0f);
     }
 
     public override void ConfigurePreHide(Action<NavPopUp>? callback)
@@ -50,7 +43,7 @@ public sealed class NewGunPopup : NavPopUp
         {
             game?.weaponModel?.SetActive(false);
         }
-        for (int i = 0; i < conffeti.Length; i++) conffeti[i]?.SceneObject.SetActive(false);
+        Confetti.Hide(conffeti);
     }
 
     /// <summary>The popup's button: the new weapon is selected and the shop opens on its page.</summary>

@@ -105,7 +105,7 @@ public sealed class ShopScreen : NavScreen
     public void SetUnlockButton(Weapon weapon)
     {
         selectedWeapon = weapon;
-        bool owned = Owned(weapon);
+        bool owned = GunUIItem.Owned(weapon);
         unlockButton?.SetActive(!owned);
         DisableSelector();
         var game = GameLogic.instance;
@@ -217,6 +217,4 @@ public sealed class ShopScreen : NavScreen
     {
         if (lbPlayerCurrency is not null) lbPlayerCurrency.Text = CounterText.Currency(Player?.playerCurrency ?? 0);
     }
-
-    private static bool Owned(Weapon weapon) => Weapons?.GetGunDataFromWeapon(weapon).owned == true;
 }

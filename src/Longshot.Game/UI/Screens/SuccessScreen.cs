@@ -66,14 +66,7 @@ public sealed class SuccessScreen : NavPopUp
         StartRoutine(StartSpinWheel());
         IncreaseLevel();
         GameLogic.instance?.CheckWeaponUnlock();
-        for (int i = 0; i < confetty.Length; i++)
-        {
-            var c = confetty[i];
-            if (c is null) continue;
-            c.SceneObject.SetActive(true);
-            c.StartDelay = 1f;
-            c.Play();
-        }
+        Confetti.Show(confetty, startDelay: 1f);
         levelEndedFlag = false;
         StartRoutine(ConffetiSound());
     }
@@ -81,7 +74,7 @@ public sealed class SuccessScreen : NavPopUp
     public override void ConfigurePreHide(Action<NavPopUp>? callback)
     {
         base.ConfigurePreHide(callback);
-        for (int i = 0; i < confetty.Length; i++) confetty[i]?.SceneObject.SetActive(false);
+        Confetti.Hide(confetty);
     }
 
     /// <summary>Advances the player to the next level (from the last one to the repeat level) and saves.</summary>
@@ -95,7 +88,7 @@ public sealed class SuccessScreen : NavPopUp
     {
         var game = GameLogic.instance;
         int earned = game?.goldAmount ?? 0;
-        int before = Pay(earned);
+        int before = CoinCount.Pay(earned) ?? 0;
         CountUp(before, before + earned);
         if (game is not null)
         {
@@ -164,7 +157,7 @@ public sealed class SuccessScreen : NavPopUp
 
         int earned = game?.goldAmount ?? 0;
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
-        int before = Pay(earned);
+        int before = CoinCount.Pay(earned) ?? 0;
         ManagerAudio.instance?.PlayClip(UIButtonClip.REWARD);
         if (spinWheel is not null) yield return Wait.Until(wheelStopped ??= spinWheel.IsStopped);
 
@@ -180,17 +173,6 @@ public sealed class SuccessScreen : NavPopUp
     {
         yield return ConfettiDelay;
         ManagerAudio.instance?.PlayFX(FXSoundClip.CONFFETI);
-    }
-
-    /// <summary>Adds <paramref name="coins"/> to the player's total (the record changes only when they are not 0), saves, and returns the total before.</summary>
-    private static int Pay(int coins)
-    {
-        var player = Player;
-        if (player is null) return 0;
-        int before = player.playerCurrency;
-        player.playerCurrency = before + coins;
-        ManagerSave.instance!.SaveGame();
-        return before;
     }
 
     private void CountUp(int from, int to)
