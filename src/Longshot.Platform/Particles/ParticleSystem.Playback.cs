@@ -46,53 +46,33 @@ public sealed partial class ParticleSystem
     /// </summary>
     public void Play(bool withChildren = true)
     {
-        if (!withChildren)
-        {
-            PlayOwn();
-            return;
-        }
-        var tree = Collect();
-        for (int i = 0; i < tree.Count; i++) tree[i].PlayOwn();
-        Simulation.ReturnList(tree);
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].PlayOwn();
+        Simulation.ReturnList(systems);
     }
 
     /// <summary>Stops emitting; with <see cref="ParticleStopBehavior.StopEmittingAndClear"/> the particles out vanish too.</summary>
     public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
     {
-        if (!withChildren)
-        {
-            StopOwn(behavior);
-            return;
-        }
-        var tree = Collect();
-        for (int i = 0; i < tree.Count; i++) tree[i].StopOwn(behavior);
-        Simulation.ReturnList(tree);
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].StopOwn(behavior);
+        Simulation.ReturnList(systems);
     }
 
     /// <summary>Removes the particles out, leaving playback as it is.</summary>
     public void Clear(bool withChildren = true)
     {
-        if (!withChildren)
-        {
-            count = 0;
-            return;
-        }
-        var tree = Collect();
-        for (int i = 0; i < tree.Count; i++) tree[i].count = 0;
-        Simulation.ReturnList(tree);
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].count = 0;
+        Simulation.ReturnList(systems);
     }
 
     /// <summary>Freezes emission and particles until <see cref="Play"/>.</summary>
     public void Pause(bool withChildren = true)
     {
-        if (!withChildren)
-        {
-            paused = playing || count > 0;
-            return;
-        }
-        var tree = Collect();
-        for (int i = 0; i < tree.Count; i++) tree[i].paused = tree[i].playing || tree[i].count > 0;
-        Simulation.ReturnList(tree);
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].paused = systems[i].playing || systems[i].count > 0;
+        Simulation.ReturnList(systems);
     }
 
     /// <summary>Emits <paramref name="amount"/> particles now, whether or not the system plays.</summary>
@@ -124,11 +104,14 @@ public sealed partial class ParticleSystem
         if (behavior == ParticleStopBehavior.StopEmittingAndClear) count = 0;
     }
 
-    /// <summary>This system and the active ones below it, in hierarchy order (only this one when its object is inactive).</summary>
-    private List<ParticleSystem> Collect()
+    /// <summary>
+    /// A rented list of the systems a call acts on: this one alone, or with <paramref name="withChildren"/> this
+    /// and the active ones below it, in hierarchy order (only this one when its object is inactive).
+    /// </summary>
+    private List<ParticleSystem> Collect(bool withChildren)
     {
         var list = Simulation.RentList();
-        SceneObject.CollectInChildren(list, includeInactive: false);
+        if (withChildren) SceneObject.CollectInChildren(list, includeInactive: false);
         if (list.Count == 0) list.Add(this);
         return list;
     }

@@ -21,7 +21,7 @@ public abstract class Collider : Behaviour
         get => center;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            if (!PhysicsWorld.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A collider's centre must be finite.");
             center = value;
             Version++;

@@ -20,24 +20,13 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            var owner = FindOwner(c.SceneObject);
+            // Every ancestor is searched whatever its state; only destroyed bodies are passed over.
+            var owner = c.SceneObject.GetComponentInParent<RigidBody>(includeInactive: true);
             if (owner != c.Owner) Reassign(c, owner);
         }
         for (int i = 0; i < bodies.Count; i++) SynchronizeBody(bodies[i]);
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].Owner is null) SynchronizeStatic(colliders[i]);
-    }
-
-    /// <summary>The nearest rigid body on the object or an ancestor.</summary>
-    private static RigidBody? FindOwner(SceneObject o)
-    {
-        for (var x = o; x is not null; x = x.Parent)
-        {
-            var components = x.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is RigidBody { IsDestroyed: false } body) return body;
-        }
-        return null;
     }
 
     private void Reassign(Collider c, RigidBody? owner)

@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private static bool AcceptsHit(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal void Add(Collider collider)
     {

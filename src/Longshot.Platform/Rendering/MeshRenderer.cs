@@ -23,7 +23,7 @@ public sealed class MeshRenderer : Behaviour
 
     public bool CastShadows { get; set; } = true;
 
-    /// <summary>Set when static batching took the renderer over: a batch draws it from then on.</summary>
+    /// <summary>Set when static batching took the renderer over: a batch draws it from then on, and it leaves <see cref="RenderSystem.Renderers"/>.</summary>
     public bool IsStaticBatched { get; internal set; }
 
     /// <summary>The material drawn for a sub-mesh, or null when there is none.</summary>

@@ -28,7 +28,7 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>The cameras that draw this frame, lowest depth first: the enabled ones and those asked to render once.</summary>
     public IReadOnlyList<Camera> FrameCameras => frameCameras;
 
-    /// <summary>The renderers that are active and enabled, static-batched originals included (the device skips those).</summary>
+    /// <summary>The renderers that are active and enabled, less the originals static batches draw in their place.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
     /// <summary>The lights that are active and enabled; the first one lights the scene.</summary>
@@ -55,7 +55,7 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Add(MeshRenderer renderer)
     {
-        if (!renderers.Contains(renderer)) renderers.Add(renderer);
+        if (!renderer.IsStaticBatched && !renderers.Contains(renderer)) renderers.Add(renderer);
     }
 
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);

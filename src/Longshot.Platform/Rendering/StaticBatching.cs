@@ -36,6 +36,7 @@ public static class StaticBatching
                 starts.Add(start);
                 counts.Add(builder.IndexCount(0) - start);
                 renderer.IsStaticBatched = true;
+                system.Remove(renderer);
             }
             if (builder.VertexCount > 0) made.Add(Flush(group, builder, sources, starts, counts, root, system));
         }

@@ -22,16 +22,8 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Window pixels per canvas unit, set while the canvas is a root.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    /// <summary>No canvas sits above this one.</summary>
-    public bool IsRootCanvas
-    {
-        get
-        {
-            for (var o = SceneObject.Parent; o is not null; o = o.Parent)
-                if (o.GetComponent<Canvas>() is not null) return false;
-            return true;
-        }
-    }
+    /// <summary>No canvas, switched on or off, sits above this one.</summary>
+    public bool IsRootCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>(includeInactive: true) is null;
 
     protected internal override void OnEnable()
     {

@@ -14,6 +14,9 @@ namespace Longshot.Platform.Services;
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 {
+    // Encodings are safe to share between threads; this one writes no byte-order mark.
+    private static readonly UTF8Encoding Utf8NoMark = new(false);
+
     private readonly BlockingCollection<string> lines = new();
     private readonly Func<DateTimeOffset> clock;
     private readonly Thread writer;
@@ -114,7 +117,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                File.AppendAllText(Path, line + "\n", new UTF8Encoding(false));
+                File.AppendAllText(Path, line + "\n", Utf8NoMark);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

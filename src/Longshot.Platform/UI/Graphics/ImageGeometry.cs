@@ -105,7 +105,7 @@ internal static class ImageGeometry
         {
             var d = corners[i] - centre;
             if (d.LengthSquared() < 1e-10f) continue;
-            float angle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+            float angle = MathF.Atan2(d.Y, d.X) * MathUtil.Rad2Deg;
             float rel = ((angle - startDegrees) * sign % 360f + 360f) % 360f;
             if (rel <= 1e-4f || rel >= sweep - 1e-4f) continue;
             int at = inside;
@@ -129,7 +129,7 @@ internal static class ImageGeometry
     /// <summary>Where a ray from a point inside the rectangle leaves it.</summary>
     private static Vector2 Boundary(Rect r, Vector2 from, float degrees)
     {
-        float rad = degrees * (MathF.PI / 180f);
+        float rad = degrees * MathUtil.Deg2Rad;
         var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
         float tx = d.X > 1e-7f ? (r.XMax - from.X) / d.X : d.X < -1e-7f ? (r.X - from.X) / d.X : float.PositiveInfinity;
         float ty = d.Y > 1e-7f ? (r.YMax - from.Y) / d.Y : d.Y < -1e-7f ? (r.Y - from.Y) / d.Y : float.PositiveInfinity;

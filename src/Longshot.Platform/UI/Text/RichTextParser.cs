@@ -172,14 +172,7 @@ internal static class RichTextParser
     private static bool TryColor(ReadOnlySpan<char> v, out Color color)
     {
         color = default;
-        if (v.Length > 0 && v[0] == '#')
-        {
-            var hex = v[1..];
-            if (hex.Length is not (6 or 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint x)) return false;
-            if (hex.Length == 6) x = (x << 8) | 0xFF;
-            color = new Color((x >> 24) / 255f, ((x >> 16) & 0xFF) / 255f, ((x >> 8) & 0xFF) / 255f, (x & 0xFF) / 255f);
-            return true;
-        }
+        if (v.Length > 0 && v[0] == '#') return Color.TryParseHex(v, out color);
         for (int i = 0; i < Names.Length; i++)
         {
             if (!v.Equals(Names[i].Name, StringComparison.OrdinalIgnoreCase)) continue;
