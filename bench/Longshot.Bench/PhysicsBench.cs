@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Longshot.Platform;
 using Longshot.Platform.Animation;
-using Longshot.Platform.Hosting;
 using Longshot.Platform.Physics;
 
 namespace Longshot.Bench;
@@ -23,29 +21,20 @@ public sealed class PhysicsBench : IBenchScenario
     public int Run(string[] args)
     {
         Log.EchoToConsole = false;
-        using var engine = new Engine(new HeadlessDevice(540, 960));
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
-        var scene = new BusyScene(engine);
+        using var meter = new FrameMeter();
+        var scene = new BusyScene(meter.Engine);
+        void Frame(int i)
+        {
+            scene.Drive(i);
+            meter.Host.Step(1);
+        }
 
         // The warm-up plays the same frames long enough for pools to fill and the JIT to settle on optimised code.
-        for (int i = 0; i < WarmUpFrames; i++)
-        {
-            scene.Drive(i);
-            host.Step(1);
-        }
-        var clock = new Stopwatch();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
-        for (int i = WarmUpFrames; i < WarmUpFrames + MeasuredFrames; i++)
-        {
-            scene.Drive(i);
-            host.Step(1);
-        }
-        clock.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        for (int i = 0; i < WarmUpFrames; i++) Frame(i);
+        var (elapsed, bytes) = FrameMeter.Measure(MeasuredFrames, i => Frame(WarmUpFrames + i));
 
-        var physics = engine.GetSystem<PhysicsWorld>();
-        Console.WriteLine($"physics: {clock.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames:F1} us/frame, "
+        var physics = meter.Engine.GetSystem<PhysicsWorld>();
+        Console.WriteLine($"physics: {elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames:F1} us/frame, "
             + $"{(double)bytes / MeasuredFrames:F1} bytes/frame, {physics.StepCount} steps, {scene.Hits} ray hits, "
             + $"{scene.Colliders} colliders");
         return 0;

@@ -102,10 +102,11 @@ public sealed class RenderBench : IBenchScenario
             this.renderer = renderer;
             this.system = system;
             camera = system.FrameCameras[0];
-            var frustum = Frustum(camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
+            var frustum = new Vector4[FrustumPlanes.Count];
+            FrustumPlanes.Set(frustum, camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
             foreach (var r in system.Renderers)
             {
-                if (r.IsStaticBatched || r.Mesh is null || !Visible(frustum, r.WorldBounds)) continue;
+                if (r.IsStaticBatched || r.Mesh is null || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
                 var parts = renderer.Meshes.Get(r.Mesh).Parts;
                 for (int s = 0; s < parts.Length; s++)
                     if (parts[s].VaoId != 0) draws.Add((parts[s], Matrix4x4.Transpose(r.SceneObject.LocalToWorld), SceneRenderer.ToRaylib(r.MaterialFor(s)!.Color)));
@@ -180,22 +181,5 @@ public sealed class RenderBench : IBenchScenario
 
         private static void SetVec3(GpuShader shader, int location, Vector3 value) =>
             Raylib.SetShaderValue(shader.Handle, location, value, ShaderUniformDataType.Vec3);
-
-        private static Vector4[] Frustum(Matrix4x4 m)
-        {
-            var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-            var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-            var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-            var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-            return [c4 + c1, c4 - c1, c4 + c2, c4 - c2, c4 + c3, c4 - c3];
-        }
-
-        private static bool Visible(Vector4[] planes, Bounds b)
-        {
-            float radius = b.Extents.Length();
-            foreach (var p in planes)
-                if (Vector4.Dot(p, new Vector4(b.Center, 1f)) < -radius * new Vector3(p.X, p.Y, p.Z).Length()) return false;
-            return true;
-        }
     }
 }

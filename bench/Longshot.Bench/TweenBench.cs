@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Platform;
-using Longshot.Platform.Hosting;
 using Longshot.Platform.Tweens;
 
 namespace Longshot.Bench;
@@ -48,9 +47,8 @@ public sealed class TweenBench : IBenchScenario
 
     private static (double Bytes, double Micros) Measure(int objects, bool withTweens, out int live)
     {
-        using var engine = new Engine(new HeadlessDevice(540, 960));
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
-        var system = engine.GetSystem<TweenSystem>();
+        using var meter = new FrameMeter();
+        var system = meter.Engine.GetSystem<TweenSystem>();
         system.SetCapacity(objects * 2, objects / 5 + 1);
         live = 0;
         var colours = new Color[objects];
@@ -63,15 +61,11 @@ public sealed class TweenBench : IBenchScenario
 
         // Long enough in wall-clock time for the runtime to finish optimising the hot code.
         var warmUp = Stopwatch.StartNew();
-        while (warmUp.Elapsed < WarmUp) host.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.Step(MeasuredFrames);
-        clock.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        while (warmUp.Elapsed < WarmUp) meter.Host.Step(60);
+        var (elapsed, bytes) = FrameMeter.Measure(MeasuredFrames, _ => meter.Host.Step(1));
         if (withTweens && (system.ActiveCount * 5 < objects * 4 || callbacks == 0))
             throw new InvalidOperationException("The benchmark's tweens stopped early; the measurement would be meaningless.");
-        return ((double)bytes / MeasuredFrames, clock.Elapsed.TotalMicroseconds / MeasuredFrames);
+        return ((double)bytes / MeasuredFrames, elapsed.TotalMicroseconds / MeasuredFrames);
     }
 
     /// <summary>One tween (or a sequence of three) per object, looping for ever; returns how many tweens it made.</summary>

@@ -6,6 +6,7 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Services;
 
 namespace Longshot.Desktop;
@@ -54,7 +55,8 @@ public static class DesktopApp
             if (window is not null && painter is not null)
             {
                 painter.Attach(engine);
-                painter.TextureResolver = t => window.Textures.Get(t);
+                // Only render textures: the window's cache stores pixel textures bottom row first, the painter's own top first.
+                painter.TextureResolver = t => t is RenderTexture rt ? window.Textures.Get(rt) : null;
                 painter.Particles = window.Particles;
                 window.PaintOverlay = painter.Paint;
             }

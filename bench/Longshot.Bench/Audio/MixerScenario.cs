@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Longshot.Platform;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Audio.Synthesis;
-using Longshot.Platform.Hosting;
 
 namespace Longshot.Bench.Audio;
 
@@ -19,9 +17,8 @@ public sealed class MixerScenario : IBenchScenario
     public int Run(string[] args)
     {
         Log.EchoToConsole = false;
-        using var engine = new Engine(new HeadlessDevice());
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
-        var audio = engine.GetSystem<AudioSystem>();
+        using var meter = new FrameMeter();
+        var audio = meter.Engine.GetSystem<AudioSystem>();
         audio.AttachOutput();
         var mixer = new AudioMixer("Main");
         mixer.ExposeParameter("MainPitch", mixer.Master, AudioMixerGroupParameter.Pitch);
@@ -44,24 +41,18 @@ public sealed class MixerScenario : IBenchScenario
         var block = new float[Block * audio.Mixer.Channels];
         int blocks = Seconds * audio.Mixer.SampleRate / Block;
         int voices = audio.PlayingVoiceCount;
-        var watch = new Stopwatch();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
-        for (int i = 0; i < blocks; i++) audio.Mixer.Render(block);
-        double mixMs = watch.Elapsed.TotalMilliseconds / Seconds;
-        long mixBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var (mixTime, mixBytes) = FrameMeter.Measure(blocks, _ => audio.Mixer.Render(block));
+        double mixMs = mixTime.TotalMilliseconds / Seconds;
 
         const int frames = 6000;
-        bytes = GC.GetAllocatedBytesForCurrentThread();
-        watch.Restart();
-        for (int i = 0; i < frames; i++)
+        var (frameTime, bytes) = FrameMeter.Measure(frames, i =>
         {
             if (i % 15 == 0) sources[i % 4].PlayOneShot(shot);
             mixer.SetFloat("MainPitch", i % 120 < 60 ? 1f : 0.5f);
-            host.Step(1);
-        }
-        double frameUs = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
-        long frameBytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
+            meter.Host.Step(1);
+        });
+        double frameUs = frameTime.TotalMilliseconds * 1000.0 / frames;
+        long frameBytes = bytes / frames;
 
         Console.WriteLine($"mixer render  {mixMs:0.00} ms of CPU per second of sound ({voices} voices, {audio.Mixer.SampleRate} Hz stereo), {mixBytes} bytes allocated");
         Console.WriteLine($"mixer frame   {frameUs:0.0} us per headless frame with voice updates, {frameBytes} bytes allocated per frame");

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Longshot.Platform;
-using Longshot.Platform.Hosting;
 using Longshot.Platform.Particles;
 
 namespace Longshot.Bench.Particles;
@@ -17,8 +15,7 @@ public sealed class ParticlesScenario : IBenchScenario
     public int Run(string[] args)
     {
         Log.EchoToConsole = false;
-        using var engine = new Engine(new HeadlessDevice());
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
+        using var meter = new FrameMeter();
         var bursts = new List<ParticleSystem>();
         for (int i = 0; i < 18; i++)
         {
@@ -43,18 +40,16 @@ public sealed class ParticlesScenario : IBenchScenario
             ps.Play();
         }
 
-        host.Step(120);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        meter.Host.Step(120);
         int live = 0;
-        for (int i = 0; i < Frames; i++)
+        var (elapsed, bytes) = FrameMeter.Measure(Frames, i =>
         {
             bursts[i % bursts.Count].Play();
-            host.Step(1);
-            if (i == Frames / 2) live = engine.GetSystem<ParticleSimulation>().Systems.Sum(s => s.ParticleCount);
-        }
-        double us = watch.Elapsed.TotalMilliseconds * 1000.0 / Frames;
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames;
+            meter.Host.Step(1);
+            if (i == Frames / 2) live = meter.Engine.GetSystem<ParticleSimulation>().Systems.Sum(s => s.ParticleCount);
+        });
+        double us = elapsed.TotalMilliseconds * 1000.0 / Frames;
+        long perFrame = bytes / Frames;
         Console.WriteLine($"particles frame {us:0.0} us per headless frame, {live} live particles, {perFrame} bytes allocated per frame");
         return 0;
     }

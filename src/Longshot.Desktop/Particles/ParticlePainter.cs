@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Desktop.UI;
 using Longshot.Platform.Particles;
 using Raylib_cs;
 using PlatformColor = Longshot.Platform.Color;
@@ -209,8 +210,9 @@ public sealed class ParticlePainter : IDisposable
         Rlgl.Vertex2f(at.X, at.Y);
     }
 
-    private static void Tint(PlatformColor c) =>
-        Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-
-    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    private static void Tint(PlatformColor c)
+    {
+        var bytes = UIDraw.ToColor(c);
+        Rlgl.Color4ub(bytes.R, bytes.G, bytes.B, bytes.A);
+    }
 }

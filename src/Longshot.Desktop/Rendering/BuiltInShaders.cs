@@ -10,6 +10,24 @@ internal static class BuiltInShaders
     /// <summary>The shader level of detail of the full lit program; below it the shadowless form draws.</summary>
     public const int LitLod = 200;
 
+    /// <summary>
+    /// The fog of the mesh programs: fogFactor(distance to the eye) is 1 where clear and 0 or less where all
+    /// fog colour, by fogMode 0 none, 1 linear, 2 exponential, 3 exponential squared (fogParams: density, start, end).
+    /// </summary>
+    private const string Fog = """
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+
+        float fogFactor(float d)
+        {
+            if (fogMode == 1) return (fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001);
+            if (fogMode == 2) return exp(-fogParams.x * d);
+            if (fogMode == 3) { float k = fogParams.x * d; return exp(-k * k); }
+            return 1.0;
+        }
+        """;
+
     /// <summary>Vertex stage of everything drawn as a mesh: world position, normal, texture coordinate and colour for the fragment stage.</summary>
     public const string MeshVertex = """
         #version 330
@@ -36,12 +54,12 @@ internal static class BuiltInShaders
 
     /// <summary>
     /// Ambient plus one directional light, dimmed where the shadow map (<c>texture1</c>) says the light is
-    /// blocked, then fog (mode 0 none, 1 linear, 2 exponential, 3 exponential squared). shadowParams: strength
-    /// (0 = no shadows), depth bias, one shadow-map texel, soft (1 = 3 × 3 filtered, 0 = one sample).
+    /// blocked, then <see cref="Fog"/>. shadowParams: strength (0 = no shadows), depth bias, one shadow-map
+    /// texel, soft (1 = 3 × 3 filtered, 0 = one sample).
     /// Compiled twice (after a version line): with SHADOWLESS the shadow map is not read, the cheaper form
     /// that a global shader level of detail below <see cref="LitLod"/> picks.
     /// </summary>
-    public const string LitFragment = """
+    public const string LitFragment = $$"""
         in vec3 fragWorld;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -53,21 +71,11 @@ internal static class BuiltInShaders
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 viewPosition;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
         uniform mat4 lightViewProjection;
         uniform vec4 shadowParams;
         uniform float shadowDistance;
         out vec4 finalColor;
-
-        float fogFactor(float d)
-        {
-            if (fogMode == 1) return (fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001);
-            if (fogMode == 2) return exp(-fogParams.x * d);
-            if (fogMode == 3) { float k = fogParams.x * d; return exp(-k * k); }
-            return 1.0;
-        }
+        {{Fog}}
 
         float lightReaching(vec3 n, float distanceToEye)
         {
@@ -117,7 +125,7 @@ internal static class BuiltInShaders
         """;
 
     /// <summary>Texture times colours, with fog, no lighting.</summary>
-    public const string UnlitFragment = """
+    public const string UnlitFragment = $$"""
         #version 330
         in vec3 fragWorld;
         in vec2 fragTexCoord;
@@ -126,19 +134,13 @@ internal static class BuiltInShaders
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
         out vec4 finalColor;
+        {{Fog}}
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float d = distance(fragWorld, viewPosition);
-            float f = 1.0;
-            if (fogMode == 1) f = (fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001);
-            else if (fogMode == 2) f = exp(-fogParams.x * d);
-            else if (fogMode == 3) { float k = fogParams.x * d; f = exp(-k * k); }
-            finalColor = vec4(mix(fogColor, c.rgb, clamp(f, 0.0, 1.0)), c.a);
+            finalColor = vec4(mix(fogColor, c.rgb, clamp(fogFactor(d), 0.0, 1.0)), c.a);
         }
         """;
 

@@ -13,6 +13,7 @@ internal sealed class CommandRunner
 {
     private readonly SceneRenderer renderer;
     private readonly Dictionary<int, GpuTarget> temporaries = new();
+    private readonly HashSet<ProblemKey> seen = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private GpuTarget cameraTarget = null!;
     private GpuTarget current = null!;
@@ -71,7 +72,7 @@ internal sealed class CommandRunner
                     if (source is null || destination is null) break;
                     if (source == destination)
                     {
-                        Report($"blits {c.Source} onto itself; the step is skipped.");
+                        Report(new ProblemKey(list.Name, Problem.BlitOntoItself, c.Source));
                         break;
                     }
                     renderer.Blit(source.Color, destination, c.Material, c.Pass);
@@ -101,7 +102,7 @@ internal sealed class CommandRunner
                 cameraTarget.Resolve();
                 color.AttachDepth(cameraTarget.AttachedDepth);
             }
-            else Report($"draws into {colorId} with the camera's depth, but their sizes differ; drawing without depth.");
+            else Report(new ProblemKey(list.Name, Problem.DepthSizeDiffers, colorId));
         }
         else if (depthId == colorId)
         {
@@ -118,7 +119,7 @@ internal sealed class CommandRunner
         var gpu = renderer.Meshes.Get(r.Mesh);
         if ((uint)c.SubMesh >= (uint)gpu.Parts.Length)
         {
-            Report($"draws sub-mesh {c.SubMesh} of {r.Mesh.Name}, which has {gpu.Parts.Length}.");
+            Report(new ProblemKey(list.Name, Problem.MissingSubMesh, default, r.Mesh.Name, c.SubMesh, gpu.Parts.Length));
             return;
         }
         renderer.Begin3D();
@@ -136,7 +137,7 @@ internal sealed class CommandRunner
                 return renderer.Textures.Target(id.Texture!);
             default:
                 if (temporaries.TryGetValue(id.Id, out var t)) return t;
-                Report($"uses {id} before getting it; the step is skipped.");
+                Report(new ProblemKey(list.Name, Problem.UsedBeforeGot, id));
                 return null;
         }
     }
@@ -147,9 +148,31 @@ internal sealed class CommandRunner
         renderer.Pool.Return(t);
     }
 
-    private void Report(string problem)
+    /// <summary>
+    /// Logs a problem the first time its text comes up. A problem seen before is dropped on its key, without
+    /// building the text again each frame; distinct keys that read alike still log once.
+    /// </summary>
+    private void Report(in ProblemKey key)
     {
-        string message = $"Command list '{list.Name}' {problem}";
+        if (!seen.Add(key)) return;
+        string message = $"Command list '{key.List}' " + key.Problem switch
+        {
+            Problem.BlitOntoItself => $"blits {key.Target} onto itself; the step is skipped.",
+            Problem.DepthSizeDiffers => $"draws into {key.Target} with the camera's depth, but their sizes differ; drawing without depth.",
+            Problem.MissingSubMesh => $"draws sub-mesh {key.SubMesh} of {key.Mesh}, which has {key.Parts}.",
+            _ => $"uses {key.Target} before getting it; the step is skipped.",
+        };
         if (reported.Add(message)) Log.Error(message);
     }
+
+    private enum Problem
+    {
+        BlitOntoItself,
+        DepthSizeDiffers,
+        MissingSubMesh,
+        UsedBeforeGot,
+    }
+
+    /// <summary>Everything a problem's text is made of.</summary>
+    private readonly record struct ProblemKey(string List, Problem Problem, RenderTargetId Target, string? Mesh = null, int SubMesh = 0, int Parts = 0);
 }

@@ -12,7 +12,7 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawQueue
 {
-    private readonly Vector4[] planes = new Vector4[6];
+    private readonly Vector4[] planes = new Vector4[FrustumPlanes.Count];
 
     public Bucket Opaque { get; } = new();
 
@@ -20,7 +20,7 @@ internal sealed class DrawQueue
 
     public void Collect(Camera camera, Matrix4x4 viewProjection, Vector3 eye, IReadOnlyList<MeshRenderer> renderers, Material fallback)
     {
-        SetPlanes(viewProjection);
+        FrustumPlanes.Set(planes, viewProjection);
         Opaque.Clear();
         Blended.Clear();
         int mask = camera.CullingMask;
@@ -30,7 +30,7 @@ internal sealed class DrawQueue
             var mesh = r.Mesh;
             if (mesh is null || r.IsStaticBatched || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             var bounds = r.WorldBounds;
-            if (!Visible(bounds)) continue;
+            if (!FrustumPlanes.Visible(planes, bounds)) continue;
             float distance = Vector3.DistanceSquared(bounds.Center, eye);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
@@ -40,32 +40,6 @@ internal sealed class DrawQueue
         }
         Opaque.Sort();
         Blended.Sort();
-    }
-
-    private void SetPlanes(Matrix4x4 m)
-    {
-        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        planes[0] = c4 + c1;
-        planes[1] = c4 - c1;
-        planes[2] = c4 + c2;
-        planes[3] = c4 - c2;
-        planes[4] = c4 + c3;
-        planes[5] = c4 - c3;
-    }
-
-    private bool Visible(Bounds b)
-    {
-        float radius = b.Extents.Length();
-        var c = new Vector4(b.Center, 1f);
-        for (int i = 0; i < 6; i++)
-        {
-            var p = planes[i];
-            if (Vector4.Dot(p, c) < -radius * new Vector3(p.X, p.Y, p.Z).Length()) return false;
-        }
-        return true;
     }
 
     /// <summary>Renderer parts with sort keys, in arrays that grow and are then reused frame after frame.</summary>

@@ -64,10 +64,11 @@ internal sealed unsafe class GpuMesh
             m.Normals[at * 3 + 2] = n.Z;
             m.TexCoords[at * 2] = uv.X;
             m.TexCoords[at * 2 + 1] = uv.Y;
-            m.Colors[at * 4] = ToByte(c.R);
-            m.Colors[at * 4 + 1] = ToByte(c.G);
-            m.Colors[at * 4 + 2] = ToByte(c.B);
-            m.Colors[at * 4 + 3] = ToByte(c.A);
+            var bytes = SceneRenderer.ToRaylib(c);
+            m.Colors[at * 4] = bytes.R;
+            m.Colors[at * 4 + 1] = bytes.G;
+            m.Colors[at * 4 + 2] = bytes.B;
+            m.Colors[at * 4 + 3] = bytes.A;
         }
         for (int i = 0; i < indices.Count; i += 3)
         {
@@ -86,6 +87,4 @@ internal sealed unsafe class GpuMesh
         Parts = [];
         Version = -1;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -110,8 +110,11 @@ internal sealed unsafe class GpuTarget
         AttachedDepth = depth;
     }
 
-    public void SetFilter(Longshot.Platform.Rendering.TextureFilter filter) =>
-        Raylib.SetTextureFilter(Handle.Texture, filter == Longshot.Platform.Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+    public void SetFilter(Longshot.Platform.Rendering.TextureFilter filter) => Raylib.SetTextureFilter(Handle.Texture, PlainFilter(filter));
+
+    /// <summary>Raylib's filter for a texture without mip levels: point stays point, anything else is bilinear.</summary>
+    public static Raylib_cs.TextureFilter PlainFilter(Longshot.Platform.Rendering.TextureFilter filter) =>
+        filter == Longshot.Platform.Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear;
 
     public void Unload()
     {

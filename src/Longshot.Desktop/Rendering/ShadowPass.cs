@@ -52,7 +52,6 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.EnableDepthTest();
         // Back faces into the map: the lit faces then sit in front of the stored depth, free of acne.
         Rlgl.SetCullFace(0);
-        depth.Material.Maps[0].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

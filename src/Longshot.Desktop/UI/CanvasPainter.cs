@@ -87,19 +87,33 @@ public sealed class CanvasPainter : IDisposable
     private void Draw(SceneObject o, float alpha)
     {
         if (!o.ActiveInHierarchy) return;
-        var canvas = o.GetComponent<Canvas>();
-        if (canvas is not null && !canvas.Enabled) return;
-        var group = o.GetComponent<CanvasGroup>();
-        if (group is not null && group.IsActiveAndEnabled) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        var rt = o.GetComponent<RectTransform>();
-        if (rt is not null)
+        // One pass over the components, keeping the first live one of each kind, as GetComponent would find it.
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        RectTransform? rt = null;
+        Graphic? graphic = null;
+        ParticleSystem? ps = null;
+        RectMask? mask = null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var graphic = o.GetComponent<Graphic>();
-            if (graphic is not null && graphic.IsActiveAndEnabled && alpha > 0f) DrawGraphic(graphic, rt, alpha);
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Canvas x: canvas ??= x; break;
+                case CanvasGroup x: group ??= x; break;
+                case RectTransform x: rt ??= x; break;
+                case Graphic x: graphic ??= x; break;
+                case ParticleSystem x: ps ??= x; break;
+                case RectMask x: mask ??= x; break;
+            }
         }
-        if (Particles is not null && o.GetComponent<ParticleSystem>() is { RenderOnCanvas: true } ps && ps.IsActiveAndEnabled)
+        if (canvas is not null && !canvas.Enabled) return;
+        if (group is not null && group.IsActiveAndEnabled) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (rt is not null && graphic is not null && graphic.IsActiveAndEnabled && alpha > 0f) DrawGraphic(graphic, rt, alpha);
+        if (Particles is not null && ps is { RenderOnCanvas: true } && ps.IsActiveAndEnabled)
             Particles.DrawCanvas(ps, canvasToWindow);
-        var mask = o.GetComponent<RectMask>();
         bool masked = rt is not null && mask is not null && mask.IsActiveAndEnabled && o.ChildCount > 0;
         var outerClip = clip;
         bool outerClipping = clipping;

@@ -20,20 +20,12 @@ internal static class UIDraw
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    /// <summary>A triangle in window pixels with texture coordinates (0 … 1, rows from the top of the texture).</summary>
-    public static void Triangle(uint texture, Raylib_cs.Color color, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc)
-    {
-        // Raylib draws quads; a triangle is a quad whose last corner repeats.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(a, ua);
-        Vertex(b, ub);
-        Vertex(c, uc);
-        Vertex(c, uc);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    /// <summary>
+    /// A triangle in window pixels with texture coordinates (0 … 1, rows from the top of the texture). Raylib
+    /// draws quads; a triangle is a quad whose last corner repeats.
+    /// </summary>
+    public static void Triangle(uint texture, Raylib_cs.Color color, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc) =>
+        Quad(texture, color, a, ua, b, ub, c, uc, c, uc);
 
     /// <summary>A quad given by its corners in window pixels, in order around it, with texture coordinates.</summary>
     public static void Quad(uint texture, Raylib_cs.Color color, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc, Vector2 d, Vector2 ud)

@@ -1,5 +1,5 @@
+using Longshot.Desktop.Rendering;
 using Raylib_cs;
-using PlatformFilter = Longshot.Platform.Rendering.TextureFilter;
 using PlatformTexture = Longshot.Platform.Rendering.Texture;
 using PlatformTexture2D = Longshot.Platform.Rendering.Texture2D;
 
@@ -32,7 +32,7 @@ internal sealed unsafe class UITextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, texture.Filter == PlatformFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(gpu, GpuTarget.PlainFilter(texture.Filter));
         uploaded[texture] = (gpu, texture.Version);
         return gpu;
     }
