@@ -27,15 +27,7 @@ public static class UiKit
     public static readonly Color Dim = new(0.03f, 0.05f, 0.12f, 0.68f);
 
     /// <summary>A root canvas on its own object, with a hit-test component so that its buttons work.</summary>
-    public static Canvas RootCanvas(string name, int sortOrder)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<RectTransform>();
-        var canvas = o.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        o.AddComponent<GraphicRaycaster>();
-        return canvas;
-    }
+    public static Canvas RootCanvas(string name, int sortOrder) => UIBuild.RootCanvas(name, sortOrder);
 
     /// <summary>
     /// The root of a panel template: covers its parent, with a canvas of its own, an opacity group and, when it
@@ -51,36 +43,14 @@ public static class UiKit
     }
 
     /// <summary>A rectangle filling its parent.</summary>
-    public static RectTransform Fill(string name, SceneObject? parent)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Fill(string name, SceneObject? parent) => UIBuild.Fill(name, parent);
 
     /// <summary>A rectangle of a fixed size, anchored at a point of its parent (0…1 each way) and offset from it.</summary>
-    public static RectTransform Box(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.AnchoredPosition = offset;
-        rt.SizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Box(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size) => UIBuild.Box(name, parent, anchor, offset, size);
 
     /// <summary>A picture; it takes no touches unless told.</summary>
-    public static Image Picture(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool takesTouches = false)
-    {
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.RaycastTarget = takesTouches;
-        return image;
-    }
+    public static Image Picture(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool takesTouches = false) =>
+        UIBuild.Picture(rt, sprite, color, sliced, takesTouches);
 
     /// <summary>A picture of the icon sheet, keeping its proportions.</summary>
     public static Image Icon(Engine engine, RectTransform rt, string icon, Color? tint = null)
@@ -108,17 +78,8 @@ public static class UiKit
         return card;
     }
 
-    public static TextLabel Label(RectTransform rt, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = rt.SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.WordWrap = true;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static TextLabel Label(RectTransform rt, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UIBuild.Label(rt, text, size, color, alignment);
 
     /// <summary>A label with a soft dark copy just under it, for text over the 3D view or a coloured face.</summary>
     public static TextLabel ShadowedLabel(RectTransform rt, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float depth = 6f)
