@@ -93,42 +93,48 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A face with a darker lip showing under it: the child "Lip", <paramref name="depth"/> lower, then the child
+    /// "Face" over it, both drawn with <paramref name="sprite"/>; returns the face.
+    /// </summary>
+    public static Image LippedFace(RectTransform rt, Sprite sprite, Color face, Color lip, float depth, bool sliced = false)
+    {
+        var under = Fill("Lip", rt.SceneObject);
+        under.AnchoredPosition = new Vector2(0f, -depth);
+        Picture(under, sprite, lip, sliced);
+        return Picture(Fill("Face", rt.SceneObject), sprite, face, sliced);
+    }
+
+    /// <summary>
     /// A chunky rounded button with a darker lip under its face, a centred caption, a bounce when pressed and the
     /// click sound; returns the button to which the caller binds its action.
     /// </summary>
     public static Button Button(Engine engine, RectTransform rt, string caption, Color face, Color text, float fontSize = 60f, UIButtonClip sound = UIButtonClip.CLICK)
     {
-        var o = rt.SceneObject;
-        var lip = Fill("Lip", o);
-        lip.AnchoredPosition = new Vector2(0f, -12f);
-        Panel(engine, lip, Darker(face));
-        Picture(rt, null, Color.Clear, takesTouches: true);
-        var faceImage = Panel(engine, Fill("Face", o), face);
-        var button = o.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        o.AddComponent<ButtonPush>().time = 0.1f;
-        var click = o.AddComponent<UIButtonSound>();
-        click.type = sound;
-        button.OnClick += click.PlayClip;
-        ShadowedLabel(Fill("Caption", o), caption, fontSize, text, depth: 4f);
+        var faceImage = LippedFace(rt, UiSprites.Rounded(engine), face, Darker(face), 12f, sliced: true);
+        var button = Pressable(rt, faceImage, sound);
+        ShadowedLabel(Fill("Caption", rt.SceneObject), caption, fontSize, text, depth: 4f);
         return button;
     }
 
     /// <summary>A round button showing an icon of the sheet on a coloured disc with a lip.</summary>
     public static Button RoundButton(Engine engine, RectTransform rt, string icon, Color face, float iconScale = 0.62f)
     {
-        var o = rt.SceneObject;
-        var lip = Fill("Lip", o);
-        lip.AnchoredPosition = new Vector2(0f, -10f);
-        Picture(lip, UiSprites.Disc(engine), Darker(face));
-        Picture(rt, null, Color.Clear, takesTouches: true);
-        var faceImage = Picture(Fill("Face", o), UiSprites.Disc(engine), face);
-        var glyph = Box("Icon", o, new Vector2(0.5f), Vector2.Zero, rt.SizeDelta * iconScale);
+        var faceImage = LippedFace(rt, UiSprites.Disc(engine), face, Darker(face), 10f);
+        var glyph = Box("Icon", rt.SceneObject, new Vector2(0.5f), Vector2.Zero, rt.SizeDelta * iconScale);
         Icon(engine, glyph, icon);
+        return Pressable(rt, faceImage, UIButtonClip.CLICK);
+    }
+
+    /// <summary>Makes a drawn button press: a clear picture over its whole rectangle takes the touches, the face tints, it bounces and clicks.</summary>
+    private static Button Pressable(RectTransform rt, Image faceImage, UIButtonClip sound)
+    {
+        var o = rt.SceneObject;
+        Picture(rt, null, Color.Clear, takesTouches: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         o.AddComponent<ButtonPush>().time = 0.1f;
         var click = o.AddComponent<UIButtonSound>();
+        click.type = sound;
         button.OnClick += click.PlayClip;
         return button;
     }
