@@ -43,12 +43,7 @@ internal static class GameIcons
 
     private static void Star(PicturePainter p, float cx, float cy, float outer, float inner, Color color)
     {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2f + i * MathF.PI / 5f, r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
-        }
+        var points = PaintMaths.StarCorners(cx, cy, outer, inner);
         for (int i = 0; i < 5; i++) p.Polygon(color, new Vector2(cx, cy), points[i * 2 + 1], points[i * 2], points[(i * 2 + 9) % 10]);
     }
 
