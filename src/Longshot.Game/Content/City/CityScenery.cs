@@ -40,7 +40,6 @@ internal sealed class CityScenery
             // Buildings across the side street's ends close the view along it.
             Row(shapes, rng, side, near - 10f, far + 10f, StreetBuilder.CrossReach + 2f, 4, 8, []);
         }
-        Props = new StreetProps(shapes);
         Furnish(rng);
         if (layout.Balconies.Length > 0)
         {
@@ -72,7 +71,7 @@ internal sealed class CityScenery
     }
 
     /// <summary>The meshes of the plain street furniture (lamps, trees, benches, cars), for blocks that add their own.</summary>
-    public StreetProps Props { get; }
+    public StreetProps Props => StreetProps.Shared;
 
     /// <summary>Places the scenery under <paramref name="root"/>: renderers tagged for batching and the static colliders.</summary>
     public void Place(SceneObject root, Material material, string staticTag)
