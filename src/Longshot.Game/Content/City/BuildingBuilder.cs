@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Props;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
@@ -10,22 +11,19 @@ namespace Longshot.Game.Content.City;
 /// </summary>
 internal static class BuildingBuilder
 {
-    private const float GroundFloor = 4f;
-    private const float FloorHeight = 3.2f;
-
     /// <summary>A building; a <paramref name="terrace"/> keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
     public static Mesh Build(ShapeBuilder s, Random rng, float width, float floors, float depth, bool terrace = false)
     {
         int upper = Math.Max(1, (int)floors);
-        float height = GroundFloor + upper * FloorHeight;
+        float height = CityScenery.GroundFloor + upper * CityScenery.FloorHeight;
         var wall = CityPalette.Walls[rng.Next(CityPalette.Walls.Length)];
-        var trim = Shade(wall, 0.82f);
+        var trim = Toy.Shade(wall, 0.82f);
         var accent = CityPalette.Accents[rng.Next(CityPalette.Accents.Length)];
 
         s.Box(new Vector3(0, height * 0.5f, depth * 0.5f), new Vector3(width, height, depth), wall);
         ShopFront(s, rng, width, accent, trim);
-        for (int f = 0; f < upper; f++) Floor(s, rng, width, GroundFloor + f * FloorHeight, trim);
-        Roof(s, rng, width, height, depth, wall, trim, terrace);
+        for (int f = 0; f < upper; f++) Floor(s, rng, width, CityScenery.GroundFloor + f * CityScenery.FloorHeight, trim);
+        Roof(s, rng, width, height, CityScenery.RoofHeight(upper), depth, wall, trim, terrace);
         return s.ToMesh("Building", 0f, 6f);
     }
 
@@ -52,7 +50,7 @@ internal static class BuildingBuilder
             s.Box(new Vector3(x, 3.55f, -0.8f), new Vector3(awning / stripes + 0.01f, 0.1f, 1.7f), tilt, c);
         }
         s.Box(new Vector3(0, 3.25f, -1.6f), new Vector3(awning, 0.35f, 0.06f), accent);
-        s.Box(new Vector3(0, 4.3f, -0.12f), new Vector3(width * 0.55f, 0.75f, 0.22f), Shade(accent, 0.75f));
+        s.Box(new Vector3(0, 4.3f, -0.12f), new Vector3(width * 0.55f, 0.75f, 0.22f), Toy.Shade(accent, 0.75f));
         s.Box(new Vector3(0, 4.3f, -0.24f), new Vector3(width * 0.45f, 0.35f, 0.06f), CityPalette.Frame);
     }
 
@@ -61,8 +59,8 @@ internal static class BuildingBuilder
         s.Box(new Vector3(0, y0, -0.08f), new Vector3(width + 0.1f, 0.18f, 0.16f), trim);
         int columns = Math.Max(2, (int)(width / 2.7f));
         float spacing = width / columns;
-        float w = spacing * 0.52f, h = FloorHeight * 0.56f;
-        float cy = y0 + FloorHeight * 0.52f;
+        float w = spacing * 0.52f, h = CityScenery.FloorHeight * 0.56f;
+        float cy = y0 + CityScenery.FloorHeight * 0.52f;
         for (int i = 0; i < columns; i++)
         {
             float x = -width * 0.5f + spacing * (i + 0.5f);
@@ -74,7 +72,8 @@ internal static class BuildingBuilder
         }
     }
 
-    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float depth, Color wall, Color trim, bool terrace)
+    /// <summary>The roof over walls <paramref name="height"/> high, its walking surface at <paramref name="top"/>.</summary>
+    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float top, float depth, Color wall, Color trim, bool terrace)
     {
         s.Box(new Vector3(0, height + 0.15f, depth * 0.5f), new Vector3(width + 0.5f, 0.3f, depth + 0.5f), trim);
         s.Box(new Vector3(0, height + 0.32f, depth * 0.5f), new Vector3(width - 0.2f, 0.06f, depth - 0.2f), CityPalette.Roof);
@@ -86,18 +85,17 @@ internal static class BuildingBuilder
         s.Box(new Vector3(width * 0.5f - t * 0.5f, py, depth * 0.5f), new Vector3(t, ph, depth), trim);
         // Coping stones along the top of the parapet, and tar seams across the roof.
         float cy = py + ph * 0.5f + 0.04f;
-        var stone = Shade(CityPalette.Sidewalk, 0.9f);
+        var stone = Toy.Shade(CityPalette.Sidewalk, 0.9f);
         s.Box(new Vector3(0, cy, t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
         s.Box(new Vector3(0, cy, depth - t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
         s.Box(new Vector3(-width * 0.5f + t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
         s.Box(new Vector3(width * 0.5f - t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
-        var seam = Shade(CityPalette.Roof, 0.82f);
+        var seam = Toy.Shade(CityPalette.Roof, 0.82f);
         for (float x = -width * 0.5f + 2.5f; x < width * 0.5f - 1f; x += 2.5f)
             s.Box(new Vector3(x, height + 0.36f, depth * 0.5f), new Vector3(0.08f, 0.02f, depth - 0.7f), seam);
         for (float z = 2.5f; z < depth - 1f; z += 2.5f)
             s.Box(new Vector3(0, height + 0.36f, z), new Vector3(width - 0.7f, 0.02f, 0.08f), seam);
 
-        float top = height + 0.35f;
         if (terrace) return;
         int units = 1 + rng.Next(3);
         for (int i = 0; i < units; i++)
@@ -107,7 +105,7 @@ internal static class BuildingBuilder
             s.Box(at + new Vector3(0, 0.92f, 0), new Vector3(1.1f, 0.06f, 0.8f), CityPalette.DarkMetal);
         }
         var hut = new Vector3(Range(rng, -width * 0.25f, width * 0.25f), top, depth * 0.72f);
-        s.Box(hut + new Vector3(0, 1.2f, 0), new Vector3(2.6f, 2.4f, 2.6f), Shade(wall, 0.9f));
+        s.Box(hut + new Vector3(0, 1.2f, 0), new Vector3(2.6f, 2.4f, 2.6f), Toy.Shade(wall, 0.9f));
         s.Box(hut + new Vector3(0, 2.5f, 0), new Vector3(2.9f, 0.2f, 2.9f), trim);
         s.Box(hut + new Vector3(0, 1.0f, -1.32f), new Vector3(0.9f, 2f, 0.06f), CityPalette.Door);
 
@@ -127,10 +125,8 @@ internal static class BuildingBuilder
         s.Cylinder(at + new Vector3(0, 2.2f, 0), 1.35f, 2.4f, wood);
         s.Cylinder(at + new Vector3(0, 2.9f, 0), 1.38f, 0.12f, CityPalette.DarkMetal);
         s.Cylinder(at + new Vector3(0, 3.9f, 0), 1.38f, 0.12f, CityPalette.DarkMetal);
-        s.Sphere(at + new Vector3(0, 4.6f, 0), new Vector3(2.8f, 0.9f, 2.8f), Shade(wood, 0.8f));
+        s.Sphere(at + new Vector3(0, 4.6f, 0), new Vector3(2.8f, 0.9f, 2.8f), Toy.Shade(wood, 0.8f));
     }
-
-    private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     private static float Range(Random rng, float min, float max) => min + (float)rng.NextDouble() * (max - min);
 }

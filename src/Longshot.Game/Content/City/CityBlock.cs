@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Props;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
@@ -74,14 +75,7 @@ public static class CityBlock
     private static void Prop(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, float yaw)
     {
         var o = new SceneObject(name, parent) { Tag = StaticPropTag, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) };
-        Renderer(o, mesh, material);
-    }
-
-    private static void Renderer(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
+        MeshRenderers.Add(o, mesh, material);
     }
 
     private static SceneObject BuildCameraRig()

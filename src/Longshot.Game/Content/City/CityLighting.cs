@@ -1,8 +1,12 @@
+using Longshot.Game.Core;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
 
-/// <summary>Gives the scene the city's light when the block comes alive: warm ambient light, a blue sky gradient and a light haze.</summary>
+/// <summary>
+/// Gives the scene the city's light when the block comes alive: warm ambient light, a blue sky gradient and a light
+/// haze. On a module root its <see cref="ModuleInfo"/> holds the ambient light and the sky, and those are used.
+/// </summary>
 public sealed class CityLighting : Behaviour
 {
     public Color Ambient { get; set; } = new(0.50f, 0.52f, 0.58f);
@@ -18,8 +22,9 @@ public sealed class CityLighting : Behaviour
     protected override void Awake()
     {
         var settings = Engine.Current!.GetSystem<RenderSystem>().Settings;
-        settings.AmbientColor = Ambient;
-        settings.Skybox = SkyGradient.Create(SkyTop, SkyHorizon, SkyBottom, 1.6f);
+        var module = SceneObject.GetComponent<ModuleInfo>();
+        settings.AmbientColor = module?.ambientColor ?? Ambient;
+        settings.Skybox = module?.skybox ?? SkyGradient.Create(SkyTop, SkyHorizon, SkyBottom, 1.6f);
         settings.Fog = true;
         settings.FogMode = FogMode.Linear;
         settings.FogColor = Haze;

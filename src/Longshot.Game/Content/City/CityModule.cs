@@ -30,12 +30,7 @@ public static class CityModule
         var info = root.AddComponent<ModuleInfo>();
         info.ambientColor = light.Ambient;
         info.skybox = SkyGradient.Create(light.SkyTop, light.SkyHorizon, light.SkyBottom, 1.6f);
-        var lighting = root.AddComponent<CityLighting>();
-        lighting.Ambient = light.Ambient;
-        lighting.SkyTop = light.SkyTop;
-        lighting.SkyHorizon = light.SkyHorizon;
-        lighting.SkyBottom = light.SkyBottom;
-        lighting.Haze = light.Haze;
+        root.AddComponent<CityLighting>().Haze = light.Haze;
         var sun = new SceneObject("Sun", root) { LocalRotation = MathUtil.Euler(light.SunPitch, light.SunYaw, 0f) };
         var lamp = sun.AddComponent<Light>();
         lamp.Color = light.Sun;

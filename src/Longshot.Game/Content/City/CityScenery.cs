@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Props;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 
@@ -40,7 +41,6 @@ internal sealed class CityScenery
             // Buildings across the side street's ends close the view along it.
             Row(shapes, rng, side, near - 10f, far + 10f, StreetBuilder.CrossReach + 2f, 4, 8, []);
         }
-        Props = new StreetProps(shapes);
         Furnish(rng);
         if (layout.Balconies.Length > 0)
         {
@@ -72,13 +72,13 @@ internal sealed class CityScenery
     }
 
     /// <summary>The meshes of the plain street furniture (lamps, trees, benches, cars), for blocks that add their own.</summary>
-    public StreetProps Props { get; }
+    public StreetProps Props => StreetProps.Shared;
 
     /// <summary>Places the scenery under <paramref name="root"/>: renderers tagged for batching and the static colliders.</summary>
     public void Place(SceneObject root, Material material, string staticTag)
     {
         var ground = new SceneObject("Street", root) { Tag = staticTag };
-        Renderer(ground, street, material);
+        MeshRenderers.Add(ground, street, material);
         float midZ = (StreetBuilder.StartZ + StreetBuilder.EndZ) * 0.5f;
         Collider(ground, new Vector3(0, -0.5f, midZ), new Vector3(400f, 1f, StreetBuilder.EndZ - StreetBuilder.StartZ + 200f));
         for (int side = -1; side <= 1; side += 2)
@@ -95,20 +95,20 @@ internal sealed class CityScenery
         foreach (var (mesh, position, yaw, size) in buildings)
         {
             var o = new SceneObject("Building", rows) { Tag = staticTag, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) };
-            Renderer(o, mesh, material);
+            MeshRenderers.Add(o, mesh, material);
             Collider(o, new Vector3(0, size.Y * 0.5f, size.Z * 0.5f), size);
         }
 
         foreach (var (mesh, position, yaw) in balconies)
         {
             var o = new SceneObject("Balcony", rows) { Tag = staticTag, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) };
-            Renderer(o, mesh, material);
+            MeshRenderers.Add(o, mesh, material);
             Collider(o, new Vector3(0, BalconyFloor * 0.5f, -BalconyDepth * 0.5f), new Vector3(3.2f, BalconyFloor, BalconyDepth));
         }
 
         var lining = new SceneObject("Street Furniture", root);
         foreach (var (name, mesh, position, yaw) in furniture)
-            Renderer(new SceneObject(name, lining) { Tag = staticTag, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) }, mesh, material);
+            MeshRenderers.Add(new SceneObject(name, lining) { Tag = staticTag, LocalPosition = position, LocalRotation = MathUtil.Euler(0, yaw, 0) }, mesh, material);
     }
 
     private void Add(ShapeBuilder shapes, Random rng, Vector3 front, float yaw, float width, int floors, float depth, bool terrace = false)
@@ -175,13 +175,6 @@ internal sealed class CityScenery
     }
 
     private static bool NearCrossing(float z, float margin) => MathF.Abs(z - StreetBuilder.CrossZ) < StreetBuilder.HalfCross + margin;
-
-    private static void Renderer(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-    }
 
     private static void Collider(SceneObject o, Vector3 center, Vector3 size)
     {

@@ -2,10 +2,15 @@ using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
 
-/// <summary>The meshes of the street furniture, each standing on its origin and facing −Z; built once and shared by every copy.</summary>
+/// <summary>
+/// The meshes of the street furniture, each standing on its origin and facing −Z. They depend on nothing but this
+/// code, so one set is built on first use and shared by every scenery and every copy.
+/// </summary>
 internal sealed class StreetProps
 {
-    public StreetProps(ShapeBuilder s)
+    private static readonly Lazy<StreetProps> SharedValue = new(() => new StreetProps(new ShapeBuilder()));
+
+    private StreetProps(ShapeBuilder s)
     {
         Lamp = BuildLamp(s);
         Tree = BuildTree(s);
@@ -17,6 +22,8 @@ internal sealed class StreetProps
         Cars = new Mesh[CityPalette.Cars.Length];
         for (int i = 0; i < Cars.Length; i++) Cars[i] = BuildCar(s, CityPalette.Cars[i], i % 2 == 1);
     }
+
+    public static StreetProps Shared => SharedValue.Value;
 
     public Mesh Lamp { get; }
     public Mesh Tree { get; }

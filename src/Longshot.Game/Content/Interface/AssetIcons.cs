@@ -29,8 +29,6 @@ public static class AssetIcons
     public const string PointerLeft = "pointer_left";
 
     private const int S = 128;
-    private static readonly Color Gold = Color.FromHex("#FFC93C");
-    private static readonly Color GoldDark = Color.FromHex("#E08A12");
     private static readonly Color GoldLight = Color.FromHex("#FFE58A");
     private static readonly Color Copper = Color.FromHex("#E2673B");
     private static readonly Color White = Color.White;
@@ -55,7 +53,7 @@ public static class AssetIcons
         yield return Phone(VibrationOff, off: true);
         yield return Bag();
         yield return Play();
-        yield return StarIcon(Star, Gold, GoldDark);
+        yield return StarIcon(Star, UiKit.Gold, UiKit.GoldDark);
         yield return StarIcon(StarEmpty, Color.FromHex("#D5D9E3"), Color.FromHex("#AEB5C5"));
         yield return Padlock();
         yield return New().Line(30, 68, 54, 92, 18, White).Line(54, 92, 100, 38, 18, White).ToSprite(Check);
@@ -78,7 +76,7 @@ public static class AssetIcons
     private static Sprite Phone(string name, bool off)
     {
         var p = New().RoundedRect(42, 14, 86, 114, 12, White).RoundedRect(50, 26, 78, 94, 4, Color.Clear);
-        p.RoundedRect(50, 26, 78, 94, 4, Color.FromHex("#1F2A44").WithAlpha(0.85f)).Circle(64, 104, 4, Color.FromHex("#1F2A44"));
+        p.RoundedRect(50, 26, 78, 94, 4, UiKit.Ink.WithAlpha(0.85f)).Circle(64, 104, 4, UiKit.Ink);
         if (off) p.Line(22, 22, 106, 106, 12, White);
         else p.Line(24, 44, 24, 84, 9, White).Line(10, 52, 10, 76, 9, White).Line(104, 44, 104, 84, 9, White).Line(118, 52, 118, 76, 9, White);
         return p.ToSprite(name);
@@ -87,13 +85,13 @@ public static class AssetIcons
     private static Sprite Bag() => New()
         .Arc(64, 46, 22, 10, 0, 180, White)
         .RoundedRect(22, 44, 106, 116, 14, White)
-        .Circle(46, 62, 5, Color.FromHex("#1F2A44").WithAlpha(0.5f))
-        .Circle(82, 62, 5, Color.FromHex("#1F2A44").WithAlpha(0.5f))
+        .Circle(46, 62, 5, UiKit.Ink.WithAlpha(0.5f))
+        .Circle(82, 62, 5, UiKit.Ink.WithAlpha(0.5f))
         .ToSprite(Shop);
 
     private static Sprite Play() => New()
         .RoundedRect(10, 24, 118, 104, 18, White)
-        .Polygon(Color.FromHex("#E2407A"), 52, 44, 52, 84, 86, 64)
+        .Polygon(UiKit.Pink, 52, 44, 52, 84, 86, 64)
         .ToSprite(Video);
 
     private static Sprite StarIcon(string name, Color face, Color edge) => New()
@@ -104,9 +102,9 @@ public static class AssetIcons
 
     private static Sprite Padlock() => New()
         .Ring(64, 52, 26, 12, Color.FromHex("#C7CCD8"))
-        .RoundedRect(26, 54, 102, 118, 14, Gold)
+        .RoundedRect(26, 54, 102, 118, 14, UiKit.Gold)
         .RoundedRect(26, 54, 102, 70, 6, GoldLight.WithAlpha(0.6f))
-        .Circle(64, 84, 9, GoldDark)
-        .RoundedRect(60, 86, 68, 104, 3, GoldDark)
+        .Circle(64, 84, 9, UiKit.GoldDark)
+        .RoundedRect(60, 86, 68, 104, 3, UiKit.GoldDark)
         .ToSprite(Lock);
 }

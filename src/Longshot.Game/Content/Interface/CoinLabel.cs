@@ -23,7 +23,7 @@ internal static class CoinLabel
         group.Alpha = 0f;
         var coins = root.AddComponent<Coins>();
 
-        var pill = UiKit.Panel(engine, UiKit.Fill("Pill", root), Color.FromHex("#1F2A44").WithAlpha(0.72f));
+        var pill = UiKit.Panel(engine, UiKit.Fill("Pill", root), UiKit.Ink.WithAlpha(0.72f));
         pill.RaycastTarget = false;
         var icon = UiKit.Picture(UiKit.Box("Coin", root, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(84f, 84f)), coin, Color.White);
         icon.RaycastTarget = false;

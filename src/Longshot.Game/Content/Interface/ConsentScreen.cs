@@ -18,10 +18,7 @@ public static class ConsentScreen
 
         var card = UiKit.Card(engine, "Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1180), UiKit.Paper);
         var badge = UiKit.Box("Badge", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(260, 260));
-        var lip = UiKit.Fill("Lip", badge.SceneObject);
-        lip.AnchoredPosition = new Vector2(0, -12);
-        UiKit.Picture(lip, UiSprites.Disc(engine), UiKit.Darker(UiKit.Coral));
-        UiKit.Picture(UiKit.Fill("Face", badge.SceneObject), UiSprites.Disc(engine), UiKit.Coral);
+        UiKit.LippedFace(badge, UiSprites.Disc(engine), UiKit.Coral, UiKit.Darker(UiKit.Coral), 12f);
         UiKit.Picture(UiKit.Box("Reticle", badge.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(170, 170)), UiSprites.Ring(engine), Color.White);
         UiKit.Picture(UiKit.Box("Dot", badge.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(44, 44)), UiSprites.Disc(engine), Color.White);
 

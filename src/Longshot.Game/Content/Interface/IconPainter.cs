@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Pictures;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Interface;
@@ -75,13 +76,12 @@ internal sealed class IconPainter
     /// <summary>A five-pointed star, point up.</summary>
     public IconPainter Star(float cx, float cy, float outer, float inner, Color color)
     {
-        var xy = new float[20];
-        for (int i = 0; i < 10; i++)
+        var corners = PaintMaths.StarCorners(cx, cy, outer, inner);
+        var xy = new float[corners.Length * 2];
+        for (int i = 0; i < corners.Length; i++)
         {
-            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float r = i % 2 == 0 ? outer : inner;
-            xy[i * 2] = cx + MathF.Cos(a) * r;
-            xy[i * 2 + 1] = cy + MathF.Sin(a) * r;
+            xy[i * 2] = corners[i].X;
+            xy[i * 2 + 1] = corners[i].Y;
         }
         return Polygon(color, xy);
     }
@@ -106,20 +106,9 @@ internal sealed class IconPainter
                 float coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
                 if (coverage <= 0f) continue;
                 ref var p = ref pixels[y * Width + x];
-                p = Over(color.WithAlpha(color.A * coverage), p);
+                p = PaintMaths.Over(p, color.WithAlpha(color.A * coverage));
             }
         return this;
-    }
-
-    private static Color Over(Color top, Color under)
-    {
-        float a = top.A + under.A * (1f - top.A);
-        if (a <= 0f) return Color.Clear;
-        return new Color(
-            (top.R * top.A + under.R * under.A * (1f - top.A)) / a,
-            (top.G * top.A + under.G * under.A * (1f - top.A)) / a,
-            (top.B * top.A + under.B * under.A * (1f - top.A)) / a,
-            a);
     }
 
     private static float Len(float x, float y) => MathF.Sqrt(x * x + y * y);

@@ -27,15 +27,7 @@ public static class UiKit
     public static readonly Color Dim = new(0.03f, 0.05f, 0.12f, 0.68f);
 
     /// <summary>A root canvas on its own object, with a hit-test component so that its buttons work.</summary>
-    public static Canvas RootCanvas(string name, int sortOrder)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<RectTransform>();
-        var canvas = o.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        o.AddComponent<GraphicRaycaster>();
-        return canvas;
-    }
+    public static Canvas RootCanvas(string name, int sortOrder) => UIBuild.RootCanvas(name, sortOrder);
 
     /// <summary>
     /// The root of a panel template: covers its parent, with a canvas of its own, an opacity group and, when it
@@ -51,36 +43,14 @@ public static class UiKit
     }
 
     /// <summary>A rectangle filling its parent.</summary>
-    public static RectTransform Fill(string name, SceneObject? parent)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Fill(string name, SceneObject? parent) => UIBuild.Fill(name, parent);
 
     /// <summary>A rectangle of a fixed size, anchored at a point of its parent (0…1 each way) and offset from it.</summary>
-    public static RectTransform Box(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.AnchoredPosition = offset;
-        rt.SizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Box(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size) => UIBuild.Box(name, parent, anchor, offset, size);
 
     /// <summary>A picture; it takes no touches unless told.</summary>
-    public static Image Picture(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool takesTouches = false)
-    {
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.RaycastTarget = takesTouches;
-        return image;
-    }
+    public static Image Picture(RectTransform rt, Sprite? sprite, Color color, bool sliced = false, bool takesTouches = false) =>
+        UIBuild.Picture(rt, sprite, color, sliced, takesTouches);
 
     /// <summary>A picture of the icon sheet, keeping its proportions.</summary>
     public static Image Icon(Engine engine, RectTransform rt, string icon, Color? tint = null)
@@ -108,17 +78,8 @@ public static class UiKit
         return card;
     }
 
-    public static TextLabel Label(RectTransform rt, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = rt.SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.WordWrap = true;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static TextLabel Label(RectTransform rt, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UIBuild.Label(rt, text, size, color, alignment);
 
     /// <summary>A label with a soft dark copy just under it, for text over the 3D view or a coloured face.</summary>
     public static TextLabel ShadowedLabel(RectTransform rt, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, float depth = 6f)
@@ -132,42 +93,48 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A face with a darker lip showing under it: the child "Lip", <paramref name="depth"/> lower, then the child
+    /// "Face" over it, both drawn with <paramref name="sprite"/>; returns the face.
+    /// </summary>
+    public static Image LippedFace(RectTransform rt, Sprite sprite, Color face, Color lip, float depth, bool sliced = false)
+    {
+        var under = Fill("Lip", rt.SceneObject);
+        under.AnchoredPosition = new Vector2(0f, -depth);
+        Picture(under, sprite, lip, sliced);
+        return Picture(Fill("Face", rt.SceneObject), sprite, face, sliced);
+    }
+
+    /// <summary>
     /// A chunky rounded button with a darker lip under its face, a centred caption, a bounce when pressed and the
     /// click sound; returns the button to which the caller binds its action.
     /// </summary>
     public static Button Button(Engine engine, RectTransform rt, string caption, Color face, Color text, float fontSize = 60f, UIButtonClip sound = UIButtonClip.CLICK)
     {
-        var o = rt.SceneObject;
-        var lip = Fill("Lip", o);
-        lip.AnchoredPosition = new Vector2(0f, -12f);
-        Panel(engine, lip, Darker(face));
-        Picture(rt, null, Color.Clear, takesTouches: true);
-        var faceImage = Panel(engine, Fill("Face", o), face);
-        var button = o.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        o.AddComponent<ButtonPush>().time = 0.1f;
-        var click = o.AddComponent<UIButtonSound>();
-        click.type = sound;
-        button.OnClick += click.PlayClip;
-        ShadowedLabel(Fill("Caption", o), caption, fontSize, text, depth: 4f);
+        var faceImage = LippedFace(rt, UiSprites.Rounded(engine), face, Darker(face), 12f, sliced: true);
+        var button = Pressable(rt, faceImage, sound);
+        ShadowedLabel(Fill("Caption", rt.SceneObject), caption, fontSize, text, depth: 4f);
         return button;
     }
 
     /// <summary>A round button showing an icon of the sheet on a coloured disc with a lip.</summary>
     public static Button RoundButton(Engine engine, RectTransform rt, string icon, Color face, float iconScale = 0.62f)
     {
-        var o = rt.SceneObject;
-        var lip = Fill("Lip", o);
-        lip.AnchoredPosition = new Vector2(0f, -10f);
-        Picture(lip, UiSprites.Disc(engine), Darker(face));
-        Picture(rt, null, Color.Clear, takesTouches: true);
-        var faceImage = Picture(Fill("Face", o), UiSprites.Disc(engine), face);
-        var glyph = Box("Icon", o, new Vector2(0.5f), Vector2.Zero, rt.SizeDelta * iconScale);
+        var faceImage = LippedFace(rt, UiSprites.Disc(engine), face, Darker(face), 10f);
+        var glyph = Box("Icon", rt.SceneObject, new Vector2(0.5f), Vector2.Zero, rt.SizeDelta * iconScale);
         Icon(engine, glyph, icon);
+        return Pressable(rt, faceImage, UIButtonClip.CLICK);
+    }
+
+    /// <summary>Makes a drawn button press: a clear picture over its whole rectangle takes the touches, the face tints, it bounces and clicks.</summary>
+    private static Button Pressable(RectTransform rt, Image faceImage, UIButtonClip sound)
+    {
+        var o = rt.SceneObject;
+        Picture(rt, null, Color.Clear, takesTouches: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         o.AddComponent<ButtonPush>().time = 0.1f;
         var click = o.AddComponent<UIButtonSound>();
+        click.type = sound;
         button.OnClick += click.PlayClip;
         return button;
     }

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Weapons;
 using Longshot.Game.Core;
@@ -12,9 +13,8 @@ namespace Longshot.Game.Content.Pictures;
 /// </summary>
 internal static class GameIcons
 {
-    public const string Sheet = "AssetIcons";
+    public const string Sheet = AssetIcons.SheetName;
     public const string Currency = "currency";
-    public const string Bullets = "bullets";
     public const int TargetIconSize = 96;
 
     public static Sprite CurrencyIcon()
@@ -38,17 +38,12 @@ internal static class GameIcons
         p.Ellipse(32, 17, 11, 10, Color.FromHex("#E8352E"));
         p.Ellipse(32, 10, 14, 4, Color.FromHex("#B8221C"));
         p.Rect(22, 54, 20, 5, Color.FromHex("#FF8A1F"));
-        return new Sprite(Bullets, p.ToTexture("icon_bullets"));
+        return new Sprite(AssetIcons.Bullets, p.ToTexture("icon_bullets"));
     }
 
     private static void Star(PicturePainter p, float cx, float cy, float outer, float inner, Color color)
     {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2f + i * MathF.PI / 5f, r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
-        }
+        var points = PaintMaths.StarCorners(cx, cy, outer, inner);
         for (int i = 0; i < 5; i++) p.Polygon(color, new Vector2(cx, cy), points[i * 2 + 1], points[i * 2], points[(i * 2 + 9) % 10]);
     }
 

@@ -158,8 +158,8 @@ internal sealed class IconRenderer
                 int i = y * size + x;
                 float shade = y >= drop ? shadow[(y - drop) * size + x] * 0.35f : 0f;
                 var c = new Color(0.12f, 0.14f, 0.22f, shade);
-                c = Over(c, Color.White.WithAlpha(ring[i]));
-                c = Over(c, body[i].WithAlpha(cover[i]));
+                c = PaintMaths.Over(c, Color.White.WithAlpha(ring[i]));
+                c = PaintMaths.Over(c, body[i].WithAlpha(cover[i]));
                 t.SetPixel(x, y, c);
             }
         t.Apply();
@@ -187,16 +187,5 @@ internal sealed class IconRenderer
                 result[y * size + x] = best;
             }
         return result;
-    }
-
-    private static Color Over(Color below, Color above)
-    {
-        float a = above.A + below.A * (1f - above.A);
-        if (a <= 0f) return Color.Clear;
-        return new Color(
-            (above.R * above.A + below.R * below.A * (1f - above.A)) / a,
-            (above.G * above.A + below.G * below.A * (1f - above.A)) / a,
-            (above.B * above.A + below.B * below.A * (1f - above.A)) / a,
-            a);
     }
 }

@@ -93,7 +93,7 @@ internal sealed class PicturePainter
             {
                 float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
                 var c = paint(MathF.Sqrt(dx * dx + dy * dy));
-                if (c.A > 0f) Blend(ref pixels[y * Width + x], c, c.A);
+                if (c.A > 0f) pixels[y * Width + x] = PaintMaths.Over(pixels[y * Width + x], c);
             }
     }
 
@@ -129,18 +129,7 @@ internal sealed class PicturePainter
             for (int x = ix0; x <= ix1; x++)
             {
                 float coverage = Math.Clamp(distance(x + 0.5f, y + 0.5f), 0f, 1f) * color.A;
-                if (coverage > 0f) Blend(ref pixels[y * Width + x], color, coverage);
+                if (coverage > 0f) pixels[y * Width + x] = PaintMaths.Over(pixels[y * Width + x], color.WithAlpha(coverage));
             }
-    }
-
-    private static void Blend(ref Color p, Color color, float coverage)
-    {
-        float a = coverage + p.A * (1f - coverage);
-        if (a <= 0f) return;
-        p = new Color(
-            (color.R * coverage + p.R * p.A * (1f - coverage)) / a,
-            (color.G * coverage + p.G * p.A * (1f - coverage)) / a,
-            (color.B * coverage + p.B * p.A * (1f - coverage)) / a,
-            a);
     }
 }

@@ -18,16 +18,9 @@ internal sealed class CarRig
     public static void Assemble(SceneObject root, Mesh body, Mesh wheel, float halfBase, Material material)
     {
         var b = new SceneObject(Body, root);
-        Renderer(b, body, material);
+        MeshRenderers.Add(b, body, material);
         var positions = CarLooks.WheelPositions(halfBase);
-        for (int i = 0; i < positions.Length; i++) Renderer(new SceneObject("Wheel" + i, root) { LocalPosition = positions[i] }, wheel, material);
-    }
-
-    private static void Renderer(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
+        for (int i = 0; i < positions.Length; i++) MeshRenderers.Add(new SceneObject("Wheel" + i, root) { LocalPosition = positions[i] }, wheel, material);
     }
 
     private static TrackKey K(float t, float x, float y, float z) => new(t, new Vector3(x, y, z));

@@ -48,10 +48,7 @@ internal sealed class CharacterRig
     private static SceneObject Part(string name, SceneObject parent, Mesh? mesh, Material material, Vector3 at)
     {
         var o = new SceneObject(name, parent) { LocalPosition = at };
-        if (mesh is null) return o;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
+        if (mesh is not null) MeshRenderers.Add(o, mesh, material);
         return o;
     }
 

@@ -48,7 +48,7 @@ internal sealed class PropBuilder
     /// <summary>The intact look's mesh, drawn on the intact object itself.</summary>
     public PropBuilder Look(Mesh mesh, Material? material = null)
     {
-        Renderer(Intact, mesh, material ?? materials.Lit);
+        MeshRenderers.Add(Intact, mesh, material ?? materials.Lit);
         return this;
     }
 
@@ -56,7 +56,7 @@ internal sealed class PropBuilder
     public PropBuilder BrokenLook(Mesh mesh, Material? material = null)
     {
         Broken = new SceneObject("Broken", Root);
-        Renderer(Broken, mesh, material ?? materials.Lit);
+        MeshRenderers.Add(Broken, mesh, material ?? materials.Lit);
         Broken.SetActive(false);
         return this;
     }
@@ -65,7 +65,7 @@ internal sealed class PropBuilder
     public SceneObject Part(SceneObject look, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation)
     {
         var o = new SceneObject(name, look) { LocalPosition = position, LocalRotation = rotation };
-        Renderer(o, mesh, material);
+        MeshRenderers.Add(o, mesh, material);
         return o;
     }
 
@@ -120,12 +120,5 @@ internal sealed class PropBuilder
         Signal = markers.Signal(Root, height, materials.Glow);
         Gold = markers.Gold(Root, height, materials.Glow);
         return this;
-    }
-
-    private static void Renderer(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
     }
 }

@@ -32,10 +32,7 @@ internal sealed class TargetMarkers
     {
         var marker = new SceneObject(name, prop) { Layer = GameLayers.Markers, LocalPosition = new Vector3(0, height, 0) };
         var spinner = new SceneObject(Spinner, marker) { Layer = GameLayers.Markers };
-        var r = spinner.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = glow;
-        r.CastShadows = false;
+        MeshRenderers.Add(spinner, mesh, glow, castShadows: false);
         marker.AddComponent<Animator>().Controller = bob;
         if (sparkles) Sparkles(new SceneObject("Sparkles", marker) { Layer = GameLayers.Markers, LocalPosition = new Vector3(0, 0.5f, 0) });
         marker.SetActive(false);

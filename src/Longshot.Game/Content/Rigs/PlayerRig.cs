@@ -142,10 +142,7 @@ internal static class PlayerRig
     private static SceneObject FirstPerson(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
     {
         var o = new SceneObject(name, parent) { Layer = GameLayers.FirstPerson, LocalPosition = at };
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        r.CastShadows = false;
+        MeshRenderers.Add(o, mesh, material, castShadows: false);
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Pictures;
 using Longshot.Game.Core;
 using Longshot.Platform.Rendering;
@@ -55,14 +56,7 @@ internal static class ScopeOverlay
         return content;
     }
 
-    private static SceneObject Fill(string name, SceneObject parent)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return rt.SceneObject;
-    }
+    private static SceneObject Fill(string name, SceneObject parent) => UiKit.Fill(name, parent).SceneObject;
 
     private static SceneObject Centre(string name, SceneObject parent, Vector2 size)
     {

@@ -27,10 +27,7 @@ internal static class WeaponTemplates
     public static SceneObject Build(WeaponLook look, string name, Material material, int layer, bool withProjectile, SceneObject? parent = null)
     {
         var root = new SceneObject(name, parent) { Layer = layer };
-        var r = root.AddComponent<MeshRenderer>();
-        r.Mesh = look.Mesh;
-        r.SharedMaterial = material;
-        r.CastShadows = false;
+        MeshRenderers.Add(root, look.Mesh, material, castShadows: false);
         var prefab = root.AddComponent<WeaponPrefab>();
         prefab.cannonPosition = new SceneObject("Muzzle", root) { Layer = layer, LocalPosition = look.Muzzle };
         if (withProjectile) prefab.projectilePrefab = new Template(look.Projectile);

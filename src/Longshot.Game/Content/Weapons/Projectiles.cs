@@ -61,9 +61,7 @@ internal static class Projectiles
             body.Mass = 0.2f;
             root.AddComponent<SphereCollider>().Radius = radius * Enlarge;
             var look = new SceneObject("Look", root) { Layer = Layers.IgnoreRaycast, LocalScale = new Vector3(Enlarge) };
-            var r = look.AddComponent<MeshRenderer>();
-            r.Mesh = Looks.Value[name];
-            r.SharedMaterial = materials.Lit;
+            MeshRenderers.Add(look, Looks.Value[name], materials.Lit);
             root.AddComponent<ProjectileTrail>().trail = Trail(new SceneObject("Trail", root) { Layer = Layers.IgnoreRaycast }, trailColor);
             return root;
         });

@@ -1,4 +1,6 @@
+using Longshot.Game.Content.Interface;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Gallery;
@@ -22,31 +24,30 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
     }
 
     private void Add<T>(Func<SceneObject> build) where T : NavPanel =>
-        engine.Templates.Register(UINavigationManager.TemplatePrefix + typeof(T).Name, build);
+        engine.Templates.Register(GameScreens.TemplateOf<T>(), build);
 
     private static UINavigationManager? Manager => UINavigationManager.instance;
 
     private SceneObject TopBar()
     {
-        var root = GalleryWidgets.PanelRoot("GalleryTopBar", hittable: false);
+        var root = UiKit.PanelRoot("GalleryTopBar", takesTouches: false);
         var bar = ui.Rounded("Bar", root, Vector2.Zero, Vector2.Zero, GalleryWidgets.Ink).RectTransform;
         bar.AnchorMin = new Vector2(0f, 1f);
         bar.AnchorMax = Vector2.One;
         bar.Pivot = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(-80f, 150f);
         bar.AnchoredPosition = new Vector2(0f, -40f);
-        var title = GalleryWidgets.Label("Title", bar.SceneObject, Vector2.Zero, Vector2.Zero, string.Empty, 50f, Color.White);
-        GalleryWidgets.Stretch(title.RectTransform);
+        var title = UiKit.Label(UiKit.Fill("Title", bar.SceneObject), string.Empty, 50f, Color.White);
         root.AddComponent<GalleryTopBar>().title = title;
         return root;
     }
 
     /// <summary>The top bar as the screens name it: a template entry, made live the first time a screen asks for it.</summary>
-    private NavTopBar[] Bars() => [engine.BuildDetached(new Template(UINavigationManager.TemplatePrefix + nameof(GalleryTopBar))).GetComponent<GalleryTopBar>()!];
+    private NavTopBar[] Bars() => [engine.BuildDetached(new Template(GameScreens.TemplateOf<GalleryTopBar>())).GetComponent<GalleryTopBar>()!];
 
     private SceneObject ScreenFrame(string name, string title, string body, out SceneObject panel)
     {
-        var root = GalleryWidgets.PanelRoot(name);
+        var root = UiKit.PanelRoot(name, takesTouches: true);
         panel = ui.Rounded("Panel", root, PanelPlace, PanelSize, GalleryWidgets.Paper).SceneObject;
         GalleryWidgets.Label("Title", panel, new Vector2(0f, 570f), new Vector2(840f, 140f), "<b>" + title + "</b>", 84f, GalleryWidgets.Ink);
         GalleryWidgets.Label("Body", panel, new Vector2(0f, 330f), new Vector2(820f, 320f), body, 42f, GalleryWidgets.Ink, TextAnchor.UpperCenter);
@@ -93,8 +94,8 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
 
     private SceneObject PopUp()
     {
-        var root = GalleryWidgets.PanelRoot(nameof(GalleryPopUp));
-        var dim = GalleryWidgets.Stretch(RectTransform.Create("Dim", root)).SceneObject.AddComponent<Image>();
+        var root = UiKit.PanelRoot(nameof(GalleryPopUp), takesTouches: true);
+        var dim = UiKit.Fill("Dim", root).SceneObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.6f);
         var panel = ui.Rounded("Panel", root, Vector2.Zero, new Vector2(900f, 860f), Color.White).SceneObject;
         GalleryWidgets.Label("Title", panel, new Vector2(0f, 300f), new Vector2(800f, 140f), "<b>A popup</b>", 72f, GalleryWidgets.Ink);
@@ -109,14 +110,13 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
 
     private SceneObject Toast()
     {
-        var root = GalleryWidgets.PanelRoot(nameof(GalleryToast), hittable: false);
+        var root = UiKit.PanelRoot(nameof(GalleryToast), takesTouches: false);
         var panel = ui.Rounded("Panel", root, Vector2.Zero, Vector2.Zero, GalleryWidgets.Ink).RectTransform;
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0f);
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.SizeDelta = new Vector2(900f, 160f);
         panel.AnchoredPosition = new Vector2(0f, 110f);
-        GalleryWidgets.Stretch(GalleryWidgets.Label("Text", panel.SceneObject, Vector2.Zero, Vector2.Zero,
-            "A toast of the home screen: it closes itself in 3 s", 40f, Color.White).RectTransform);
+        UiKit.Label(UiKit.Fill("Text", panel.SceneObject), "A toast of the home screen: it closes itself in 3 s", 40f, Color.White);
         var toast = root.AddComponent<GalleryToast>();
         toast.screenType_readOnly = nameof(GalleryHomeScreen);
         toast.timeToClose = 3f;

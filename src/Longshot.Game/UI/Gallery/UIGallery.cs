@@ -1,4 +1,5 @@
 using Longshot.Game.Content;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.UI;
 
@@ -23,7 +24,7 @@ public static class UIGallery
 
         var backdrop = new SceneObject("Backdrop");
         backdrop.AddComponent<Canvas>().SortOrder = -10;
-        var fill = GalleryWidgets.Stretch(RectTransform.Create("Fill", backdrop)).SceneObject.AddComponent<Image>();
+        var fill = UiKit.Fill("Fill", backdrop).SceneObject.AddComponent<Image>();
         fill.Color = new Color(0.17f, 0.22f, 0.33f);
         fill.RaycastTarget = false;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Platform.UI;
+using static Longshot.Platform.UI.UIBuild;
 
 namespace Longshot.Platform.Services;
 
@@ -36,21 +37,17 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     internal static RewardedVideoOverlay Open(SimulatedRewardedVideo video)
     {
-        var root = RectTransform.Create(ObjectName, null);
-        Stretch(root);
-        var canvas = root.SceneObject.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
-        root.SceneObject.AddComponent<GraphicRaycaster>();
-        SceneObject.DontDestroyOnLoad(root.SceneObject);
-        var overlay = root.SceneObject.AddComponent<RewardedVideoOverlay>();
+        var root = RootCanvas(ObjectName, SortOrder).SceneObject;
+        SceneObject.DontDestroyOnLoad(root);
+        var overlay = root.AddComponent<RewardedVideoOverlay>();
         overlay.video = video;
-        overlay.Build(root.SceneObject);
+        overlay.Build(root);
         return overlay;
     }
 
     private void Build(SceneObject root)
     {
-        Picture(Stretch(RectTransform.Create("Backdrop", root)), null, Night).RaycastTarget = true;
+        Picture(Fill("Backdrop", root), null, Night).RaycastTarget = true;
         Label(Box("Badge", root, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(900f, 90f)), "<b>REWARDED VIDEO</b>", 56f, Sun);
 
         var screen = Box("Screen", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(960f, 960f));
@@ -66,7 +63,7 @@ public sealed class RewardedVideoOverlay : Behaviour
 
         var bar = Box("Progress", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -440f), new Vector2(900f, 36f));
         Picture(bar, RewardedVideoArt.Rounded, new Color(1f, 1f, 1f, 0.18f), sliced: true);
-        progress = Picture(Stretch(RectTransform.Create("Fill", bar.SceneObject)), null, Sun);
+        progress = Picture(Fill("Fill", bar.SceneObject), null, Sun);
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0f;
@@ -75,7 +72,7 @@ public sealed class RewardedVideoOverlay : Behaviour
         var close = Box(CloseButtonName, root, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f));
         closeFace = Picture(close, RewardedVideoArt.Disc, new Color(1f, 1f, 1f, 0.25f));
         closeFace.RaycastTarget = true;
-        Label(Stretch(RectTransform.Create("Cross", close.SceneObject)), "×", 70f, Color.White);
+        Label(Fill("Cross", close.SceneObject), "×", 70f, Color.White);
         CloseButton = close.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = closeFace;
         CloseButton.OnClick += video.Close;
@@ -103,44 +100,5 @@ public sealed class RewardedVideoOverlay : Behaviour
     {
         if ((uint)seconds >= Countdown.Length) return "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
         return Countdown[seconds] ??= "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
-    }
-
-    private static RectTransform Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return rt;
-    }
-
-    private static RectTransform Box(string name, SceneObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = offset;
-        rt.SizeDelta = size;
-        return rt;
-    }
-
-    private static Image Picture(RectTransform rt, Rendering.Sprite? sprite, Color color, bool sliced = false)
-    {
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static TextLabel Label(RectTransform rt, string text, float size, Color color)
-    {
-        var label = rt.SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.WordWrap = true;
-        label.RaycastTarget = false;
-        return label;
     }
 }

@@ -47,10 +47,7 @@ internal sealed class HudTemplate(ScreenParts parts)
         hud.ammoLb = UiKit.ShadowedLabel(UiKit.Fill("Count", ammo.SceneObject), CounterText.Bullets(0), 92f, Color.White, depth: 5f);
 
         var banner = UiKit.Box("BonusWarning", root, new Vector2(0.5f), new Vector2(0f, 280f), new Vector2(940f, 300f));
-        var lip = UiKit.Fill("Lip", banner.SceneObject);
-        lip.AnchoredPosition = new Vector2(0f, -16f);
-        UiKit.Panel(E, lip, UiKit.GoldDark);
-        UiKit.Panel(E, UiKit.Fill("Face", banner.SceneObject), UiKit.Gold);
+        UiKit.LippedFace(banner, UiSprites.Rounded(E), UiKit.Gold, UiKit.GoldDark, 16f, sliced: true);
         UiKit.ShadowedLabel(UiKit.Box("Title", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 150f)), "<b>BONUS LEVEL!</b>", 120f, Color.White);
         UiKit.Label(UiKit.Box("Hint", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(900f, 80f)), "<b>Shoot the golden targets before time runs out</b>", 44f, UiKit.Ink);
         hud.bonusWarning = banner.SceneObject;
@@ -67,10 +64,7 @@ internal sealed class HudTemplate(ScreenParts parts)
     private TextLabel LevelBadge(SceneObject parent, string name, float x, Color color)
     {
         var badge = UiKit.Box(name, parent, new Vector2(0.5f), new Vector2(x, 110f), new Vector2(140f, 140f));
-        var lip = UiKit.Fill("Lip", badge.SceneObject);
-        lip.AnchoredPosition = new Vector2(0f, -8f);
-        UiKit.Picture(lip, UiSprites.Disc(E), UiKit.Darker(color));
-        UiKit.Picture(UiKit.Fill("Face", badge.SceneObject), UiSprites.Disc(E), color);
+        UiKit.LippedFace(badge, UiSprites.Disc(E), color, UiKit.Darker(color), 8f);
         return UiKit.ShadowedLabel(UiKit.Fill("Number", badge.SceneObject), "1", 70f, Color.White, depth: 4f);
     }
 }

@@ -37,10 +37,7 @@ internal sealed class ScreenParts(Engine engine, UISequenceLibrary sequences)
         back.AnchorMax = Vector2.One;
         back.SizeDelta = Vector2.Zero;
         var band = UiKit.Box("Ribbon", card, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(cardSize.X + 70f, 170f));
-        var lip = UiKit.Fill("Lip", band.SceneObject);
-        lip.AnchoredPosition = new Vector2(0f, -14f);
-        UiKit.Panel(Engine, lip, UiKit.Darker(ribbon));
-        UiKit.Panel(Engine, UiKit.Fill("Face", band.SceneObject), ribbon);
+        UiKit.LippedFace(band, UiSprites.Rounded(Engine), ribbon, UiKit.Darker(ribbon), 14f, sliced: true);
         UiKit.ShadowedLabel(UiKit.Fill("Title", band.SceneObject), "<b>" + title + "</b>", 84f, Color.White);
         return root;
     }
