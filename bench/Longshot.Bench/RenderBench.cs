@@ -106,7 +106,7 @@ public sealed class RenderBench : IBenchScenario
             FrustumPlanes.Set(frustum, camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
             foreach (var r in system.Renderers)
             {
-                if (r.IsStaticBatched || r.Mesh is null || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
+                if (r.Mesh is null || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
                 var parts = renderer.Meshes.Get(r.Mesh).Parts;
                 for (int s = 0; s < parts.Length; s++)
                     if (parts[s].VaoId != 0) draws.Add((parts[s], Matrix4x4.Transpose(r.SceneObject.LocalToWorld), SceneRenderer.ToRaylib(r.MaterialFor(s)!.Color)));

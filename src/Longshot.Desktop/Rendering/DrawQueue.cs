@@ -28,7 +28,7 @@ internal sealed class DrawQueue
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            if (mesh is null || r.IsStaticBatched || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (mesh is null || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             var bounds = r.WorldBounds;
             if (!FrustumPlanes.Visible(planes, bounds)) continue;
             float distance = Vector3.DistanceSquared(bounds.Center, eye);

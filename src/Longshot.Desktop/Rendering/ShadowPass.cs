@@ -55,7 +55,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.CastShadows || r.IsStaticBatched || r.Mesh is null) continue;
+            if (!r.CastShadows || r.Mesh is null) continue;
             var b = r.WorldBounds;
             var c = Vector3.Transform(b.Center, view);
             float radius = b.Extents.Length();

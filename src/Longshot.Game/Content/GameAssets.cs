@@ -61,7 +61,7 @@ public sealed class GameAssets
         templates.Register(ContentNames.CoinLabel, () => CoinLabel.Build(engine, icons[0]));
 
         var sheets = engine.GetSystem<UISystem>().SpriteSheets;
-        var iconSheet = sheets.Register(new SpriteSheet(GameIcons.Sheet, icons));
+        var iconSheet = sheets.Register(new SpriteSheet(AssetIcons.SheetName, icons));
         var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName, SharedContent.TargetIcons(() => CityModule.All.Select(m => engine.BuildDetached(new Template(m))))));
         var assets = new GameAssets(iconSheet, targetSheet);
         Installed.Add(engine, assets);

@@ -20,7 +20,7 @@ public class StaticBatchingTests
         var result = new List<string>();
         foreach (var r in system.Renderers)
         {
-            if (r.IsStaticBatched || r.Mesh is null) continue;
+            if (r.Mesh is null) continue;
             var m = r.SceneObject.LocalToWorld;
             for (int s = 0; s < r.Mesh.SubMeshCount; s++)
             {

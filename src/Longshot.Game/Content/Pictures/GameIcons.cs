@@ -13,7 +13,6 @@ namespace Longshot.Game.Content.Pictures;
 /// </summary>
 internal static class GameIcons
 {
-    public const string Sheet = AssetIcons.SheetName;
     public const string Currency = "currency";
     public const int TargetIconSize = 96;
 
