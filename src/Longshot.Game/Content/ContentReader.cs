@@ -56,6 +56,13 @@ public sealed class ContentReader
         return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Error(Join(path, name), $"must be a string, not {Describe(v)}");
     }
 
+    /// <summary>A string field that must hold at least one character.</summary>
+    public string NonEmptyString(JsonElement obj, string path, string name)
+    {
+        string s = String(obj, path, name);
+        return s.Length > 0 ? s : throw Error(Join(path, name), "cannot be empty");
+    }
+
     public int Int(JsonElement obj, string path, string name, int min = int.MinValue, int max = int.MaxValue)
     {
         var v = Required(obj, path, name);

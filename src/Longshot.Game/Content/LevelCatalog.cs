@@ -30,7 +30,7 @@ public static class LevelCatalog
             {
                 level_id = r.Int(e, at, "level_id"),
                 level_type = r.Enum<LevelType>(e, at, "level_type"),
-                module_prefab = new Template(NonEmpty(r, e, at, "module_prefab")),
+                module_prefab = new Template(r.NonEmptyString(e, at, "module_prefab")),
                 camera_position_id = r.Int(e, at, "camera_position_id", min: 1),
                 target_reward = r.Int(e, at, "target_reward", min: 0),
                 success_reward = r.Int(e, at, "success_reward", min: 0),
@@ -109,11 +109,5 @@ public static class LevelCatalog
             targets[k++] = new Target { type = r.Enum<PropType>(e, here, "type"), index = r.Int(e, here, "index", min: 0) };
         }
         return targets;
-    }
-
-    private static string NonEmpty(ContentReader r, System.Text.Json.JsonElement e, string at, string name)
-    {
-        string s = r.String(e, at, name);
-        return s.Length > 0 ? s : throw r.Error($"{at}.{name}", "cannot be empty");
     }
 }

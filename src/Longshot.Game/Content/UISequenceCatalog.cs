@@ -36,8 +36,7 @@ public static class UISequenceCatalog
         {
             string at = $"sequences[{i++}]";
             r.Fields(e, at, SequenceFields);
-            string name = r.String(e, at, "name");
-            if (name.Length == 0) throw r.Error($"{at}.name", "cannot be empty");
+            string name = r.NonEmptyString(e, at, "name");
             if (!names.Add(name)) throw r.Error($"{at}.name", $"\"{name}\" names an earlier sequence too");
             at = $"sequences[\"{name}\"]";
             int loops = Has(e, "loops") ? r.Int(e, at, "loops", min: -1, max: 10_000) : 1;
@@ -120,8 +119,7 @@ public static class UISequenceCatalog
                 break;
             case AnimType.MaterialFloat:
                 step.targetFloat = r.Float(s, at, "targetFloat");
-                step.targetProperty = r.String(s, at, "targetProperty");
-                if (step.targetProperty.Length == 0) throw r.Error(ContentReader.Join(at, "targetProperty"), "cannot be empty");
+                step.targetProperty = r.NonEmptyString(s, at, "targetProperty");
                 break;
         }
     }
