@@ -1,12 +1,13 @@
 using System.Diagnostics;
-using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
-using Longshot.Platform;
+using Longshot.Game;
 using Longshot.Platform.Hosting;
+using Longshot.Platform;
 
 namespace Longshot.Bench;
 

@@ -1,7 +1,8 @@
-using Longshot.Game.Content;
+using Longshot.Game.Boot;
 using Longshot.Game.Content.City;
-using Longshot.Game.Core;
+using Longshot.Game.Content;
 using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Gallery;
 using Longshot.Game.UI.Navigation;

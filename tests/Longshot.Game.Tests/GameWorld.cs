@@ -1,6 +1,6 @@
 using Longshot.Game.Content;
-using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 
 namespace Longshot.Game.Tests;

@@ -1,5 +1,8 @@
+using Longshot.Game.Boot;
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Shooting;
+using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Platform.Physics;

@@ -1,8 +1,9 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Services;
 using Longshot.Platform.UI;
 

@@ -1,7 +1,8 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Content;

@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Content;

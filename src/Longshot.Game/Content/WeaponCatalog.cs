@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Content;
 

@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.UI.Screens;
 
 namespace Longshot.Game.Content;

@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+
+using Longshot.Game.Boot;
 
 namespace Longshot.Game.Persistence;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Longshot.Game.Core;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Persistence;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services;

@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services;

@@ -1,4 +1,6 @@
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
+using Longshot.Game.Levels;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Audio;
 
 namespace Longshot.Game.Services;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Longshot.Game.Core;
+using Longshot.Game.Shooting;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Physics;
 

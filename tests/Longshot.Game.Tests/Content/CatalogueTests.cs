@@ -1,5 +1,5 @@
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
-using Longshot.Game.Content;
 using Longshot.Game.Content.City;
-using Longshot.Game.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Targets;
 using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Tests.ContentBuild;

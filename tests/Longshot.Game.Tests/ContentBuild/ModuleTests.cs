@@ -1,6 +1,7 @@
-using Longshot.Game.Content;
 using Longshot.Game.Content.City;
-using Longshot.Game.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Levels;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;

@@ -1,7 +1,7 @@
-using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Rigs;
-using Longshot.Game.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Targets;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
@@ -13,7 +13,7 @@ namespace Longshot.Game.Tests.ContentBuild;
 public class ReactionTests
 {
     private static PlayWorld RoofGarden() => new(
-        Levels.Catalogue(Levels.Base(CityModule.City01, 8, (PropType.PotPlant, 2), (PropType.Umbrella, 2), (PropType.Deckchair, 1))),
+        TestLevels.Catalogue(TestLevels.Base(CityModule.City01, 8, (PropType.PotPlant, 2), (PropType.Umbrella, 2), (PropType.Deckchair, 1))),
         _ => GameAssets.Register(Engine.Current!));
 
     private static void ShootAt(PlayWorld w, PropTarget target)

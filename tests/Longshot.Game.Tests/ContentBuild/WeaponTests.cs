@@ -1,5 +1,7 @@
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 

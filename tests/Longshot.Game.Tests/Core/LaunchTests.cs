@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
+using Longshot.Game.Scenes;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Core;

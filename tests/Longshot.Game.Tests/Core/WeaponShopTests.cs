@@ -1,4 +1,6 @@
-using Longshot.Game.Core;
+
+using Longshot.Game.Boot;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Tests.Core;
 

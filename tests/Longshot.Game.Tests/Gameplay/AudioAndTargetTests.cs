@@ -1,5 +1,6 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Services;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 using Longshot.Platform.Audio;
 
@@ -11,7 +12,7 @@ public class AudioAndTargetTests
 
     /// <summary>A runner and a taxi as the first two targets, a third target, and a runner and a taxi that are no targets.</summary>
     private static PlayWorld Street(Level level, string weaponId = "Weapon_00") =>
-        new(Levels.Catalogue(level), t => new FixtureModule("Street").Spawn(Vector3.Zero)
+        new(TestLevels.Catalogue(level), t => new FixtureModule("Street").Spawn(Vector3.Zero)
             .Target(PropType.Character_Runner, 0, Ahead)
             .Target(PropType.Car_Taxi, 0, Ahead + new Vector3(6f, 0f, 0f))
             .Target(PropType.Hydrant, 0, Ahead + new Vector3(-6f, 0f, 0f))
@@ -20,7 +21,7 @@ public class AudioAndTargetTests
             .Register(t), p => p.weaponId = weaponId);
 
     private static Level BaseStreet() =>
-        Levels.Base("Street", 10, (PropType.Character_Runner, 0), (PropType.Car_Taxi, 0), (PropType.Hydrant, 0));
+        TestLevels.Base("Street", 10, (PropType.Character_Runner, 0), (PropType.Car_Taxi, 0), (PropType.Hydrant, 0));
 
     private static void ShootAt(PlayWorld w, PropTarget target)
     {
@@ -92,7 +93,7 @@ public class AudioAndTargetTests
     [Fact]
     public void InABonusLevelAGoldenTargetPaysOnceWithoutImpactSoundOrVoice()
     {
-        using var w = Street(Levels.Bonus("Street", 30f, (PropType.Character_Runner, 0)));
+        using var w = Street(TestLevels.Bonus("Street", 30f, (PropType.Character_Runner, 0)));
         var runner = w.TargetOf(PropType.Character_Runner, 0);
         Assert.True(runner.isGolden);
         Assert.True(runner.tempGold!.ActiveSelf);

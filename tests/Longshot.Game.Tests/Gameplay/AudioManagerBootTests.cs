@@ -1,5 +1,5 @@
 using System.Reflection;
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
 using Longshot.Game.Services;
 using Longshot.Platform.Audio;
 

@@ -1,6 +1,7 @@
 using Longshot.Game.Autoplay;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Gameplay;
@@ -13,10 +14,10 @@ public class AutoplayTests
         var module = new FixtureModule("Spread").Spawn(Vector3.Zero, new Vector3(0f, 10f, 0f));
         var spots = new[] { new Vector3(-7f, 2f, 18f), new Vector3(9f, -3f, 22f), new Vector3(0f, 6f, 25f), new Vector3(-12f, -4f, 20f), new Vector3(4f, 0f, 15f) };
         for (int i = 0; i < spots.Length; i++) module.Target(PropType.Mailbox, i, spots[i]);
-        var catalogue = Levels.Catalogue(
-            Levels.Base("Spread", 4, Levels.Row(3, PropType.Mailbox)),
-            Levels.Base("Spread", 6, Levels.Row(5, PropType.Mailbox)),
-            Levels.Bonus("Spread", 6f, Levels.Row(5, PropType.Mailbox)));
+        var catalogue = TestLevels.Catalogue(
+            TestLevels.Base("Spread", 4, TestLevels.Row(3, PropType.Mailbox)),
+            TestLevels.Base("Spread", 6, TestLevels.Row(5, PropType.Mailbox)),
+            TestLevels.Bonus("Spread", 6f, TestLevels.Row(5, PropType.Mailbox)));
         using var w = new PlayWorld(catalogue, t => module.Register(t));
         var bot = w.Engine.GetSystem<AutoplayBot>();
 

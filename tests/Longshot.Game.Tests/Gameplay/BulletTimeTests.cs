@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+using Longshot.Game.Shooting;
+using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 
@@ -9,7 +10,7 @@ public class BulletTimeTests
     [Fact]
     public void TheFlightTakesFourRealSecondsAtThreePercentAndDeliversTheHitOnArrival()
     {
-        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", 5, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
         var target = w.TargetOf(PropType.Hydrant, 1);
         var bulletCamera = w.Sniper.GetComponent<BulletTime>()!.bulletCamera!;
         w.LookAt(w.Sniper, target.SceneObject.Position);
@@ -47,7 +48,7 @@ public class BulletTimeTests
     [InlineData(10f, 0f, 10f)]
     public void TheOrbitSweepsAwayFromTheStartAngleAboveNinetyDegrees(float angle, float extra, float endAngle)
     {
-        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", 5, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
         var projectile = new SceneObject("Projectile");
         var camera = w.Sniper.GetComponent<BulletTime>()!.bulletCamera!;
         camera.SetupCamera(projectile, angle, extra);

@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Shooting;
 using Longshot.Game.World;
 using Longshot.Platform.UI;
 
@@ -7,10 +7,10 @@ namespace Longshot.Game.Tests.Gameplay;
 public class ControlTests
 {
     private static PlayWorld Base(int width = 540, int height = 960) =>
-        new(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t), width: width, height: height);
+        new(TestLevels.Catalogue(TestLevels.Base("Three", 5, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t), width: width, height: height);
 
     private static PlayWorld Bonus(float seconds) =>
-        new(Levels.Catalogue(Levels.Bonus("Three", seconds, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        new(TestLevels.Catalogue(TestLevels.Bonus("Three", seconds, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
 
 
     [Fact]

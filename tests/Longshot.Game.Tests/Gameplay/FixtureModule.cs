@@ -1,7 +1,8 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 using Longshot.Platform.Physics;
-using GameTarget = Longshot.Game.Core.Target;
+using GameTarget = Longshot.Game.Targets.Target;
 
 namespace Longshot.Game.Tests.Gameplay;
 

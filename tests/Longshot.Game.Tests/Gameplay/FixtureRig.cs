@@ -1,4 +1,6 @@
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;

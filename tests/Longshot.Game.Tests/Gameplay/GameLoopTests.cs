@@ -1,4 +1,7 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
+using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
@@ -10,7 +13,7 @@ namespace Longshot.Game.Tests.Gameplay;
 public class GameLoopTests
 {
     private static PlayWorld FiveTargets(int bullets = 5) =>
-        new(Levels.Catalogue(Levels.Base("Five", bullets, Levels.Row(5))), t => FixtureModule.Row("Five", 5).Register(t));
+        new(TestLevels.Catalogue(TestLevels.Base("Five", bullets, TestLevels.Row(5))), t => FixtureModule.Row("Five", 5).Register(t));
 
     private static string Slots(GameLogic game) =>
         string.Join(" ", game.currentTargets.Select(t => t?.internalID ?? "-"));
@@ -55,7 +58,7 @@ public class GameLoopTests
     [Fact]
     public void TheLastBulletOnTheLastSlottedTargetWinsAfterTheBulletFlight()
     {
-        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3)), Levels.Base("Three", 3, Levels.Row(3))),
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", 3, TestLevels.Row(3)), TestLevels.Base("Three", 3, TestLevels.Row(3))),
             t => FixtureModule.Row("Three", 3).Register(t));
         var hud = w.Game.levelProgressScreen!;
         Assert.Equal(0f, hud.progressFill!.FillAmount);
@@ -98,7 +101,7 @@ public class GameLoopTests
     [Fact]
     public void ShotsFiredBeforeTheLastFlightsWinCheckKeepTheBulletCameraOnAndWinOnce()
     {
-        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", 3, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
         int successShows = 0, failShows = 0;
         UINavigationManager.PopUpShowed += p =>
         {
@@ -150,7 +153,7 @@ public class GameLoopTests
     [Fact]
     public void ABonusLevelCountsDownInRealTimeAndEndsWithTheSuccessPopupOnce()
     {
-        using var w = new PlayWorld(Levels.Catalogue(Levels.Bonus("Three", 2f, Levels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Bonus("Three", 2f, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
         var hud = w.Game.levelProgressScreen!;
         int successShows = 0;
         UINavigationManager.PopUpShowed += p => successShows += p is SuccessScreen ? 1 : 0;
@@ -179,7 +182,7 @@ public class GameLoopTests
     [Fact]
     public void ASavedLevelBeyondTheCatalogueGoesOnAtTheRepeatLevel()
     {
-        var catalogue = Levels.Catalogue(Levels.Base("Three", 3, Levels.Row(3)), Levels.Base("Three", 7, Levels.Row(3)));
+        var catalogue = TestLevels.Catalogue(TestLevels.Base("Three", 3, TestLevels.Row(3)), TestLevels.Base("Three", 7, TestLevels.Row(3)));
         catalogue.repeatLevel = 1;
         using var w = new PlayWorld(catalogue, t => FixtureModule.Row("Three", 3).Register(t), p => p.currentLevel = 9);
         Assert.Equal(1, w.Player.currentLevel);
@@ -191,7 +194,7 @@ public class GameLoopTests
     [Fact]
     public void ACountedHitFloatsACoinLabelThatFadesAfterASecondAndGoesAfterTwo()
     {
-        using var w = new PlayWorld(Levels.Catalogue(Levels.Base("Three", 5, Levels.Row(3))), t =>
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", 5, TestLevels.Row(3))), t =>
         {
             FixtureModule.Row("Three", 3).Register(t);
             t.Register(ContentNames.CoinLabel, () =>

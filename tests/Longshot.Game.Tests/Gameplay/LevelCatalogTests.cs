@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Gameplay;

@@ -1,8 +1,12 @@
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
 using Longshot.Game.Services;
+using Longshot.Game.Shooting;
+using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hosting;

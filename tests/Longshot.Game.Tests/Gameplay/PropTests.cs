@@ -14,7 +14,7 @@ public class PropTests
         var fixture = new FixtureModule("Props").Spawn(Vector3.Zero);
         for (int i = 0; i < 3; i++) fixture.Target(PropType.Hydrant, i, new Vector3(60f + 4f * i, 0f, 0f));
         module(fixture);
-        return new PlayWorld(Levels.Catalogue(Levels.Base("Props", 30, Levels.Row(3))), t => fixture.Register(t));
+        return new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Props", 30, TestLevels.Row(3))), t => fixture.Register(t));
     }
 
     private static StaticProp Breakable(SceneObject o, bool recover = false, bool oneHit = false)

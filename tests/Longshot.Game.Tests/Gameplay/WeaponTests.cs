@@ -1,4 +1,7 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
+using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Particles;
 
@@ -22,7 +25,7 @@ public class WeaponTests
     }
 
     private static PlayWorld World(Level level, string weaponId = "Weapon_00") =>
-        new(Levels.Catalogue(level), t =>
+        new(TestLevels.Catalogue(level), t =>
         {
             FixtureModule.Row("Three", 3).Register(t);
             Bursts(t);
@@ -33,7 +36,7 @@ public class WeaponTests
     [InlineData(LevelType.BONUS, "HIT")]
     public void ImpactsTakeTurnsThroughThePoolOfTheWeaponWithOneCursor(LevelType type, string pool)
     {
-        var level = type == LevelType.BASE ? Levels.Base("Three", 5, Levels.Row(3)) : Levels.Bonus("Three", 10f, Levels.Row(3));
+        var level = type == LevelType.BASE ? TestLevels.Base("Three", 5, TestLevels.Row(3)) : TestLevels.Bonus("Three", 10f, TestLevels.Row(3));
         using var w = World(level, "Weapon_02");
         var hits = w.Engine.FindFirst<WeaponHitController>()!;
         Assert.Equal(ParticleType.EGG, hits.currentParticleType);
@@ -61,14 +64,14 @@ public class WeaponTests
     [InlineData("Gun", "Arms_01")]
     public void EachWeaponHasItsArms(string weaponId, string armsId)
     {
-        using var w = World(Levels.Base("Three", 5, Levels.Row(3)));
+        using var w = World(TestLevels.Base("Three", 5, TestLevels.Row(3)));
         Assert.Equal(armsId, w.Game.playerWeapon!.GetArmsIDFromWeaponID(weaponId));
     }
 
     [Fact]
     public void TheArmsTakeTheMeshesOfTheLastMatchingEntryAndAnUnknownIdKeepsThem()
     {
-        using var w = World(Levels.Base("Three", 5, Levels.Row(3)));
+        using var w = World(TestLevels.Base("Three", 5, TestLevels.Row(3)));
         var weapon = w.Game.playerWeapon!;
         Assert.Same(FixtureRig.LeftArm01, weapon.leftArm!.Mesh);
 
@@ -84,7 +87,7 @@ public class WeaponTests
     [Fact]
     public void ChangingTheWeaponTwiceLeavesOneModelWithItsOwnProjectile()
     {
-        using var w = World(Levels.Base("Three", 5, Levels.Row(3)));
+        using var w = World(TestLevels.Base("Three", 5, TestLevels.Row(3)));
         var weapon = w.Game.playerWeapon!;
         weapon.InstantiateWeapon("Weapon_03");
         weapon.InstantiateWeapon("Weapon_04");
@@ -108,7 +111,7 @@ public class WeaponTests
     [Fact]
     public void ThePreviewShowsOnlyTheChosenModelOfThePopupOrTheShop()
     {
-        using var w = World(Levels.Base("Three", 5, Levels.Row(3)));
+        using var w = World(TestLevels.Base("Three", 5, TestLevels.Row(3)));
         var preview = new SceneObject("Preview").AddComponent<Weapon3DController>();
         for (int i = 0; i < 12; i++)
         {

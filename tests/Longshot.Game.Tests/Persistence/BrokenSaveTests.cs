@@ -51,7 +51,7 @@ public class BrokenSaveTests
         Assert.Equal(0, w.Player.playerCurrency);
         Assert.Equal("Weapon_00", w.Player.weaponId);
         Assert.True(w.Weapons.weaponStatus[3].owned);
-        Assert.True(w.Engine.FindFirst<Longshot.Game.Core.CoppaLogic>()!.GetComponent<Longshot.Platform.UI.Canvas>()!.Enabled);
+        Assert.True(w.Engine.FindFirst<Longshot.Game.Boot.CoppaLogic>()!.GetComponent<Longshot.Platform.UI.Canvas>()!.Enabled);
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public class SaveFileTests
     {
         using var w = new GameWorld();
         w.Frames(1);
-        var entry = w.Weapons.GetGunDataFromWeapon(new Longshot.Game.Core.Weapon { weapon_id = "Weapon_99" });
+        var entry = w.Weapons.GetGunDataFromWeapon(new Longshot.Game.Weapons.Weapon { weapon_id = "Weapon_99" });
         Assert.Equal((null, false, 0), (entry.weapon_id, entry.owned, entry.watchedVideos));
         Assert.Equal(new[] { "Arma no encontrada" }, w.Errors);
         var live = w.Weapons.GetGunDataFromWeapon(w.Content.Weapons.weapons[2]);

@@ -29,7 +29,7 @@ public static class SaveFixtures
     {
         using var w = new GameWorld();
         w.Frames(1);
-        w.Engine.FindFirst<Longshot.Game.Core.CoppaLogic>()!.AcceptCoppa();
+        w.Engine.FindFirst<Longshot.Game.Boot.CoppaLogic>()!.AcceptCoppa();
         w.Weapons.weaponStatus[3].owned = true;
         w.Weapons.SaveWeaponStatus();
         w.Quit();

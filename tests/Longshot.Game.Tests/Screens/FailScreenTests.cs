@@ -9,7 +9,7 @@ public sealed class FailScreenTests
     private const string Module = "Module_Loss";
 
     private static ScreenWorld World(float fillRate = 1f) =>
-        new(Levels.Catalogue(Levels.Base(Module, 3, Levels.Row(3)), Levels.Base(Module, 3, Levels.Row(3))),
+        new(TestLevels.Catalogue(TestLevels.Base(Module, 3, TestLevels.Row(3)), TestLevels.Base(Module, 3, TestLevels.Row(3))),
             t => FixtureModule.Row(Module, 3).Register(t), ads: new SimulatedAdsSettings { FillRate = fillRate });
 
     /// <summary>Shows the fail popup as the game loop does when the last bullet is gone.</summary>

@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 

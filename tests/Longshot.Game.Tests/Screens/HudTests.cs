@@ -11,7 +11,7 @@ public sealed class HudTests
     [Fact]
     public void AFourTargetLevelFillsTheBarByQuartersAsItsTargetsAreHit()
     {
-        using var w = new ScreenWorld(Levels.Catalogue(Levels.Base(Module, 6, Levels.Row(4))), t => FixtureModule.Row(Module, 4).Register(t));
+        using var w = new ScreenWorld(TestLevels.Catalogue(TestLevels.Base(Module, 6, TestLevels.Row(4))), t => FixtureModule.Row(Module, 4).Register(t));
         var hud = w.Game.levelProgressScreen!;
         var fills = new List<float> { hud.progressFill!.FillAmount };
         for (int i = 0; i < 4; i++)
@@ -27,8 +27,8 @@ public sealed class HudTests
     [Fact]
     public void ABonusLevelHidesTheSlotsEmptiesTheBarAndWarnsForOneAndAHalfSecondsOfRealTimeEvenInSlowMotion()
     {
-        var bonus = Levels.Bonus(Module, 20f, Levels.Row(3));
-        using var w = new ScreenWorld(Levels.Catalogue(bonus), t => FixtureModule.Row(Module, 3).Register(t));
+        var bonus = TestLevels.Bonus(Module, 20f, TestLevels.Row(3));
+        using var w = new ScreenWorld(TestLevels.Catalogue(bonus), t => FixtureModule.Row(Module, 3).Register(t));
         var hud = w.Game.levelProgressScreen!;
         Assert.All(hud.uiTargetSlots, s => Assert.False(s!.SceneObject.ActiveSelf));
         Assert.Equal(0f, hud.progressFill!.FillAmount);

@@ -11,7 +11,7 @@ public sealed class MainScreenTests
     private const string Module = "Module_Main";
 
     private static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
-        new(Levels.Catalogue(Levels.Base(Module, 5, Levels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
+        new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
 
     [Theory]
     [InlineData(1f, 60)]

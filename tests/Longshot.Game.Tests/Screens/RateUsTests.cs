@@ -8,7 +8,7 @@ public sealed class RateUsTests
     private const string Module = "Module_Rate";
 
     private static ScreenWorld World() =>
-        new(Levels.Catalogue(Levels.Base(Module, 5, Levels.Row(3)), Levels.Base(Module, 5, Levels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t));
+        new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3)), TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t));
 
     /// <summary>A won level left through the next-level button, as a player leaves it.</summary>
     private static void WinAndGoOn(ScreenWorld w)

@@ -1,11 +1,13 @@
 using System.Text.Json;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Services;

@@ -1,7 +1,9 @@
-using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Gameplay;
+using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Tests.Screens;
 
@@ -10,7 +12,7 @@ public sealed class ShopTests
     private const string Module = "Module_Shop";
 
     private static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
-        new(Levels.Catalogue(Levels.Base(Module, 5, Levels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
+        new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
 
     private static ShopScreen OpenShop(ScreenWorld w)
     {

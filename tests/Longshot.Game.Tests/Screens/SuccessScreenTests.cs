@@ -1,7 +1,8 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.UI;
@@ -28,7 +29,7 @@ public sealed class SuccessScreenTests
             },
             weapons: weapons, clock: clock);
 
-    private static Level Base() => Levels.Base(Module, 5, Levels.Row(3));
+    private static Level Base() => TestLevels.Base(Module, 5, TestLevels.Row(3));
 
     /// <summary>Shows the success popup as the game loop does after a win with <paramref name="earned"/> coins.</summary>
     private static SuccessScreen Win(ScreenWorld w, int earned)

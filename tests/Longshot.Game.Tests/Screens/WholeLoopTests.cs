@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Longshot.Game.Autoplay;
-using Longshot.Game.Core;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Tests.Screens;
 

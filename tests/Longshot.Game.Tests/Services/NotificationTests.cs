@@ -10,7 +10,7 @@ public sealed class NotificationTests
     private const string Module = "Module_Away";
 
     private static ScreenWorld World(Action<SceneObject>? managers = null) =>
-        new(Levels.Catalogue(Levels.Base(Module, 5, Levels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), managers: managers);
+        new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), managers: managers);
 
     private static FileLocalNotifications Schedule(ScreenWorld w) => (FileLocalNotifications)ManagerNotifications.instance!.service!;
 

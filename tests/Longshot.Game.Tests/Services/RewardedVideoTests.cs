@@ -11,7 +11,7 @@ public sealed class RewardedVideoTests
     private const string Module = "Module_Ads";
 
     private static ScreenWorld World(float fillRate = 1f) =>
-        new(Levels.Catalogue(Levels.Base(Module, 5, Levels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t),
+        new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t),
             ads: new SimulatedAdsSettings { FillRate = fillRate });
 
     private static ManagerAds Ads => ManagerAds.instance!;

@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;

@@ -1,5 +1,5 @@
 using Longshot.Game.Content.Props;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;

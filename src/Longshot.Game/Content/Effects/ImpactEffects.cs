@@ -1,5 +1,5 @@
 using Longshot.Game.Content.Props;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 

@@ -1,4 +1,5 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 

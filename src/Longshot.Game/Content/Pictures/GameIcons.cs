@@ -1,7 +1,7 @@
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Weapons;
-using Longshot.Game.Core;
+using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Pictures;

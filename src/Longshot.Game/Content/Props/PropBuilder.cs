@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Physics;

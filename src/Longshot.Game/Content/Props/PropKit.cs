@@ -1,9 +1,9 @@
-using Longshot.Game.Core;
+using Longshot.Game.Targets;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
-using GameTarget = Longshot.Game.Core.Target;
+using GameTarget = Longshot.Game.Targets.Target;
 
 namespace Longshot.Game.Content.Props;
 

@@ -1,7 +1,7 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Weapons;
-using Longshot.Game.Core;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Rigs;

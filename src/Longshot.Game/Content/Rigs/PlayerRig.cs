@@ -1,6 +1,8 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Props;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Rendering;
 

@@ -1,6 +1,6 @@
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Pictures;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 

@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Shooting;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Content.Rigs;

@@ -1,6 +1,6 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Weapons;
-using Longshot.Game.Core;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Content.Rigs;
 

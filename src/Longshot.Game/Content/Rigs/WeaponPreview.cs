@@ -1,5 +1,6 @@
 using Longshot.Game.Content.Props;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Rigs;

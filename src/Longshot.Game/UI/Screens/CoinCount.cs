@@ -1,5 +1,5 @@
-using Longshot.Game.Core;
 using Longshot.Game.Persistence;
+using Longshot.Game.UI.Formatting;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
 

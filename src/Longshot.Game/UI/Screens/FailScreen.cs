@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.UI;
 

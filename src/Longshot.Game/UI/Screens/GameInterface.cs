@@ -1,6 +1,6 @@
-using Longshot.Game.Content;
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.UI.Formatting;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.Targets;
+using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;

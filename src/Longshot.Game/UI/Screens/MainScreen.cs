@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.Weapons;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;

@@ -1,7 +1,8 @@
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Particles;
 
 namespace Longshot.Game.UI.Screens;

@@ -1,7 +1,9 @@
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.UI.Screens;
 

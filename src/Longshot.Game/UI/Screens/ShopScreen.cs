@@ -1,8 +1,10 @@
 using System.Globalization;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;

@@ -1,5 +1,8 @@
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.Scenes;
+using Longshot.Game.Targets;
+using Longshot.Game.UI.Formatting;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;

@@ -1,5 +1,5 @@
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Particles;
 using Longshot.Platform.UI;

@@ -1,5 +1,7 @@
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.Levels;
+using Longshot.Game.UI.Formatting;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 

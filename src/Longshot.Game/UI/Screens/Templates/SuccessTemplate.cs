@@ -1,5 +1,5 @@
 using Longshot.Game.Content.Interface;
-using Longshot.Game.Core;
+using Longshot.Game.UI.Formatting;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;

@@ -1,0 +1,44 @@
+using Longshot.Game.Content.Interface;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Boot;
+
+/// <summary>The consent screen of the boot scene: a welcome card with an accept and a decline button.</summary>
+public static class ConsentScreen
+{
+    public const string AcceptButton = "Accept";
+    public const string DeclineButton = "Decline";
+
+    /// <summary>Builds the screen's canvas (switched off: <see cref="CoppaLogic"/> switches it on when consent is needed).</summary>
+    public static CoppaLogic Build(Engine engine)
+    {
+        var canvas = UiKit.RootCanvas("ConsentScreen", sortOrder: 100);
+        var root = canvas.SceneObject;
+        UiKit.Picture(UiKit.Fill("Backdrop", root), UiSprites.Gradient(engine, "ui_consent_sky", Color.FromHex("#7FD3FF"), Color.FromHex("#FFD9A0")), Color.White);
+
+        var card = UiKit.Card(engine, "Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1180), UiKit.Paper);
+        var badge = UiKit.Box("Badge", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(260, 260));
+        UiKit.LippedFace(badge, UiSprites.Disc(engine), UiKit.Coral, UiKit.Darker(UiKit.Coral), 12f);
+        UiKit.Picture(UiKit.Box("Reticle", badge.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(170, 170)), UiSprites.Ring(engine), Color.White);
+        UiKit.Picture(UiKit.Box("Dot", badge.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(44, 44)), UiSprites.Disc(engine), Color.White);
+
+        UiKit.Label(UiKit.Box("Title", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(800, 120)),
+            "<b>Welcome to Longshot!</b>", 70, UiKit.Ink);
+        UiKit.Label(UiKit.Box("Body", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(780, 460)),
+            "Before you play: Longshot keeps your progress on this computer and counts how the game is played " +
+            "(levels, shots, rewards) to make it better. Nothing that tells who you are is ever collected.\n\n" +
+            "Tap <b>Accept & Play</b> if you agree.",
+            44, UiKit.Ink, TextAnchor.UpperCenter);
+
+        var accept = UiKit.Button(engine, UiKit.Box(AcceptButton, card.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(700, 170)),
+            "<b>Accept & Play</b>", UiKit.Accept, Color.White, 64);
+        var decline = UiKit.Button(engine, UiKit.Box(DeclineButton, card.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(700, 120)),
+            "No thanks", Color.FromHex("#E6E1D6"), UiKit.Muted, 48);
+
+        canvas.Enabled = false;
+        var logic = root.AddComponent<CoppaLogic>();
+        accept.OnClick += logic.AcceptCoppa;
+        decline.OnClick += logic.CloseApp;
+        return logic;
+    }
+}

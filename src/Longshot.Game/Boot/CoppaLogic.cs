@@ -1,0 +1,37 @@
+using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Boot;
+
+/// <summary>The consent screen: shown until the player accepts once; declining quits.</summary>
+public sealed class CoppaLogic : Behaviour
+{
+    /// <summary>Raised each time consent is accepted, also when it was accepted at an earlier launch.</summary>
+    public static event Action? OnCoppaAccepted;
+
+    private Canvas? canvas;
+
+    protected override void Awake() => canvas = GetComponent<Canvas>();
+
+    protected override void Start()
+    {
+        if (ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted) AcceptCoppa();
+        else if (canvas is not null) canvas.Enabled = true;
+    }
+
+    /// <summary>The accept button.</summary>
+    public void AcceptCoppa()
+    {
+        if (canvas is not null) canvas.Enabled = false;
+        ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted = true;
+        ManagerSave.instance.SaveGame();
+        ManagerScene.instance!.LoadMainScene();
+        OnCoppaAccepted?.Invoke();
+    }
+
+    /// <summary>The decline button.</summary>
+    public void CloseApp() => Application.Quit();
+
+    internal static void ResetListeners() => OnCoppaAccepted = null;
+}

@@ -1,9 +1,0 @@
-namespace Longshot.Game.Core;
-
-/// <summary>The sniper of base levels: one shot on release, then recoil and zoom-out.</summary>
-public sealed class SniperControl : ShootControl
-{
-    protected override void TapReleaseAction() => Shoot();
-
-    protected override void RecoilEndAction() => ZoomOut();
-}

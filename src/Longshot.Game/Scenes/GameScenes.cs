@@ -1,0 +1,55 @@
+using Longshot.Game.Boot;
+using Longshot.Game.Content.Interface;
+using Longshot.Game.Content;
+using Longshot.Game.Persistence;
+using Longshot.Game.Services;
+using Longshot.Game.Weapons;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>The scenes of the build: the boot scene (index 0) and the main scene (index 1).</summary>
+public static class GameScenes
+{
+    public const string BootPath = "Scenes/Boot";
+    public const string MainPath = "Scenes/Main";
+    public const string PlayerSaveFile = "player.save";
+    public const string WeaponSaveFile = "weapons.save";
+
+    public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
+
+    public static SceneDefinition Main(GameContent content) => new("Main", MainPath, 1, _ => BuildMain(content));
+
+    /// <summary>
+    /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
+    /// save manager, the scene manager); the other managers are its children, switched on after consent.
+    /// </summary>
+    private static void BuildBoot(GameContent content)
+    {
+        var root = new SceneObject("PersistentRoot");
+        root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
+        root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
+        {
+            new PlayerData { saveFileName = PlayerSaveFile },
+            new WeaponData { saveFileName = WeaponSaveFile },
+        };
+        root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
+        root.AddComponent<RootPersistent>();
+        BuildManagers(root);
+        ServiceManagers.AddTo(root, content);
+
+        ConsentScreen.Build(Engine.Current!);
+    }
+
+    /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
+    private static void BuildManagers(SceneObject root)
+    {
+        var clips = GameAssets.Of(Engine.Current!)?.Clips;
+        var audio = ManagerAudio.Build(root);
+        if (clips is not null)
+            audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
+        audio.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
+    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content);
+}
