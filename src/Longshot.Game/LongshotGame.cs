@@ -16,17 +16,13 @@ public static class LongshotGame
     /// <exception cref="ContentException">The level catalogue does not fit the modules.</exception>
     public static void Install(Engine engine, GameContent content, bool uiGallery = false)
     {
-        RootPersistent.ResetForNewRun();
-        CoppaLogic.ResetListeners();
-        UINavigationManager.ResetForNewRun();
-        ManagerAds.ResetForNewRun();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
         content.CheckModules(engine);
-        engine.RegisterScene(GameScenes.Boot(content));
-        engine.RegisterScene(GameScenes.Main(content));
-        engine.RegisterScene(UIGallery.Scene(content));
+        engine.RegisterScene(GameScenes.Boot(engine, content));
+        engine.RegisterScene(GameScenes.Main(engine, content));
+        engine.RegisterScene(UIGallery.Scene(engine, content));
         engine.LoadScene(uiGallery ? UIGallery.BuildIndex : 0);
     }
 }

@@ -15,15 +15,15 @@ public static class GameScenes
     public const string PlayerSaveFile = "player.save";
     public const string WeaponSaveFile = "weapons.save";
 
-    public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
+    public static SceneDefinition Boot(Engine engine, GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(engine, content));
 
-    public static SceneDefinition Main(GameContent content) => new("Main", MainPath, 1, _ => BuildMain(content));
+    public static SceneDefinition Main(Engine engine, GameContent content) => new("Main", MainPath, 1, _ => MainScene.Build(engine, content.Levels, content));
 
     /// <summary>
     /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
     /// save manager, the scene manager); the other managers are its children, switched on after consent.
     /// </summary>
-    private static void BuildBoot(GameContent content)
+    private static void BuildBoot(Engine engine, GameContent content)
     {
         var root = new SceneObject("PersistentRoot");
         root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
@@ -34,16 +34,16 @@ public static class GameScenes
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
-        BuildManagers(root);
+        BuildManagers(engine, root);
         ServiceManagers.AddTo(root, content);
 
-        ConsentScreen.Build(Engine.Current!);
+        ConsentScreen.Build(engine);
     }
 
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
-    private static void BuildManagers(SceneObject root)
+    private static void BuildManagers(Engine engine, SceneObject root)
     {
-        var clips = GameAssets.Of(Engine.Current!)?.Clips;
+        var clips = GameAssets.Of(engine)?.Clips;
         var audio = ManagerAudio.Build(root);
         if (clips is not null)
             audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
@@ -51,5 +51,4 @@ public static class GameScenes
     }
 
     /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
-    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content);
 }

@@ -60,6 +60,11 @@ public sealed partial class Engine : IDisposable
 
     public TemplateLibrary Templates { get; }
 
+    /// <summary>State shared by the whole run and by nothing outside it.</summary>
+    public EngineSession Session { get; } = new();
+
+    public EngineServices Services { get; } = new();
+
     public void Reseed(int seed) => Random = new System.Random(seed);
 
     /// <summary>The engine's single instance of a system, created and slotted into its phase on first use.</summary>
@@ -153,6 +158,7 @@ public sealed partial class Engine : IDisposable
         foreach (var scene in loadedScenes) DestroyRoots(scene);
         foreach (var s in systems) s.Shutdown();
         Device.Detach();
+        Session.Dispose();
         disposed = true;
         if (current == this) current = null;
     }

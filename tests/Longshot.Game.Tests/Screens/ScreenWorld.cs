@@ -44,7 +44,7 @@ public sealed class ScreenWorld : IDisposable
         Host = new GameHost(Engine, clock ?? new FixedStepClock(Step));
         Log.MessageReceived += Capture;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
-        UrlLauncher.Opener = Urls;
+        Engine.Services.UrlOpener = Urls;
         FixtureRig.Register(Engine.Templates);
         FixturePreview.Register(Engine.Templates);
         register?.Invoke(Engine.Templates);
@@ -185,8 +185,6 @@ public sealed class ScreenWorld : IDisposable
 
     private static void LongshotGameReset()
     {
-        UINavigationManager.ResetForNewRun();
-        ManagerAds.ResetForNewRun();
     }
 
     private void BuildRoot()
@@ -205,7 +203,7 @@ public sealed class ScreenWorld : IDisposable
 
     private void BuildPlay(LevelDataInput levels)
     {
-        Game = MainScene.Build(levels, Content);
+        Game = MainScene.Build(Engine, levels, Content);
         Game.shopDataInput = Weapons;
     }
 
@@ -216,7 +214,6 @@ public sealed class ScreenWorld : IDisposable
         if (disposed) return;
         disposed = true;
         Log.MessageReceived -= Capture;
-        UrlLauncher.Opener = null;
         Engine.Dispose();
     }
 }
