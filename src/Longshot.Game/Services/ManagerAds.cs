@@ -1,3 +1,4 @@
+using Longshot.Game.Services.Ads;
 using System.Collections;
 using Longshot.Game.Boot;
 using Longshot.Platform.Services;
@@ -49,7 +50,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
 
     protected override void Start()
     {
-        sdk ??= new SimulatedRewardedVideoSdk(Engine, simulatorSettings);
+        sdk ??= new SimulatedRewardedVideoSdk(Engine, simulatorSettings, RewardedVideoOverlay.Open);
         sdk.Initialize(appId);
         rewardBasedVideo = sdk.RewardBasedVideo;
         rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;

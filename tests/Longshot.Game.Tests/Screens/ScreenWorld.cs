@@ -1,3 +1,4 @@
+using Longshot.Game.Services.Ads;
 using System.Text.Json;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
@@ -54,7 +55,7 @@ public sealed class ScreenWorld : IDisposable
         Frames(1);
         SceneObject.DontDestroyOnLoad(Root);
         records?.Invoke(Player, WeaponRecords);
-        Sdk = new SimulatedRewardedVideoSdk(Engine, ads ?? new SimulatedAdsSettings());
+        Sdk = new SimulatedRewardedVideoSdk(Engine, ads ?? new SimulatedAdsSettings(), RewardedVideoOverlay.Open);
         Root.GetComponentInChildren<ManagerAds>(includeInactive: true)!.sdk = Sdk;
         managers?.Invoke(Root);
         for (int i = 0; i < Root.ChildCount; i++) Root.GetChild(i).SetActive(true);
@@ -172,7 +173,7 @@ public sealed class ScreenWorld : IDisposable
         FramesUntil(Video.IsLoaded);
         Tap(button);
         FramesUntil(() => Video.Earned);
-        Tap(Video.Overlay!.CloseButton.SceneObject);
+        Tap(Video.View!.GetComponent<RewardedVideoOverlay>()!.CloseButton.SceneObject);
     }
 
     private (float X, float Y) Fraction(SceneObject target)
