@@ -15,8 +15,6 @@ public sealed class ParticleSystem : Behaviour
     private readonly ParticleEmitter emitter;
     private ParticleSimulation? simulation;
 
-    public ParticleSystem() => emitter = new ParticleEmitter(this);
-
     private float duration = 5f;
     private float startDelay;
     private FloatRange startLifetime = 5f;
@@ -30,6 +28,8 @@ public sealed class ParticleSystem : Behaviour
     private float coneAngle = 25f;
     private Vector3 boxSize = Vector3.One;
     private float stretchFactor;
+
+    public ParticleSystem() => emitter = new ParticleEmitter(this);
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get => duration; set => duration = Positive(value, nameof(Duration)); }
