@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
@@ -45,6 +46,8 @@ public sealed class PlayBench : IBenchScenario
         var bot = engine.GetSystem<AutoplayBot>();
 
         var costs = new List<double>(FrameLimit);
+        var changeCosts = new List<double>();
+        long changeBytes = 0;
         long playBytes = 0, steadyBytes = 0, aimingBytes = 0;
         int playFrames = 0, steadyFrames = 0, allocatingSteady = 0, aimingFrames = 0, allocatingAiming = 0, frames = 0;
         var state = default(State);
@@ -66,6 +69,11 @@ public sealed class PlayBench : IBenchScenario
             module = now;
             var previous = state;
             state = State.Of(engine);
+            if (now is not null && levelChange)
+            {
+                changeCosts.Add(clock.Elapsed.TotalMilliseconds);
+                changeBytes += allocated;
+            }
             if (now is null || levelChange) continue;
             costs.Add(clock.Elapsed.TotalMilliseconds);
             playFrames++;
@@ -96,6 +104,14 @@ public sealed class PlayBench : IBenchScenario
             + $"{(double)playBytes / playFrames:F1} bytes/frame in play, {(double)steadyBytes / steadyFrames:F1} bytes per steady frame "
             + $"({allocatingSteady} of {steadyFrames} steady frames allocated); with no popup up {(double)aimingBytes / Math.Max(aimingFrames, 1):F1} bytes "
             + $"per steady frame ({allocatingAiming} of {aimingFrames} allocated)");
+        // The level-change frames left out above, on their own.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_frames={changeCosts.Count}"));
+        if (changeCosts.Count > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_worst_ms={changeCosts.Max():0.###}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_mean_ms={changeCosts.Average():0.###}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_bytes_per_frame={(double)changeBytes / changeCosts.Count:0.#}"));
+        }
         return 0;
 
         static int Won() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel ?? 0;

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Longshot.Bench.Startup;
+
+/// <summary>
+/// Start-up from outside: fresh processes of the game started with an empty data folder (a newcomer) and again
+/// with the folder that run left, headless and in a window, in turn with a bare hello world of the same runtime.
+/// Each figure is the median of the runs: process start to the end of the first frame, to the window being
+/// ready, from there to the first drawn frame, and the peak resident memory; <c>startup_ratio</c> is the
+/// headless start over the hello world's. A last run plays 600 frames of autoplay in a window and gives its peak.
+/// Options: <c>--runs N</c> (default 5), <c>--play-frames N</c> (0 skips the play run).
+/// </summary>
+public sealed class StartupBench : IBenchScenario
+{
+    public string Name => "startup";
+
+    public string Description => "process start to first frame and peak memory, headless and in a window, beside a hello world";
+
+    public int Run(string[] args)
+    {
+        int runs = Option(args, "--runs", 5);
+        int playFrames = Option(args, "--play-frames", 600);
+        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!window) Console.WriteLine("startup: no display, so the window figures are left out (run under xvfb-run -a -s \"-screen 0 1280x1024x24\")");
+        var figures = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        for (int r = 0; r < runs; r++)
+        {
+            Add(figures, "hello", Start(StartupProbe.Hello, []));
+            foreach (bool headless in window ? new[] { true, false } : [true])
+            {
+                string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+                string[] game = [.. (headless ? new[] { "--headless" } : []), "--frames", "2", "--no-audio", "--seed", "1", "--data-dir", data];
+                string kind = headless ? "headless" : "window";
+                Add(figures, kind, Start(StartupProbe.Game, game));
+                Add(figures, kind + "_again", Start(StartupProbe.Game, game));
+                if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            }
+        }
+
+        foreach (var (name, values) in figures) Print(name, Median(values));
+        Print("startup_ratio", Median(figures["headless_first_frame_ms"]) / Median(figures["hello_first_frame_ms"]));
+        if (window) Print("startup_window_ratio", Median(figures["window_first_frame_ms"]) / Median(figures["hello_first_frame_ms"]));
+        if (window && playFrames > 0)
+        {
+            string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+            var play = Start(StartupProbe.Game, ["--autoplay", "--frames", playFrames.ToString(CultureInfo.InvariantCulture), "--no-audio", "--seed", "1", "--data-dir", data]);
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            Print($"window_play{playFrames}_peak_mb", play["peak_mb"]);
+        }
+        return 0;
+    }
+
+    /// <summary>Starts the bench itself in a probe mode and reads what it reports, in milliseconds from the moment just before the start.</summary>
+    private static Dictionary<string, double> Start(string mode, string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+        info.ArgumentList.Add(mode);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        long started = DateTime.UtcNow.Ticks;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        process.WaitForExit();
+        double exit = clock.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{mode} {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
+        var result = new Dictionary<string, double>(StringComparer.Ordinal) { ["exit_ms"] = exit };
+        foreach (var line in lines)
+        {
+            int eq = line.IndexOf('=');
+            if (eq < 0 || !long.TryParse(line[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out long v)) continue;
+            switch (line[..eq])
+            {
+                case "peak_kb": result["peak_mb"] = v / 1024.0; break;
+                case "window_open_ticks": result["window_open_ms"] = (v - started) / (double)TimeSpan.TicksPerMillisecond; break;
+                case "first_frame_ticks": result["first_frame_ms"] = (v - started) / (double)TimeSpan.TicksPerMillisecond; break;
+            }
+        }
+        // The hello world's first frame is its whole run.
+        if (mode == StartupProbe.Hello) result["first_frame_ms"] = exit;
+        if (result.TryGetValue("window_open_ms", out double open) && result.TryGetValue("first_frame_ms", out double first))
+            result["window_to_first_draw_ms"] = first - open;
+        return result;
+    }
+
+    private static void Add(Dictionary<string, List<double>> figures, string kind, Dictionary<string, double> run)
+    {
+        foreach (var (name, value) in run)
+        {
+            string key = $"{kind}_{name}";
+            if (!figures.TryGetValue(key, out var list)) figures[key] = list = new List<double>();
+            list.Add(value);
+        }
+    }
+
+    private static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.###}"));
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0 ? n : fallback;
+    }
+}
