@@ -18,7 +18,7 @@ namespace Longshot.Game.Content;
 /// Puts the game's made-in-code content onto an engine: the object layers, every template (the level modules,
 /// the player rig, the scope overlay, the weapon models and their projectiles, the weapon preview, the impact
 /// bursts and the floating coin label, under the names of <see cref="ContentNames"/> and the catalogues), the
-/// icon sheets "AssetIcons" and "TargetIcons", and the sound clips. Meshes are built on first use and shared.
+/// icon sheets "AssetIcons" and "TargetIcons", and the sound clips. Meshes, icons and clips are made on first use and shared.
 /// </summary>
 public sealed class GameAssets
 {
@@ -48,6 +48,7 @@ public sealed class GameAssets
         ArgumentNullException.ThrowIfNull(engine);
         if (Of(engine) is { } done) return done;
         GameLayers.Register();
+        SharedContent.WarmUp();
         var templates = engine.Templates;
         var materials = new ContentMaterials();
 
@@ -58,12 +59,13 @@ public sealed class GameAssets
         templates.Register(ContentNames.WeaponPreview, () => WeaponPreview.Build(SharedContent.Weapons, materials));
         templates.Register(ContentNames.PlayerScope, () => ScopeOverlay.Build(SharedContent.Lens, SharedContent.Reticle));
         ImpactEffects.Register(templates);
-        var icons = SharedContent.Icons;
-        templates.Register(ContentNames.CoinLabel, () => CoinLabel.Build(engine, icons[0]));
-
+        // The icons are drawn (or read from the data folder's cache) the first time a sheet is asked for a sprite.
+        var cache = new IconCache(() => engine.Application.PersistentDataPath);
         var sheets = engine.GetSystem<UISystem>().SpriteSheets;
-        var iconSheet = sheets.Register(new SpriteSheet(AssetIcons.SheetName, icons));
-        var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName, SharedContent.TargetIcons(() => CityModule.All.Select(m => engine.BuildDetached(new Template(m))))));
+        var iconSheet = sheets.Register(new SpriteSheet(AssetIcons.SheetName, () => SharedContent.Icons(cache)));
+        var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName,
+            () => SharedContent.TargetIcons(cache, () => CityModule.All.Select(m => engine.BuildDetached(new Template(m))))));
+        templates.Register(ContentNames.CoinLabel, () => CoinLabel.Build(engine, iconSheet[0]));
         var assets = new GameAssets(iconSheet, targetSheet);
         Installed.Add(engine, assets);
         return assets;

@@ -10,8 +10,9 @@ namespace Longshot.Game.Content;
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos, IReadOnlyDictionary<string, ModuleDescription> modules)
     {
+        Modules = modules;
         Settings = settings;
         Weapons = weapons;
         UISequences = uiSequences;
@@ -22,6 +23,9 @@ public sealed class GameContent
     }
 
     public BuildSettings Settings { get; }
+
+    /// <summary>What each level module declares it holds (spawn points, target ids).</summary>
+    public IReadOnlyDictionary<string, ModuleDescription> Modules { get; }
 
     public ShopDataInput Weapons { get; }
 
@@ -37,7 +41,7 @@ public sealed class GameContent
     public SimulatedAdsSettings DesktopVideos { get; }
 
     /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
-    public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
+    public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}", Modules);
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -54,6 +58,7 @@ public sealed class GameContent
         var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));
         WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
         var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
-        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos);
+        var modules = ModuleCatalog.Load(Path.Combine(folder, ModuleCatalog.FileName), Shown(ModuleCatalog.FileName));
+        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos, modules);
     }
 }

@@ -51,14 +51,15 @@ public static class LevelCatalog
     }
 
     /// <summary>
-    /// Checks the catalogue against its modules, each built once, detached: the module exists and carries a
-    /// <see cref="ModuleInfo"/>, the spawn point is one of the module's, and every target of a base level is
-    /// carried by a target prop of the module. A breach throws a <see cref="ContentException"/> naming the level
-    /// and the field.
+    /// Checks the catalogue against its modules: the module is a registered template, the spawn point is one of
+    /// the module's, and every target of a base level is carried by a target prop of the module. What a module
+    /// holds comes from its declaration in <paramref name="declared"/>; a module not declared there is built once,
+    /// detached, and must carry a <see cref="ModuleInfo"/>. A breach throws a <see cref="ContentException"/>
+    /// naming the level and the field.
     /// </summary>
-    public static void Check(LevelDataInput catalogue, Engine engine, string shownAs)
+    public static void Check(LevelDataInput catalogue, Engine engine, string shownAs, IReadOnlyDictionary<string, ModuleDescription>? declared = null)
     {
-        var modules = new Dictionary<string, (int Spawns, HashSet<string> Targets)>(StringComparer.Ordinal);
+        var modules = new Dictionary<string, ModuleDescription>(StringComparer.Ordinal);
         for (int i = 0; i < catalogue.levels.Length; i++)
         {
             var level = catalogue.levels[i];
@@ -66,11 +67,11 @@ public static class LevelCatalog
             string name = level.module_prefab?.Name ?? string.Empty;
             if (!modules.TryGetValue(name, out var module))
             {
-                module = Inspect(engine, name) ?? throw new ContentException($"{at}.module_prefab: {name} is not a module template (none is registered, or its root has no ModuleInfo)");
+                module = Describe(engine, name, declared) ?? throw new ContentException($"{at}.module_prefab: {name} is not a module template (none is registered, or its root has no ModuleInfo)");
                 modules.Add(name, module);
             }
-            if (level.camera_position_id > module.Spawns)
-                throw new ContentException($"{at}.camera_position_id: {level.camera_position_id} is outside the {module.Spawns} spawn points of module {name}");
+            if (level.camera_position_id > module.SpawnPoints)
+                throw new ContentException($"{at}.camera_position_id: {level.camera_position_id} is outside the {module.SpawnPoints} spawn points of module {name}");
             if (level.level_type != LevelType.BASE) continue;
             for (int k = 0; k < level.targetList.Length; k++)
             {
@@ -80,9 +81,15 @@ public static class LevelCatalog
         }
     }
 
-    private static (int Spawns, HashSet<string> Targets)? Inspect(Engine engine, string name)
+    private static ModuleDescription? Describe(Engine engine, string name, IReadOnlyDictionary<string, ModuleDescription>? declared)
     {
         if (!engine.Templates.Contains(name)) return null;
+        return declared is not null && declared.TryGetValue(name, out var description) ? description : Inspect(engine, name);
+    }
+
+    /// <summary>What a built module holds: its spawn points and target ids; null when its root has no <see cref="ModuleInfo"/>.</summary>
+    public static ModuleDescription? Inspect(Engine engine, string name)
+    {
         var root = engine.BuildDetached(new Template(name));
         try
         {
@@ -90,7 +97,7 @@ public static class LevelCatalog
             if (info is null) return null;
             var ids = new HashSet<string>(StringComparer.Ordinal);
             foreach (var target in root.GetComponentsInChildren<PropTarget>(includeInactive: true)) ids.Add(target.targetInfo.TargetId());
-            return (info.spawnPoints.Length, ids);
+            return new ModuleDescription(name, info.spawnPoints.Length, ids);
         }
         finally
         {

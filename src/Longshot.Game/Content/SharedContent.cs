@@ -1,8 +1,10 @@
 using Longshot.Game.Content.City;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Pictures;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Rigs;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content;
@@ -21,9 +23,25 @@ internal static class SharedContent
     private static readonly Lazy<ClipLibrary> ClipsValue = new(GameSounds.Build);
     private static readonly Lazy<Sprite> LensValue = new(ScopeOverlay.LensSprite);
     private static readonly Lazy<Sprite> ReticleValue = new(ScopeOverlay.ReticleSprite);
-    private static readonly Lazy<Sprite[]> IconsValue = new(() => [GameIcons.CurrencyIcon(), GameIcons.BulletsIcon(), .. GameIcons.WeaponIcons(WeaponsValue.Value.Looks)]);
-    private static readonly object TargetIconsLock = new();
+    private static readonly object IconsLock = new();
+    private static Sprite[]? icons;
     private static Sprite[]? targetIcons;
+
+    /// <summary>
+    /// Starts making, off the frame thread, what the first level and the managers will soon ask for (the clips, the
+    /// scenery, the props and the weapons), so that the first screen need not wait for it; what is asked for
+    /// before it is done waits for it.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var make in new Action[] { () => _ = Clips, () => _ = MainStreetScenery, () => _ = SideStreetScenery, () => _ = Props, () => _ = Weapons })
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                // A failure is thrown again, on the frame thread, where the content is asked for.
+                try { make(); }
+                catch (Exception) { }
+            });
+    }
 
     public static PropLibrary Props => PropsValue.Value;
 
@@ -39,28 +57,35 @@ internal static class SharedContent
 
     public static Sprite Reticle => ReticleValue.Value;
 
-    /// <summary>The sheet "AssetIcons": the coin first, then the bullets, then the weapons.</summary>
-    public static Sprite[] Icons => IconsValue.Value;
+    /// <summary>The sheet "AssetIcons": the coin first, then the bullets, then the weapons; read from <paramref name="cache"/> or drawn and kept there.</summary>
+    public static Sprite[] Icons(IconCache cache)
+    {
+        lock (IconsLock)
+            return icons ??= cache.Load(AssetIcons.SheetName, () => [GameIcons.CurrencyIcon(), GameIcons.BulletsIcon(), .. GameIcons.WeaponIcons(Weapons.Looks)]);
+    }
 
     /// <summary>
-    /// The target icons, drawn from the modules that <paramref name="buildModules"/> builds the first time; the
-    /// modules are destroyed once drawn, so that they do not stay among the engine's objects.
+    /// The target icons, read from <paramref name="cache"/>, or else drawn from the modules that
+    /// <paramref name="buildModules"/> builds; the modules are destroyed once drawn, so that they do not stay among
+    /// the engine's objects.
     /// </summary>
-    public static Sprite[] TargetIcons(Func<IEnumerable<SceneObject>> buildModules)
+    public static Sprite[] TargetIcons(IconCache cache, Func<IEnumerable<SceneObject>> buildModules)
     {
-        lock (TargetIconsLock)
+        lock (IconsLock)
+            return targetIcons ??= cache.Load(TargetReference.SheetName, () => Draw(buildModules));
+    }
+
+    private static Sprite[] Draw(Func<IEnumerable<SceneObject>> buildModules)
+    {
+        var modules = new List<SceneObject>();
+        try
         {
-            if (targetIcons is not null) return targetIcons;
-            var modules = new List<SceneObject>();
-            try
-            {
-                foreach (var module in buildModules()) modules.Add(module);
-                return targetIcons = [.. GameIcons.TargetIcons(modules)];
-            }
-            finally
-            {
-                foreach (var module in modules) SceneObject.Destroy(module);
-            }
+            foreach (var module in buildModules()) modules.Add(module);
+            return [.. GameIcons.TargetIcons(modules)];
+        }
+        finally
+        {
+            foreach (var module in modules) SceneObject.Destroy(module);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Longshot.Game.Boot;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content;
+using Longshot.Game.Content.Sounds;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Weapons;
@@ -43,10 +44,9 @@ public static class GameScenes
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
     private static void BuildManagers(Engine engine, SceneObject root)
     {
-        var clips = GameAssets.Of(engine)?.Clips;
+        var assets = GameAssets.Of(engine);
         var audio = ManagerAudio.Build(root);
-        if (clips is not null)
-            audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
+        if (assets is not null) audio.SceneObject.AddComponent<ClipHandover>().clips = () => assets.Clips;
         audio.SceneObject.SetActive(false);
     }
 

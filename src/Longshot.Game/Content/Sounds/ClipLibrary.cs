@@ -21,6 +21,14 @@ public sealed class ClipLibrary
         if (!clips.TryAdd(clip.Name, clip)) throw new InvalidOperationException($"Two sound clips are named \"{clip.Name}\".");
     }
 
+    /// <summary>Takes every clip of <paramref name="other"/>, its voices as voices, in their order.</summary>
+    internal void AddAll(ClipLibrary other)
+    {
+        foreach (var clip in other.clips.Values)
+            if (!other.voices.Contains(clip)) Add(clip);
+        foreach (var voice in other.voices) AddVoice(voice);
+    }
+
     internal void AddVoice(AudioClip clip)
     {
         Add(clip);

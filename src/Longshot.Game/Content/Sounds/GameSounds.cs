@@ -1,14 +1,15 @@
 namespace Longshot.Game.Content.Sounds;
 
-/// <summary>Synthesizes every sound of the game at start: nothing is loaded from disk.</summary>
+/// <summary>Synthesizes every sound of the game: nothing is loaded from disk. The three families are made side by side.</summary>
 public static class GameSounds
 {
     public static ClipLibrary Build()
     {
+        var families = new Action<ClipLibrary>[] { InterfaceSounds.AddTo, WeaponSounds.AddTo, VoiceSounds.AddTo };
+        var made = new ClipLibrary[families.Length];
+        Parallel.For(0, families.Length, i => families[i](made[i] = new ClipLibrary()));
         var clips = new ClipLibrary();
-        InterfaceSounds.AddTo(clips);
-        WeaponSounds.AddTo(clips);
-        VoiceSounds.AddTo(clips);
+        foreach (var family in made) clips.AddAll(family);
         return clips;
     }
 }
