@@ -10,6 +10,8 @@ using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Services;
 
+using Longshot.Game.Scenes;
+
 namespace Longshot.Game.Levels;
 
 /// <summary>
@@ -155,7 +157,7 @@ public sealed partial class GameLogic : Singleton<GameLogic>
         currentLevel = levelDataInput.levels[SavedLevel()];
         currentModuleInfo = currentLevel.module_prefab is null
             ? null
-            : SceneObject.Instantiate(currentLevel.module_prefab).GetComponent<ModuleInfo>();
+            : ModuleShelf.Take(this, currentLevel.module_prefab).GetComponent<ModuleInfo>();
         win = false;
         currentAmmo = currentLevel.bullets;
         flagPlaying = false;

@@ -27,7 +27,9 @@ public static class MainScene
             : null;
         BuildPools(templates);
 
-        var game = new SceneObject("GameLogic").AddComponent<GameLogic>();
+        var logic = new SceneObject("GameLogic");
+        logic.AddComponent<ModuleShelf>().Stock(levels);
+        var game = logic.AddComponent<GameLogic>();
         game.levelDataInput = levels;
         game.player_sniperControl = sniper;
         game.player_lmgControl = lmg;

@@ -1,0 +1,71 @@
+using Longshot.Game.Levels;
+using Longshot.Game.UI.Navigation;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a
+/// popup is up between levels, one module a frame, so that setting a level up attaches a module already built
+/// instead of building it in that frame. A spare is never played before it is taken, so the level opens on the
+/// module exactly as authored. Spares still on the shelf go with it.
+/// </summary>
+public sealed class ModuleShelf : Behaviour
+{
+    private readonly Dictionary<string, SceneObject> spares = new(StringComparer.Ordinal);
+    private readonly List<string> wanted = new();
+    private double takenAt = double.NegativeInfinity;
+
+    /// <summary>How long a level has been set up before a popup over it counts as between levels (the popup that closed for it is gone by then).</summary>
+    public const float SettleSeconds = 1f;
+
+    /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
+    public SceneObject? Spare(string module) => spares.GetValueOrDefault(module);
+
+    /// <summary>The modules to keep spares of: every module of <paramref name="levels"/>, in catalogue order.</summary>
+    public void Stock(LevelDataInput levels)
+    {
+        wanted.Clear();
+        foreach (var level in levels.levels)
+            if (level.module_prefab is { } module && !wanted.Contains(module.Name)) wanted.Add(module.Name);
+    }
+
+    /// <summary>The module for a level, attached to the active scene and awake: the spare of <paramref name="module"/>, or a new build when there is none.</summary>
+    public static SceneObject Take(Component owner, Template module)
+    {
+        var shelf = owner.GetComponent<ModuleShelf>();
+        if (shelf is not null) shelf.takenAt = Time.RealTime;
+        if (shelf is not null && shelf.spares.Remove(module.Name, out var spare))
+        {
+            spare.SetParent(null, worldPositionStays: false);
+            return spare;
+        }
+        return SceneObject.Instantiate(module);
+    }
+
+    protected override void Update()
+    {
+        if (Time.RealTime - takenAt < SettleSeconds || !BetweenLevels()) return;
+        foreach (var name in wanted)
+        {
+            if (spares.ContainsKey(name) || !Engine.Templates.Contains(name)) continue;
+            spares.Add(name, Engine.BuildDetached(new Template(name)));
+            return;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var spare in spares.Values) SceneObject.Destroy(spare);
+        spares.Clear();
+    }
+
+    /// <summary>A popup (the success or the fail screen, a shop's) covers play: a module build there costs no frame of aiming.</summary>
+    private static bool BetweenLevels()
+    {
+        var popUps = UINavigationManager.instance?.popUps;
+        if (popUps is null) return false;
+        for (int i = 0; i < popUps.Length; i++)
+            if (popUps[i] is { IsDestroyed: false } p && p.IsShowed()) return true;
+        return false;
+    }
+}
