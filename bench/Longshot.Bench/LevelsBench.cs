@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Game;
-using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
 using Longshot.Platform;
-using Longshot.Platform.Hosting;
 
 namespace Longshot.Bench;
 
@@ -28,13 +25,8 @@ public sealed class LevelsBench : IBenchScenario
     {
         Log.EchoToConsole = false;
         var content = GameContent.Load(GameContent.DefaultFolder);
-        string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        using var engine = new Engine(new HeadlessDevice(540, 960), seed: 1);
-        engine.Application.PersistentDataPath = data;
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
-        LongshotGame.Install(engine, content);
-        engine.GetSystem<AutoplayBot>();
+        using var run = new AutoplayRun(content);
+        var host = run.Host;
 
         var changeCosts = new List<double>();
         var steadyCosts = new List<double>();
@@ -72,7 +64,6 @@ public sealed class LevelsBench : IBenchScenario
             changeCollections += Collections() - gcBefore;
         }
         int collections = Collections() - collectionsBefore;
-        Directory.Delete(data, recursive: true);
         if (changes < Changes)
         {
             Console.WriteLine($"levels: only {changes} level changes in {frames} frames; no result");

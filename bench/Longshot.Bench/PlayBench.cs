@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
-using Longshot.Game;
-using Longshot.Platform.Hosting;
 using Longshot.Platform;
 
 namespace Longshot.Bench;
@@ -37,13 +34,8 @@ public sealed class PlayBench : IBenchScenario
 
     private int Play(GameContent content, bool measure)
     {
-        string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        using var engine = new Engine(new HeadlessDevice(540, 960), seed: 1);
-        engine.Application.PersistentDataPath = data;
-        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
-        LongshotGame.Install(engine, content);
-        var bot = engine.GetSystem<AutoplayBot>();
+        using var run = new AutoplayRun(content);
+        var (engine, host, bot) = (run.Engine, run.Host, run.Bot);
 
         var costs = new List<double>(FrameLimit);
         var changeCosts = new List<double>();
@@ -90,7 +82,6 @@ public sealed class PlayBench : IBenchScenario
             aimingBytes += allocated;
             if (allocated > 0) allocatingAiming++;
         }
-        Directory.Delete(data, recursive: true);
         if (!measure) return 0;
         if (Won() < Levels)
         {

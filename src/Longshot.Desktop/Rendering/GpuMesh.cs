@@ -10,6 +10,9 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
+    /// <summary>Position, normal, texture coordinates and colour of one vertex.</summary>
+    private const int VertexBytes = (3 + 3 + 2) * sizeof(float) + 4;
+
     public GpuMesh(Mesh owner) => Owner = new WeakReference<Mesh>(owner);
 
     public WeakReference<Mesh> Owner { get; }
@@ -18,13 +21,22 @@ internal sealed unsafe class GpuMesh
 
     public Raylib_cs.Mesh[] Parts { get; private set; } = [];
 
+    /// <summary>Bytes of vertex and index data handed to the driver.</summary>
+    public long Bytes { get; private set; }
+
     public void Upload(Mesh mesh)
     {
         Unload();
         var parts = new Raylib_cs.Mesh[mesh.SubMeshCount];
         var remap = new int[mesh.VertexCount];
-        for (int s = 0; s < parts.Length; s++) parts[s] = UploadPart(mesh, s, remap);
+        long bytes = 0;
+        for (int s = 0; s < parts.Length; s++)
+        {
+            parts[s] = UploadPart(mesh, s, remap);
+            bytes += parts[s].VertexCount * VertexBytes + parts[s].TriangleCount * 3L * sizeof(ushort);
+        }
         Parts = parts;
+        Bytes = bytes;
         Version = mesh.Version;
     }
 
@@ -77,6 +89,14 @@ internal sealed unsafe class GpuMesh
             m.Indices[i + 2] = (ushort)remap[indices[i + 1]];
         }
         Raylib.UploadMesh(ref m, false);
+        // The driver has its copy of the vertices now; raylib would keep ours beside it for as long as the mesh
+        // lives. The indices stay: raylib draws a mesh indexed only while it holds them.
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = m.Normals = m.TexCoords = null;
+        m.Colors = null;
         return m;
     }
 
@@ -85,6 +105,7 @@ internal sealed unsafe class GpuMesh
         foreach (var p in Parts)
             if (p.VaoId != 0) Raylib.UnloadMesh(p);
         Parts = [];
+        Bytes = 0;
         Version = -1;
     }
 }

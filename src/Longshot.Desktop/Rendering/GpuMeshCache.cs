@@ -11,6 +11,17 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => all.Count;
 
+    /// <summary>Bytes of geometry uploaded for the meshes held now.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var g in all) sum += g.Bytes;
+            return sum;
+        }
+    }
+
     public GpuMesh Get(Mesh mesh)
     {
         if (!byMesh.TryGetValue(mesh, out var gpu))

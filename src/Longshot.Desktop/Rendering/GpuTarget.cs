@@ -59,6 +59,18 @@ internal sealed unsafe class GpuTarget
 
     public TemporaryTextureFormat Format { get; }
 
+    /// <summary>Bytes of its colour, depth and multisampled buffers.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long pixels = (long)Width * Height;
+            int colour = Format == TemporaryTextureFormat.R8 ? 1 : 4;
+            long bytes = pixels * (colour + (OwnDepth != 0 ? 4 : 0));
+            return multisampled.Fbo != 0 ? bytes + pixels * Samples * 8 : bytes;
+        }
+    }
+
     /// <summary>The depth renderbuffer made with the target, 0 when it has none.</summary>
     public uint OwnDepth { get; }
 

@@ -9,6 +9,17 @@ internal sealed class TargetPool : IDisposable
     private readonly List<(GpuTarget Target, int LastUse)> free = new();
     private int frame;
 
+    /// <summary>Bytes of the targets waiting in the pool.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var (t, _) in free) sum += t.Bytes;
+            return sum;
+        }
+    }
+
     public GpuTarget Rent(int width, int height, TemporaryTextureFormat format, bool withDepth)
     {
         for (int i = 0; i < free.Count; i++)

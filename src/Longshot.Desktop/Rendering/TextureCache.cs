@@ -37,6 +37,28 @@ public sealed unsafe class TextureCache : IDisposable
 
     internal void UseQuality(QualitySettings settings) => quality = settings;
 
+    /// <summary>The pictures uploaded (mip levels counted) and the render textures' targets: how many and their bytes.</summary>
+    internal (int Pictures, long PictureBytes, int Targets, long TargetBytes) Held()
+    {
+        int pictures = 0, targets = 0;
+        long pictureBytes = 0, targetBytes = 0;
+        foreach (var e in all)
+        {
+            if (e.Uploaded.Id != 0)
+            {
+                pictures++;
+                long bytes = (long)e.Uploaded.Width * e.Uploaded.Height * 4;
+                pictureBytes += e.Uploaded.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+            }
+            if (e.Target is { } t)
+            {
+                targets++;
+                targetBytes += t.Bytes;
+            }
+        }
+        return (pictures, pictureBytes, targets, targetBytes);
+    }
+
     internal GpuTarget Target(RenderTexture texture)
     {
         var e = EntryOf(texture);

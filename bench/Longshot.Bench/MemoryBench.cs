@@ -1,0 +1,90 @@
+using System.Globalization;
+using Longshot.Desktop.Rendering;
+using Longshot.Desktop.UI;
+using Longshot.Game;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Content;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// What the game holds in a 540 × 960 window while the autoplay bot plays from a fresh player, at a few frames
+/// up to 600: the resident memory and its peak, the managed heap, and what the renderer has handed the driver
+/// (mesh geometry, pictures, render targets and the pool's spare targets). Under Mesa's software driver the
+/// driver's copies live in the process too; what the figures do not name is the runtime's and the driver's own
+/// (code, compiled shaders, the window).
+/// </summary>
+public sealed class MemoryBench : IBenchScenario
+{
+    private static readonly int[] Marks = [1, 60, 300, 600];
+
+    public string Name => "memory";
+
+    public string Description => "resident memory of play in a window and what the renderer holds, up to 600 frames";
+
+    public int Run(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("memory needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            return 1;
+        }
+        Log.EchoToConsole = false;
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+        var device = new RaylibDevice(540, 960);
+        using (var engine = new Engine(device, seed: 1))
+        {
+            engine.Application.PersistentDataPath = data;
+            using var painter = new CanvasPainter();
+            painter.Attach(engine);
+            painter.TextureResolver = t => t is RenderTexture rt ? device.Textures.Get(rt) : null;
+            painter.Particles = device.Particles;
+            device.PaintOverlay = painter.Paint;
+            LongshotGame.Install(engine, content);
+            engine.GetSystem<AutoplayBot>();
+            var host = new GameHost(engine, new FixedStepClock(1f / 60f));
+            var renderer = device.Renderer;
+            foreach (int mark in Marks)
+            {
+                host.Step(mark - host.FramesRun);
+                var (pictures, pictureBytes, targets, targetBytes) = renderer.Textures.Held();
+                var gc = GC.GetGCMemoryInfo();
+                double rss = Status("VmRSS"), meshes = Mb(renderer.Meshes.Bytes), pool = Mb(renderer.Pool.Bytes);
+                double managed = Mb(gc.TotalCommittedBytes);
+                string at = $"memory_f{mark}_";
+                Print(at + "rss_mb", rss);
+                Print(at + "peak_mb", Status("VmHWM"));
+                Print(at + "gc_heap_mb", Mb(gc.HeapSizeBytes));
+                Print(at + "gc_committed_mb", managed);
+                Print(at + "meshes", renderer.Meshes.Count);
+                Print(at + "mesh_mb", meshes);
+                Print(at + "pictures", pictures);
+                Print(at + "picture_mb", Mb(pictureBytes));
+                Print(at + "targets", targets);
+                Print(at + "target_mb", Mb(targetBytes));
+                Print(at + "pool_mb", pool);
+                Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool);
+            }
+            Print("memory_shadow_map", engine.GetSystem<RenderSystem>().Quality.ShadowMapSize);
+        }
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    /// <summary>A figure of /proc/self/status, in megabytes.</summary>
+    private static double Status(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(field + ":", StringComparison.Ordinal))
+                return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        return 0;
+    }
+
+    private static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.##}"));
+}
