@@ -17,6 +17,7 @@ public abstract class ShootControl : Behaviour
 {
     private const float ShotRange = 200f;
     private const float TurnRate = 5f;
+    private readonly ShotListeners entityShot = new();
 
     /// <summary>The first-person camera, below the rig.</summary>
     public Camera? snipeCamera;
@@ -103,7 +104,11 @@ public abstract class ShootControl : Behaviour
     public event Action? OnAim;
 
     /// <summary>A shot hit an object on a layer of <see cref="shootMask"/>, or a held-back hit is delivered.</summary>
-    public event Action<SceneObject, Vector3>? OnEntityShot;
+    public event Action<SceneObject, Vector3>? OnEntityShot
+    {
+        add => entityShot.Add(value);
+        remove => entityShot.Remove(value);
+    }
 
     /// <summary>A shot in a base level hit a target that is in a current-target slot.</summary>
     public event Action<Vector3>? OnBulletTimeShot;
@@ -230,7 +235,7 @@ public abstract class ShootControl : Behaviour
                 RaiseShoot();
                 return true;
             }
-            OnEntityShot?.Invoke(hitObject, hit.Point);
+            entityShot.Raise(hitObject, hit.Point);
         }
         WeaponHitController.instance?.ShowParticle(hit.Point);
         return false;
@@ -246,7 +251,7 @@ public abstract class ShootControl : Behaviour
     /// <summary>Delivers the hit held back during a bullet-time shot, then its impact burst.</summary>
     public void DelayReact()
     {
-        if (delayedTarget is not null) OnEntityShot?.Invoke(delayedTarget, delayedPosition);
+        if (delayedTarget is not null) entityShot.Raise(delayedTarget, delayedPosition);
         WeaponHitController.instance?.ShowParticle(delayedPosition);
     }
 
