@@ -1,4 +1,5 @@
 using Longshot.Game.Content.Interface;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Boot;
@@ -10,11 +11,14 @@ public static class ConsentScreen
     public const string DeclineButton = "Decline";
 
     /// <summary>Builds the screen's canvas (switched off: <see cref="CoppaLogic"/> switches it on when consent is needed).</summary>
+    /// <summary>The screen's backdrop, a morning sky; the boot frame of a returning player shows it too.</summary>
+    public static Sprite Sky(Engine engine) => UiSprites.Gradient(engine, "ui_consent_sky", Color.FromHex("#7FD3FF"), Color.FromHex("#FFD9A0"));
+
     public static CoppaLogic Build(Engine engine)
     {
         var canvas = UiKit.RootCanvas("ConsentScreen", sortOrder: 100);
         var root = canvas.SceneObject;
-        UiKit.Picture(UiKit.Fill("Backdrop", root), UiSprites.Gradient(engine, "ui_consent_sky", Color.FromHex("#7FD3FF"), Color.FromHex("#FFD9A0")), Color.White);
+        UiKit.Picture(UiKit.Fill("Backdrop", root), Sky(engine), Color.White);
 
         var card = UiKit.Card(engine, "Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 1180), UiKit.Paper);
         var badge = UiKit.Box("Badge", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(260, 260));

@@ -38,7 +38,18 @@ public static class GameScenes
         BuildManagers(engine, root);
         ServiceManagers.AddTo(root, content);
 
+        BuildLoadingBackdrop(engine);
         ConsentScreen.Build(engine);
+    }
+
+    /// <summary>
+    /// Under the consent screen, the sky it stands on: a returning player, who passes consent at once, sees it
+    /// in the boot frame while the main scene is built, instead of a black window. It goes with the boot scene.
+    /// </summary>
+    private static void BuildLoadingBackdrop(Engine engine)
+    {
+        var canvas = UiKit.RootCanvas("Loading", sortOrder: 0);
+        UiKit.Picture(UiKit.Fill("Backdrop", canvas.SceneObject), ConsentScreen.Sky(engine), Color.White);
     }
 
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
