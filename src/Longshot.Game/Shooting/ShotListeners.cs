@@ -12,18 +12,25 @@ public sealed class ShotListeners
 {
     private readonly List<Action<SceneObject, Vector3>> listeners = new();
 
+    // How often each listener is in the list: one that is there once is found from the front, where those of a
+    // module that is leaving sit (they came before the module that replaces it), instead of from the back.
+    private readonly Dictionary<Action<SceneObject, Vector3>, int> counts = new();
+
     public int Count => listeners.Count;
 
     public void Add(Action<SceneObject, Vector3>? listener)
     {
-        if (listener is not null) listeners.Add(listener);
+        if (listener is null) return;
+        listeners.Add(listener);
+        counts[listener] = counts.GetValueOrDefault(listener) + 1;
     }
 
     public void Remove(Action<SceneObject, Vector3>? listener)
     {
-        if (listener is null) return;
-        int at = listeners.LastIndexOf(listener);
-        if (at >= 0) listeners.RemoveAt(at);
+        if (listener is null || !counts.TryGetValue(listener, out int count)) return;
+        listeners.RemoveAt(count == 1 ? listeners.IndexOf(listener) : listeners.LastIndexOf(listener));
+        if (count == 1) counts.Remove(listener);
+        else counts[listener] = count - 1;
     }
 
     public void Raise(SceneObject hit, Vector3 point)
