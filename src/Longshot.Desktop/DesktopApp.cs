@@ -4,6 +4,7 @@ using Longshot.Desktop.UI;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.Debug;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -65,6 +66,7 @@ public static class DesktopApp
             if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
             // Without a vibration motor, a vibration is a short shake of the view.
             Haptics.Device = new CameraShakeHaptics();
+            DebugOverlays.Install(engine, options.Debug);
             try
             {
                 LongshotGame.Install(engine, content, options.UIGallery);
