@@ -113,6 +113,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         if (!adjustProfileWithFPS || !gameSceneActive || justChangedProfile || performanceTable is null) return;
         // In double, so that a zero frame time is an endless rate rather than an overflow.
         double fps = Math.Round(1.0 / average, MidpointRounding.ToEven);
+        var before = actualProfile;
         bool changed = false;
         if (fps < performanceTable.minFPS)
         {
@@ -120,14 +121,14 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             dontGoHigher = true;
             justChangedProfile = true;
             changed = true;
-            LogChoice($"{fps} frames per second is below {performanceTable.minFPS}");
+            if (actualProfile != before) LogChoice($"{fps} frames per second is below {performanceTable.minFPS}");
         }
         else if (!dontGoHigher && fps > performanceTable.maxFPS)
         {
             SetProfile(actualProfileIndex + 1);
             justChangedProfile = true;
             changed = true;
-            LogChoice($"{fps} frames per second is above {performanceTable.maxFPS}");
+            if (actualProfile != before) LogChoice($"{fps} frames per second is above {performanceTable.maxFPS}");
         }
         if (changed) StartRoutine(WaitForStabilize());
     }
