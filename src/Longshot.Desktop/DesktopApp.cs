@@ -27,6 +27,15 @@ public static class DesktopApp
             Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
             return 1;
         }
+        if (options.Quality is { } quality)
+        {
+            try { content.Performance.Profile(quality); }
+            catch (ArgumentException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 2;
+            }
+        }
 
         var script = new InputScript();
         if (options.InputScriptPath is not null && !LoadScript(script, options.InputScriptPath)) return 2;
@@ -69,7 +78,7 @@ public static class DesktopApp
             DebugOverlays.Install(engine, options.Debug);
             try
             {
-                LongshotGame.Install(engine, content, options.UIGallery);
+                LongshotGame.Install(engine, content, options.UIGallery, options.Quality);
             }
             catch (ContentException ex)
             {

@@ -1,6 +1,7 @@
 using Longshot.Game.Boot;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content;
+using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Weapons;
@@ -15,7 +16,8 @@ public static class GameScenes
     public const string PlayerSaveFile = "player.save";
     public const string WeaponSaveFile = "weapons.save";
 
-    public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
+    /// <param name="fixedProfile">A quality profile to hold for the whole run, instead of the manager's choice.</param>
+    public static SceneDefinition Boot(GameContent content, Profile? fixedProfile = null) => new("Boot", BootPath, 0, _ => BuildBoot(content, fixedProfile));
 
     public static SceneDefinition Main(GameContent content) => new("Main", MainPath, 1, _ => BuildMain(content));
 
@@ -23,8 +25,9 @@ public static class GameScenes
     /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
     /// save manager, the scene manager); the other managers are its children, switched on after consent.
     /// </summary>
-    private static void BuildBoot(GameContent content)
+    private static void BuildBoot(GameContent content, Profile? fixedProfile)
     {
+        BuildPerformance(content.Performance, fixedProfile);
         var root = new SceneObject("PersistentRoot");
         root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
         root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
@@ -38,6 +41,21 @@ public static class GameScenes
         ServiceManagers.AddTo(root, content);
 
         ConsentScreen.Build(Engine.Current!);
+    }
+
+    /// <summary>The frame sampler and the performance manager, on a root of their own that survives scene loads.</summary>
+    private static void BuildPerformance(PerformanceContent performance, Profile? fixedProfile)
+    {
+        var root = new SceneObject("Performance");
+        root.SetActive(false);
+        root.AddComponent<FPSMeasurement>().bufferSize = performance.BufferSize;
+        var manager = root.AddComponent<PerformanceManager>();
+        manager.performanceTable = performance.Table;
+        manager.setInitialProfileByHardware = performance.SetInitialProfileByHardware;
+        manager.adjustProfileWithFPS = performance.AdjustProfileWithFPS;
+        manager.inGameSceneName = performance.InGameSceneName;
+        manager.fixedProfile = fixedProfile;
+        root.SetActive(true);
     }
 
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
