@@ -11,6 +11,7 @@ public sealed class DebugOverlays : Behaviour
 {
     public const string TemplateName = "DebugOverlays";
 
+    public Canvas? frameRateCanvas;
     public Canvas? logWindowCanvas;
     public ScreenLogger? screenLogger;
     public UI_VESK_IngameLog? logWindow;
@@ -25,9 +26,12 @@ public sealed class DebugOverlays : Behaviour
         VESK_IngameLog.ResetForNewRun();
         LogItem.ResetForNewRun();
         LogViewerTemplate.RegisterLine(engine);
+        FrameRateTemplate.RegisterProfileButton(engine);
         var template = engine.Templates.Register(TemplateName, () => Build(engine, shown));
         return SceneObject.Instantiate(template).GetComponent<DebugOverlays>()!;
     }
+
+    public bool FrameRateShown => frameRateCanvas is { Enabled: true };
 
     public bool LogViewerShown => screenLogger?.loggerScrollCanvas is { Enabled: true };
 
@@ -37,8 +41,15 @@ public sealed class DebugOverlays : Behaviour
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(InputKey.F1)) ToggleFrameRate();
         if (Input.GetKeyDown(InputKey.F2)) ToggleLogViewer();
         if (Input.GetKeyDown(InputKey.F3)) ToggleLogWindow();
+    }
+
+    /// <summary>Shows or hides the frame-rate readout with the profile buttons.</summary>
+    public void ToggleFrameRate()
+    {
+        if (frameRateCanvas is not null) frameRateCanvas.Enabled = !frameRateCanvas.Enabled;
     }
 
     public void ToggleLogViewer() => screenLogger?.ToggleLogger();
@@ -56,6 +67,8 @@ public sealed class DebugOverlays : Behaviour
         var root = new SceneObject(TemplateName);
         var overlays = root.AddComponent<DebugOverlays>();
         overlays.capture = new SceneObject("LogCapture", root).AddComponent<VESK_IngameLog>();
+        overlays.frameRateCanvas = FrameRateTemplate.Build(engine, root);
+        overlays.frameRateCanvas.Enabled = shown;
         overlays.screenLogger = LogViewerTemplate.Build(engine, root, shown);
         overlays.logWindow = LogWindowTemplate.Build(root, overlays.capture, out var windowCanvas);
         overlays.logWindowCanvas = windowCanvas;
