@@ -21,6 +21,9 @@ public sealed class ScreenLogger : Behaviour
     public int index;
     public bool logEnabled = true;
 
+    private long stampSecond = -1;
+    private string stamp = string.Empty;
+
     protected override void Awake()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
@@ -52,9 +55,21 @@ public sealed class ScreenLogger : Behaviour
     {
         if (!logEnabled) return;
         var line = GetLogItem();
-        var t = TimeSpan.FromSeconds(Time.GameTime);
-        line.Init($"{t.Hours:D2}:{t.Minutes:D2}:{t.Seconds:D2}", condition, stackTrace, type, index);
+        line.Init(TimeStamp(), condition, stackTrace, type, index);
         index++;
+    }
+
+    /// <summary>The game time since start as hours, minutes and seconds; made once per second of game time, however many lines share it.</summary>
+    private string TimeStamp()
+    {
+        var t = TimeSpan.FromSeconds(Time.GameTime);
+        long second = (long)t.TotalSeconds;
+        if (second != stampSecond)
+        {
+            stampSecond = second;
+            stamp = $"{t.Hours:D2}:{t.Minutes:D2}:{t.Seconds:D2}";
+        }
+        return stamp;
     }
 
     public LogItem GetLogItem()
