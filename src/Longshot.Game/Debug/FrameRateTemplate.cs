@@ -3,41 +3,45 @@ using Longshot.Platform.UI;
 
 namespace Longshot.Game.Debug;
 
-/// <summary>The frame-rate overlay: the readout with its measurement button at the top left, the row of profile buttons under it, and the button template.</summary>
+/// <summary>The frame-rate overlay: the readout with its measurement button at the top left, the column of profile buttons under it, and the button template.</summary>
 internal static class FrameRateTemplate
 {
     public const string ProfileButtonTemplate = "DebugProfileButton";
-    private static readonly Vector2 ProfileButtonSize = new(200f, 76f);
+    private static readonly Vector2 ProfileButtonSize = new(300f, 70f);
 
     public static void RegisterProfileButton(Engine engine) => engine.Templates.Register(ProfileButtonTemplate, BuildProfileButton);
 
     public static Canvas Build(Engine engine, SceneObject parent)
     {
         var canvas = DebugStyle.Overlay("FrameRate", parent, 1002);
-        var readout = UIBuild.Box("Readout", canvas.SceneObject, new Vector2(0f, 1f), new Vector2(300f, -250f), new Vector2(560f, 90f));
+        var readout = UIBuild.Box("Readout", canvas.SceneObject, new Vector2(0f, 1f), new Vector2(170f, -290f), new Vector2(300f, 150f));
         DebugStyle.Fill(readout, DebugStyle.Panel);
         var drawer = readout.SceneObject.AddComponent<FPSDrawer>();
-        DebugStyle.Label(Cell(readout, "FpsCaption", 10f, 80f), "FPS", 26f);
-        drawer.lbCurrentFPS = DebugStyle.Label(Cell(readout, "CurrentFPS", 80f, 80f), "--", 44f);
-        DebugStyle.Label(Cell(readout, "AvgCaption", 180f, 80f), "AVG", 26f);
-        drawer.lbAverageFPS = DebugStyle.Label(Cell(readout, "AverageFPS", 250f, 80f), "--", 44f);
-        var button = UIBuild.Box("AverageButton", readout.SceneObject, new Vector2(0f, 0.5f), new Vector2(460f, 0f), new Vector2(180f, 70f));
+        DebugStyle.Label(Cell(readout, "FpsCaption", 12f, 62f), "FPS", 26f);
+        drawer.lbCurrentFPS = DebugStyle.Label(Cell(readout, "CurrentFPS", 74f, 70f), "--", 44f);
+        DebugStyle.Label(Cell(readout, "AvgCaption", 154f, 66f), "AVG", 26f);
+        drawer.lbAverageFPS = DebugStyle.Label(Cell(readout, "AverageFPS", 220f, 70f), "--", 44f);
+        var button = UIBuild.Box("AverageButton", readout.SceneObject, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(276f, 62f));
         DebugStyle.Button(button, "Start", drawer.AverageClick);
         drawer.lbAverageButton = button.SceneObject.GetComponentInChildren<TextLabel>();
 
-        var row = UIBuild.Box("Profiles", canvas.SceneObject, new Vector2(0f, 1f), new Vector2(370f, -345f), new Vector2(700f, ProfileButtonSize.Y));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12f;
+        var column = UIBuild.Box("Profiles", canvas.SceneObject, new Vector2(0f, 1f), new Vector2(170f, -385f), new Vector2(300f, 0f));
+        column.Pivot = new Vector2(0.5f, 1f);
+        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10f;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        var profiles = row.SceneObject.AddComponent<PerformanceProfileDebug>();
+        layout.ChildAlignment = TextAnchor.UpperLeft;
+        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var profiles = column.SceneObject.AddComponent<PerformanceProfileDebug>();
         profiles.profileButtonPrefab = engine.Templates.Find(ProfileButtonTemplate);
-        profiles.buttonContainer = row.SceneObject;
+        profiles.buttonContainer = column.SceneObject;
         return canvas;
     }
 
+    /// <summary>A cell of the readout's top row, from <paramref name="left"/>.</summary>
     private static RectTransform Cell(RectTransform parent, string name, float left, float width) =>
-        UIBuild.Box(name, parent.SceneObject, new Vector2(0f, 0.5f), new Vector2(left + width * 0.5f, 0f), new Vector2(width, 80f));
+        UIBuild.Box(name, parent.SceneObject, new Vector2(0f, 1f), new Vector2(left + width * 0.5f, -40f), new Vector2(width, 70f));
 
     private static SceneObject BuildProfileButton()
     {

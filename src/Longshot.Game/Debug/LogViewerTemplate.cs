@@ -7,7 +7,8 @@ internal static class LogViewerTemplate
 {
     public const string LineTemplate = "DebugLogItem";
     public const float LineHeight = 40f;
-    private const float BandHeight = 620f;
+    /// <summary>The share of the screen's height the band of lines takes.</summary>
+    private const float BandShare = 0.32f;
 
     public static void RegisterLine(Engine engine) => engine.Templates.Register(LineTemplate, BuildLine);
 
@@ -19,9 +20,8 @@ internal static class LogViewerTemplate
 
         var band = RectTransform.Create("LoggerScroll", canvas.SceneObject);
         band.AnchorMin = Vector2.Zero;
-        band.AnchorMax = new Vector2(1f, 0f);
-        band.Pivot = new Vector2(0.5f, 0f);
-        band.SizeDelta = new Vector2(0f, BandHeight);
+        band.AnchorMax = new Vector2(1f, BandShare);
+        band.SizeDelta = Vector2.Zero;
         logger.loggerScrollCanvas = DebugStyle.Nested(band);
         logger.loggerScrollCanvas.Enabled = shown;
         DebugStyle.Fill(band, DebugStyle.Panel);

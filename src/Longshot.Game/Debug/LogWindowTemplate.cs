@@ -21,13 +21,13 @@ internal static class LogWindowTemplate
         window.errorAlert = alert.SceneObject;
         alert.SceneObject.SetActive(false);
 
-        var panel = UIBuild.Box("Window", canvas.SceneObject, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(1000f, 860f));
+        var panel = UIBuild.Box("Window", canvas.SceneObject, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(960f, 860f));
         DebugStyle.Fill(panel, DebugStyle.Panel, takesTouches: true);
         window.windowPanel = panel.SceneObject;
         Action[] select = [window.ShowLogTab, window.ShowErrorTab, window.ShowAllTab];
         for (int i = 0; i < TabCaptions.Length; i++)
         {
-            var tab = UIBuild.Box(TabCaptions[i], panel.SceneObject, new Vector2(0f, 1f), new Vector2(175f + i * 325f, -55f), new Vector2(310f, 80f));
+            var tab = UIBuild.Box(TabCaptions[i], panel.SceneObject, new Vector2(0f, 1f), new Vector2(165f + i * 315f, -55f), new Vector2(300f, 80f));
             window.tabBackgrounds[i] = (Image)DebugStyle.Button(tab, TabCaptions[i], select[i], DebugStyle.TabOff).TargetGraphic!;
         }
         var list = UIBuild.Fill("List", panel.SceneObject);
