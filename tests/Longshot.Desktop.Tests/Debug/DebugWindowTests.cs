@@ -1,0 +1,31 @@
+using Longshot.Desktop.Tests.Rendering;
+
+namespace Longshot.Desktop.Tests.Debug;
+
+public class DebugWindowTests
+{
+    /// <summary>Pixels of the pure green that marks the current quality profile's button.</summary>
+    private static int CurrentProfileGreen(PngFile png)
+    {
+        int count = 0;
+        for (int i = 0; i < png.Pixels.Length; i += 4)
+            if (png.Pixels[i] < 20 && png.Pixels[i + 1] > 235 && png.Pixels[i + 2] < 20) count++;
+        return count;
+    }
+
+    [Fact]
+    public void TheOverlaysAreDrawnWithDebugAndNotWithout()
+    {
+        string dir = LongshotProcess.NewDataDir();
+        string shot = Path.Combine(dir, "shot.png");
+
+        var plain = LongshotProcess.Run(new[] { "--frames", "30", "--screenshot", shot, "--data-dir", dir, "--no-audio" });
+        Assert.True(plain.ExitCode == 0, plain.Errors);
+        Assert.Equal(0, CurrentProfileGreen(PngFile.Load(shot)));
+
+        var debug = LongshotProcess.Run(new[] { "--frames", "30", "--screenshot", shot, "--data-dir", dir, "--no-audio", "--debug" });
+        Assert.True(debug.ExitCode == 0, debug.Errors);
+        // The button is 300 × 70 canvas units, 150 × 35 pixels in the default window.
+        Assert.True(CurrentProfileGreen(PngFile.Load(shot)) > 3000, "no current-profile button on screen");
+    }
+}
