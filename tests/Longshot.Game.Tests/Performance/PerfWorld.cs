@@ -93,13 +93,4 @@ public sealed class PerfWorld : IDisposable
     }
 
     public void Dispose() => Engine.Dispose();
-
-    private sealed class FixedHardware(ProfileHardwareParams figures) : IHardwareFigures
-    {
-        public int SystemMemorySize => figures.ram;
-
-        public int GraphicsMemorySize => figures.vRam;
-
-        public int ProcessorFrequency => figures.processorFrequency;
-    }
 }
