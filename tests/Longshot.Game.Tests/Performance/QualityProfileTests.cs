@@ -92,7 +92,7 @@ public class QualityProfileTests
     }
 
     [Fact]
-    public void RenderScaleRequestsAShareOfTheDisplayMeasuredWhenTheManagerWasMade()
+    public void RenderScaleRequestsAShareOfTheDisplayAsTheManagerLastSawIt()
     {
         using var w = new PerfWorld(width: 1080, height: 2340);
         w.Engine.Screen.SetResolution(100, 100, false);
@@ -100,10 +100,15 @@ public class QualityProfileTests
         new ScreenModule { renderScale = 0.5f }.Apply();
 
         Assert.Equal((540, 1170, true), (w.Engine.Screen.Width, w.Engine.Screen.Height, w.Engine.Screen.FullScreen));
+        w.Engine.Screen.SetDisplay(800, 600, 60);
+        w.Frames(1);
+        new ScreenModule { renderScale = 0.25f }.Apply();
+        Assert.Equal((200, 150), (w.Engine.Screen.Width, w.Engine.Screen.Height));
+
         SceneObject.Destroy(w.Manager);
         w.Frames(1);
         new ScreenModule { renderScale = 0.9f }.Apply();
-        Assert.Equal(540, w.Engine.Screen.Width);
+        Assert.Equal(200, w.Engine.Screen.Width);
     }
 
     [Fact]
