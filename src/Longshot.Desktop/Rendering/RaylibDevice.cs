@@ -3,6 +3,7 @@ using Longshot.Desktop.Particles;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Services;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
@@ -81,6 +82,7 @@ public sealed class RaylibDevice : IDevice
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer();
+        engine.Application.Hardware = new MachineHardware(GlGraphicsMemory.Megabytes);
         ReportDisplay(engine);
     }
 

@@ -84,12 +84,11 @@ public static class PerformanceCatalog
         var hw = r.Required(p, at, "hardwareParams");
         string hwAt = $"{at}.hardwareParams";
         r.Fields(hw, hwAt, "ram", "vRam", "processorFrequency");
-        // −1 sits below every figure a device reports (0 included), so that figure never stops the walk.
         profile.hardwareParams = new ProfileHardwareParams
         {
-            ram = r.Int(hw, hwAt, "ram", min: -1),
-            vRam = r.Int(hw, hwAt, "vRam", min: -1),
-            processorFrequency = r.Int(hw, hwAt, "processorFrequency", min: -1),
+            ram = r.Int(hw, hwAt, "ram", min: 0),
+            vRam = r.Int(hw, hwAt, "vRam", min: 0),
+            processorFrequency = r.Int(hw, hwAt, "processorFrequency", min: 0),
         };
         var modules = r.Array(p, at, "modules");
         if (modules.GetArrayLength() > registry.Count)

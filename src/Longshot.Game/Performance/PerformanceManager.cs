@@ -29,7 +29,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     public Routine? totalStabilizationCoroutine;
     public bool dontGoHigher;
 
-    /// <summary>The display's resolution before any render scaling, measured at creation.</summary>
+    /// <summary>The display's resolution before any render scaling, measured at creation and again when the window changes size.</summary>
     public Resolution initialResolution;
 
     /// <summary>A profile that replaces the initial choice (the command line's --quality); adjustment is off with it.</summary>
@@ -58,6 +58,12 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         fpsMeasurement = FPSMeasurement.instance;
         if (fpsMeasurement is not null) fpsMeasurement.OnFPSSample += sampled ??= CheckFPSRange;
         ChooseInitialProfile();
+    }
+
+    /// <summary>A desktop window can change size, unlike a phone's display: later profiles scale the new size, not a stale one.</summary>
+    protected override void Update()
+    {
+        if (Screen.CurrentResolution != initialResolution) initialResolution = Screen.CurrentResolution;
     }
 
     protected override void OnDisable()

@@ -81,4 +81,26 @@ public class QualityTests
         Assert.Equal(off, cheap);
         Assert.Equal(off.DrawCalls + 2, shadowed.DrawCalls);
     });
+
+    /// <summary>A small red box far down the view (its radius about 1 % of the half height): its red pixels.</summary>
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(0f, true)]
+    public void The_level_of_detail_bias_drops_what_is_too_small_to_see(float lodBias, bool drawn) => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(400, 400);
+        w.Engine.GetSystem<RenderSystem>().Quality.LodBias = lodBias;
+        var r = new SceneObject("Speck") { Position = new Vector3(0, 0, 60) }.AddComponent<MeshRenderer>();
+        r.Mesh = Meshes.Box(new Vector3(0.4f, 0.4f, 0.4f));
+        r.SharedMaterial = new Material("Unlit", "Red") { Color = new Color(1, 0, 0) };
+        var camera = new SceneObject("Eye").AddComponent<Camera>();
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = new Color(0, 0, 1);
+        w.Frames(2);
+        var pixels = w.Device.ReadScreenImage();
+        int red = 0;
+        for (int i = 0; i < pixels.Length; i += 4) if (pixels[i] > 128) red++;
+        Assert.Equal(drawn, red > 0);
+    });
 }
