@@ -29,8 +29,8 @@ public static class LongshotGame
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
         content.CheckModules(engine);
-        engine.RegisterScene(GameScenes.Boot(content, fixedProfile));
-        engine.RegisterScene(GameScenes.Main(content));
+        engine.RegisterScene(GameScenes.Boot(content));
+        engine.RegisterScene(GameScenes.Main(content, fixedProfile));
         engine.RegisterScene(UIGallery.Scene(content));
         engine.LoadScene(uiGallery ? UIGallery.BuildIndex : 0);
     }

@@ -16,18 +16,17 @@ public static class GameScenes
     public const string PlayerSaveFile = "player.save";
     public const string WeaponSaveFile = "weapons.save";
 
-    /// <param name="fixedProfile">A quality profile to hold for the whole run, instead of the manager's choice.</param>
-    public static SceneDefinition Boot(GameContent content, Profile? fixedProfile = null) => new("Boot", BootPath, 0, _ => BuildBoot(content, fixedProfile));
+    public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
 
-    public static SceneDefinition Main(GameContent content) => new("Main", MainPath, 1, _ => BuildMain(content));
+    /// <param name="fixedProfile">A quality profile to hold for the whole run, instead of the performance manager's choice.</param>
+    public static SceneDefinition Main(GameContent content, Profile? fixedProfile = null) => new("Main", MainPath, 1, _ => BuildMain(content, fixedProfile));
 
     /// <summary>
     /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
     /// save manager, the scene manager); the other managers are its children, switched on after consent.
     /// </summary>
-    private static void BuildBoot(GameContent content, Profile? fixedProfile)
+    private static void BuildBoot(GameContent content)
     {
-        BuildPerformance(content.Performance, fixedProfile);
         var root = new SceneObject("PersistentRoot");
         root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
         root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
@@ -43,9 +42,13 @@ public static class GameScenes
         ConsentScreen.Build(Engine.Current!);
     }
 
-    /// <summary>The frame sampler and the performance manager, on a root of their own that survives scene loads.</summary>
+    /// <summary>
+    /// The frame sampler and the performance manager, on a root of their own that survives later loads; made by
+    /// the first load of the game scene only.
+    /// </summary>
     private static void BuildPerformance(PerformanceContent performance, Profile? fixedProfile)
     {
+        if (PerformanceManager.instance is not null) return;
         var root = new SceneObject("Performance");
         root.SetActive(false);
         root.AddComponent<FPSMeasurement>().bufferSize = performance.BufferSize;
@@ -68,6 +71,10 @@ public static class GameScenes
         audio.SceneObject.SetActive(false);
     }
 
-    /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
-    private static void BuildMain(GameContent content) => MainScene.Build(content.Levels, content);
+    /// <summary>The game: the quality manager, the player rig, the level the player is at, the interface.</summary>
+    private static void BuildMain(GameContent content, Profile? fixedProfile)
+    {
+        BuildPerformance(content.Performance, fixedProfile);
+        MainScene.Build(content.Levels, content);
+    }
 }

@@ -28,14 +28,18 @@ public class GameQualityTests
     }
 
     [Fact]
-    public void ASmallMachineStartsLowAndSixtyFramesASecondRaiseItToHigh()
+    public void TheGameSceneStartsASmallMachineLowAndSixtyFramesASecondRaiseItToHigh()
     {
         using var w = new GameWorld(beforeInstall: e => e.Application.Hardware = new FixedHardware(SmallMachine));
         w.Frames(2);
-        Assert.Equal("Low", PerformanceManager.instance!.actualProfile!.nameId);
-        Assert.Contains(w.Lines, l => l.Text.StartsWith("Quality profile Low: chosen by hardware (2048 MB memory, 0 MB graphics memory, 1400 MHz)", StringComparison.Ordinal));
+        Assert.Null(PerformanceManager.instance);
+        Assert.Equal((432, 768), (w.Engine.Screen.Width, w.Engine.Screen.Height));
 
         w.Engine.FindFirst<CoppaLogic>()!.AcceptCoppa();
+        w.FramesUntil(() => PerformanceManager.instance is not null);
+        Assert.Equal("Low", PerformanceManager.instance!.actualProfile!.nameId);
+        Assert.Equal((324, 576), (w.Engine.Screen.Width, w.Engine.Screen.Height));
+        Assert.Contains(w.Lines, l => l.Text.StartsWith("Quality profile Low: chosen by hardware (2048 MB memory, 0 MB graphics memory, 1400 MHz)", StringComparison.Ordinal));
         w.FramesUntil(() => PerformanceManager.instance!.actualProfile!.nameId == "High", limit: 60 * 10);
         w.Frames(60 * 12);
 
