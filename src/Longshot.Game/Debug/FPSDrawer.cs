@@ -20,25 +20,41 @@ public sealed class FPSDrawer : Behaviour
 
     private Action<float>? drawAverage;
     private Action<float>? drawMeasuredAverage;
+    private Action<Scene>? sceneLoaded;
     private FPSMeasurement? subscribed;
 
     protected override void Start()
     {
         if (SceneObject.Parent is null) SceneObject.DontDestroyOnLoad(SceneObject);
         if (lbAverageButton is not null) lbAverageButton.Text = "Start";
-        fpsMeasurement ??= FPSMeasurement.instance;
-        if (fpsMeasurement is null) return;
-        subscribed = fpsMeasurement;
-        subscribed.OnFPSSample += drawAverage ??= DrawFPSAverage;
-        subscribed.OnFPSMeasuredSample += drawMeasuredAverage ??= DrawFPSMeasuredAverage;
+        if (Connect()) return;
+        // The readout lives from the start of the run, the sampler only from the game scene's first load on.
+        SceneManager.SceneLoaded += sceneLoaded ??= OnSceneLoaded;
     }
 
     protected override void OnDisable()
     {
+        if (sceneLoaded is not null) SceneManager.SceneLoaded -= sceneLoaded;
         if (subscribed is null) return;
         subscribed.OnFPSSample -= drawAverage;
         subscribed.OnFPSMeasuredSample -= drawMeasuredAverage;
         subscribed = null;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (Connect()) SceneManager.SceneLoaded -= sceneLoaded;
+    }
+
+    /// <summary>Listens to the sampler, when there is one; whether it does.</summary>
+    private bool Connect()
+    {
+        fpsMeasurement ??= FPSMeasurement.instance;
+        if (fpsMeasurement is null) return false;
+        subscribed = fpsMeasurement;
+        subscribed.OnFPSSample += drawAverage ??= DrawFPSAverage;
+        subscribed.OnFPSMeasuredSample += drawMeasuredAverage ??= DrawFPSMeasuredAverage;
+        return true;
     }
 
     public void DrawFPSAverage(float average) => Show(lbCurrentFPS, average);

@@ -9,17 +9,34 @@ public sealed class PerformanceProfileDebug : Behaviour
     public Template? profileButtonPrefab;
     public SceneObject? buttonContainer;
 
+    private Action<Scene>? sceneLoaded;
+    private bool initialized;
+
     protected override void Start()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
         InitializeProfileHUD();
+        // The buttons live from the start of the run, the performance manager only from the game scene's first load on.
+        if (!initialized) SceneManager.SceneLoaded += sceneLoaded ??= OnSceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (sceneLoaded is not null) SceneManager.SceneLoaded -= sceneLoaded;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        InitializeProfileHUD();
+        if (initialized) SceneManager.SceneLoaded -= sceneLoaded;
     }
 
     public void InitializeProfileHUD()
     {
-        if (PerformanceManager.instance is not { } manager || profileButtonPrefab is null) return;
+        if (initialized || PerformanceManager.instance is not { } manager || profileButtonPrefab is null) return;
         var profiles = manager.performanceTable?.profiles;
         if (profiles is null) return;
+        initialized = true;
         foreach (var profile in profiles)
         {
             var copy = SceneObject.Instantiate(profileButtonPrefab, buttonContainer);

@@ -18,12 +18,15 @@ public class DebugWindowTests
     {
         string dir = LongshotProcess.NewDataDir();
         string shot = Path.Combine(dir, "shot.png");
+        // Past the consent screen: the quality profiles come with the game scene.
+        string accept = Path.Combine(dir, "accept.jsonl");
+        File.WriteAllText(accept, "{\"t\":1.0,\"tap\":[0.5,0.63]}\n");
 
-        var plain = LongshotProcess.Run(new[] { "--frames", "30", "--screenshot", shot, "--data-dir", dir, "--no-audio" });
+        var plain = LongshotProcess.Run(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", dir, "--no-audio", "--input-script", accept });
         Assert.True(plain.ExitCode == 0, plain.Errors);
         Assert.Equal(0, CurrentProfileGreen(PngFile.Load(shot)));
 
-        var debug = LongshotProcess.Run(new[] { "--frames", "30", "--screenshot", shot, "--data-dir", dir, "--no-audio", "--debug" });
+        var debug = LongshotProcess.Run(new[] { "--frames", "60", "--screenshot", shot, "--data-dir", dir, "--no-audio", "--debug" });
         Assert.True(debug.ExitCode == 0, debug.Errors);
         // The button is 300 × 70 canvas units, 150 × 35 pixels in the default window.
         Assert.True(CurrentProfileGreen(PngFile.Load(shot)) > 3000, "no current-profile button on screen");
