@@ -4,6 +4,7 @@ using Longshot.Desktop.UI;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.Debug;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -25,6 +26,15 @@ public static class DesktopApp
         {
             Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
             return 1;
+        }
+        if (options.Quality is { } quality)
+        {
+            try { content.Performance.Profile(quality); }
+            catch (ArgumentException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 2;
+            }
         }
 
         var script = new InputScript();
@@ -64,9 +74,10 @@ public static class DesktopApp
             using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
             if (window is not null) engine.Services.UrlOpener = new SystemUrlOpener();
             engine.Services.Haptics = new CameraShakeHaptics(engine);
+            DebugOverlays.Install(engine, options.Debug);
             try
             {
-                LongshotGame.Install(engine, content, options.UIGallery);
+                LongshotGame.Install(engine, content, options.UIGallery, options.Quality);
             }
             catch (ContentException ex)
             {

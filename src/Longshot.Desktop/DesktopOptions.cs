@@ -19,6 +19,8 @@ public sealed class DesktopOptions
           --input-script FILE  play timed taps, drags and keys from a file (one JSON object per line)
           --ui-gallery         open the interface gallery (screens, popup, toast) instead of the game
           --autoplay           let a bot play with the pointer (demonstration mode)
+          --quality NAME       hold the quality profile NAME (Low, Medium, High) instead of adapting
+          --debug              start with the debug overlays on (F1 frame rate and quality, F2 log viewer, F3 log window)
         """;
 
     public int Width { get; private set; } = 540;
@@ -33,6 +35,8 @@ public sealed class DesktopOptions
     public string? InputScriptPath { get; private set; }
     public bool UIGallery { get; private set; }
     public bool Autoplay { get; private set; }
+    public string? Quality { get; private set; }
+    public bool Debug { get; private set; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -55,6 +59,8 @@ public sealed class DesktopOptions
                 case "--input-script": o.InputScriptPath = Value(args, ref i, a); break;
                 case "--ui-gallery": o.UIGallery = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--quality": o.Quality = Value(args, ref i, a); break;
+                case "--debug": o.Debug = true; break;
                 case "--help" or "-h": throw new ArgumentException(string.Empty);
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }

@@ -3,6 +3,7 @@ using Longshot.Desktop.Particles;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Services;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
@@ -10,7 +11,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// The desktop device: a resizable window through raylib. It reports the window's size and focus, maps
 /// the left mouse button (contact 0) and real touch points (contacts 1 and up) onto contacts, Escape and
-/// Backspace onto the back key and the close button onto quitting; it draws the cameras' 3D image at the
+/// Backspace onto the back key, F1 to F3 onto the engine's keys, and the close button onto quitting; it draws the cameras' 3D image at the
 /// render resolution, scales it to the window and lets <see cref="PaintOverlay"/> paint the interface on top.
 /// A lower render resolution asked for "full-screen" (as phones do) changes only the 3D image's size: the
 /// window keeps its size and mode, which only <c>--fullscreen</c> sets.
@@ -81,6 +82,7 @@ public sealed class RaylibDevice : IDevice
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer();
+        engine.Application.Hardware = new MachineHardware(GlGraphicsMemory.Megabytes);
         ReportDisplay(engine);
     }
 
@@ -110,7 +112,14 @@ public sealed class RaylibDevice : IDevice
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) engine.Input.ReportBackKey();
+        foreach (var (key, reported) in GameKeys)
+            if (Raylib.IsKeyPressed(key)) engine.Input.ReportKey(reported);
     }
+
+    private static readonly (KeyboardKey, InputKey)[] GameKeys =
+    {
+        (KeyboardKey.F1, InputKey.F1), (KeyboardKey.F2, InputKey.F2), (KeyboardKey.F3, InputKey.F3),
+    };
 
     public void Render(Engine engine)
     {

@@ -22,6 +22,13 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>How much of the sun a shadow takes away; the rest keeps shaded sides readable.</summary>
     private const float ShadowStrength = 0.6f;
+
+    /// <summary>
+    /// At a level-of-detail bias of 1, what is drawn: objects whose bounding radius covers at least this share
+    /// of the view's half height (about two pixels across in a 960-pixel window). Nothing has detail levels of
+    /// its own, so the bias decides only when small detail is dropped.
+    /// </summary>
+    private const float SmallDetail = 0.0025f;
     private readonly DrawQueue queue = new();
     private readonly Raylib_cs.Texture2D white;
     private GpuTarget? screenTarget;
@@ -230,7 +237,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderers(Camera camera)
     {
-        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial);
+        float bias = system.Quality.LodBias;
+        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f);
         Draw(queue.Opaque);
         Draw(queue.Blended);
         // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.

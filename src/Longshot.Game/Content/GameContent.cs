@@ -10,7 +10,7 @@ namespace Longshot.Game.Content;
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos, PerformanceContent performance)
     {
         Settings = settings;
         Weapons = weapons;
@@ -19,6 +19,7 @@ public sealed class GameContent
         Wheel = wheel;
         Ads = ads;
         DesktopVideos = desktopVideos;
+        Performance = performance;
     }
 
     public BuildSettings Settings { get; }
@@ -35,6 +36,9 @@ public sealed class GameContent
 
     /// <summary>How the desktop's stand-in ads service behaves.</summary>
     public SimulatedAdsSettings DesktopVideos { get; }
+
+    /// <summary>The quality profiles and the performance manager's settings.</summary>
+    public PerformanceContent Performance { get; }
 
     /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
     public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
@@ -54,6 +58,7 @@ public sealed class GameContent
         var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));
         WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
         var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
-        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos);
+        var performance = PerformanceCatalog.Load(Path.Combine(folder, PerformanceCatalog.FileName), Shown(PerformanceCatalog.FileName));
+        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos, performance);
     }
 }

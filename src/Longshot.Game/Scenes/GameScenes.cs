@@ -1,6 +1,7 @@
 using Longshot.Game.Boot;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content;
+using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Weapons;
@@ -17,7 +18,9 @@ public static class GameScenes
 
     public static SceneDefinition Boot(Engine engine, GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(engine, content));
 
-    public static SceneDefinition Main(Engine engine, GameContent content) => new("Main", MainPath, 1, _ => MainScene.Build(engine, content.Levels, content));
+    /// <param name="fixedProfile">A quality profile to hold for the whole run, instead of the performance manager's choice.</param>
+    public static SceneDefinition Main(Engine engine, GameContent content, Profile? fixedProfile = null) =>
+        new("Main", MainPath, 1, _ => BuildMain(engine, content, fixedProfile));
 
     /// <summary>
     /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
@@ -40,6 +43,25 @@ public static class GameScenes
         ConsentScreen.Build(engine);
     }
 
+    /// <summary>
+    /// The frame sampler and the performance manager, on a root of their own that survives later loads; made by
+    /// the first load of the game scene only.
+    /// </summary>
+    private static void BuildPerformance(PerformanceContent performance, Profile? fixedProfile)
+    {
+        if (PerformanceManager.instance is not null) return;
+        var root = new SceneObject("Performance");
+        root.SetActive(false);
+        root.AddComponent<FPSMeasurement>().bufferSize = performance.BufferSize;
+        var manager = root.AddComponent<PerformanceManager>();
+        manager.performanceTable = performance.Table;
+        manager.setInitialProfileByHardware = performance.SetInitialProfileByHardware;
+        manager.adjustProfileWithFPS = performance.AdjustProfileWithFPS;
+        manager.inGameSceneName = performance.InGameSceneName;
+        manager.fixedProfile = fixedProfile;
+        root.SetActive(true);
+    }
+
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
     private static void BuildManagers(Engine engine, SceneObject root)
     {
@@ -50,5 +72,10 @@ public static class GameScenes
         audio.SceneObject.SetActive(false);
     }
 
-    /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
+    /// <summary>The game: the quality manager, the player rig, the level the player is at, the interface.</summary>
+    private static void BuildMain(Engine engine, GameContent content, Profile? fixedProfile)
+    {
+        BuildPerformance(content.Performance, fixedProfile);
+        MainScene.Build(engine, content.Levels, content);
+    }
 }

@@ -10,4 +10,6 @@ public static class Input
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
     public static bool BackKeyDown => State.BackKeyDown;
+
+    public static bool GetKeyDown(InputKey key) => State.GetKeyDown(key);
 }

@@ -8,7 +8,7 @@ namespace Longshot.Platform;
 /// Timed taps, drags, keys, focus changes and quit requests played into the engine as a player's input
 /// would arrive. The text form has one JSON object per line:
 /// <c>{"t":1.5,"tap":[0.5,0.8]}</c>, <c>{"t":2,"down":[0.5,0.5]}</c>, <c>{"t":2.1,"move":[0.55,0.5]}</c>,
-/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c>, <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>.
+/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c> (or "f1", "f2", "f3"), <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>.
 /// </summary>
 public sealed class InputScript
 {
@@ -47,6 +47,8 @@ public sealed class InputScript
     public void Up(double t, float x, float y) => Add(new(t, InputScriptEventKind.Up, new Vector2(x, y)));
 
     public void Back(double t) => Add(new(t, InputScriptEventKind.Back));
+
+    public void Key(double t, InputKey key) => Add(new(t, InputScriptEventKind.Key, Key: key));
 
     public void Focus(double t, bool focused) => Add(new(t, InputScriptEventKind.Focus, Flag: focused));
 
@@ -90,6 +92,9 @@ public sealed class InputScript
                     break;
                 case InputScriptEventKind.Back:
                     engine.Input.ReportBackKey();
+                    break;
+                case InputScriptEventKind.Key:
+                    engine.Input.ReportKey(e.Key);
                     break;
                 case InputScriptEventKind.Focus:
                     engine.Application.ReportFocus(e.Flag);
@@ -148,8 +153,14 @@ public sealed class InputScript
             if (root.TryGetProperty(name, out var p)) return new InputScriptEvent(t, kind, ReadPoint(name, p));
         if (root.TryGetProperty("key", out var key))
         {
-            var k = key.GetString();
-            return k == "back" ? new InputScriptEvent(t, InputScriptEventKind.Back) : throw new FormatException($"unknown key \"{k}\" (only \"back\")");
+            return key.GetString() switch
+            {
+                "back" => new InputScriptEvent(t, InputScriptEventKind.Back),
+                "f1" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F1),
+                "f2" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F2),
+                "f3" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F3),
+                var k => throw new FormatException($"unknown key \"{k}\" (back, f1, f2 or f3)"),
+            };
         }
         if (root.TryGetProperty("focus", out var focus)) return new InputScriptEvent(t, InputScriptEventKind.Focus, Flag: focus.GetBoolean());
         if (root.TryGetProperty("quit", out _)) return new InputScriptEvent(t, InputScriptEventKind.Quit);

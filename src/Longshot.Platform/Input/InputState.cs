@@ -17,6 +17,8 @@ public sealed class InputState
     private int reportedCount;
     private bool cancelReported;
     private bool backReported;
+    private int keysReported;
+    private int keysDown;
     private bool pointerWasDown;
 
     private struct Contact
@@ -43,6 +45,9 @@ public sealed class InputState
 
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
+
+    /// <summary>The key went down in this frame.</summary>
+    public bool GetKeyDown(InputKey key) => (keysDown & KeyBit(key)) != 0;
 
     /// <summary>Takes this frame's back key for whatever covers the game, so that nothing under it sees the key; whether it was down.</summary>
     public bool ClaimBackKey()
@@ -81,11 +86,16 @@ public sealed class InputState
 
     public void ReportBackKey() => backReported = true;
 
+    /// <summary>A key went down this frame.</summary>
+    public void ReportKey(InputKey key) => keysReported |= KeyBit(key);
+
     /// <summary>Turns this frame's reports into touches and clears them for the next frame.</summary>
     internal void FinishFrameInput(double realTime, int displayHeight)
     {
         BackKeyDown = backReported;
         backReported = false;
+        keysDown = keysReported;
+        keysReported = 0;
         TouchCount = 0;
 
         // Ended and cancelled touches are reported for one frame, then dropped.
@@ -143,6 +153,8 @@ public sealed class InputState
         reportedCount = 0;
         cancelReported = false;
     }
+
+    private static int KeyBit(InputKey key) => 1 << (int)key;
 
     private static Vector2 Flip(Vector2 topLeft, int height) => new(topLeft.X, height - topLeft.Y);
 

@@ -66,7 +66,11 @@ public sealed class QualitySettings
         set => Set(ref shadowDistance, value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The shadow distance cannot be negative."));
     }
 
-    /// <summary>Scales the distances at which detail levels switch. Nothing drawn has detail levels yet, so the device does not read it.</summary>
+    /// <summary>
+    /// Scales the distances at which detail levels switch: above 1 small objects stay drawn farther away, below 1
+    /// they are dropped sooner; 0 or less drops nothing. Objects have no detail levels of their own, so the
+    /// device culls the ones too small to see by it.
+    /// </summary>
     public float LodBias
     {
         get => lodBias;

@@ -40,6 +40,7 @@ public class HeadlessRunTests
     [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
     [InlineData(new[] { "--colour" }, "Unknown option '--colour'")]
     [InlineData(new[] { "--headless", "--input-script", "/nonexistent/script.jsonl" }, "cannot read the input script")]
+    [InlineData(new[] { "--headless", "--quality", "Ultra" }, "There is no quality profile 'Ultra' (profiles: Low, Medium, High).\n")]
     public void BadCommandLinesAreRefusedWithAReason(string[] args, string expected)
     {
         var r = LongshotProcess.Run(args);
