@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Game.Levels;
 using Longshot.Game.Targets;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -85,6 +86,9 @@ public abstract class ShootControl : Behaviour
 
     public Vector3 delayedPosition;
 
+    /// <summary>This aim began on the main screen and brought up the HUD, whose entrance does not hold it back.</summary>
+    private bool aimBroughtUpHud;
+
     /// <summary>
     /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
     /// turns the view as far whatever the window's size (full screen included).
@@ -164,24 +168,45 @@ public abstract class ShootControl : Behaviour
         var game = GameLogic.instance;
         if (game is null || !game.canAim || Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
+        bool free = InterfaceLeavesWeapon();
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                BeginAim();
+                if (free) BeginAim();
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
-                if (aiming && !isRecoiling) Drag(touch);
+                if (free && aiming && !isRecoiling) Drag(touch);
                 break;
-            case TouchPhase.Ended:
-                if (aiming && finishedAim && !isRecoiling) TapReleaseAction();
+            case TouchPhase.Ended when aiming && finishedAim && !isRecoiling:
+                // A release under a popup lowers the weapon without firing.
+                if (free) TapReleaseAction();
+                else ZoomOut();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether touches belong to the weapon: not while a popup is showing or coming in, nor while a screen change
+    /// runs (the input gate is closed and the interface does not hit-test, so a touch would fall through to the
+    /// weapon), save the HUD's entrance that this aim itself started.
+    /// </summary>
+    protected bool InterfaceLeavesWeapon()
+    {
+        var navigation = UINavigationManager.instance;
+        if (navigation is null) return true;
+        if (navigation.GetCurrentPopUp() is not null) return false;
+        if (!navigation.IsInputEnabled()) return aimBroughtUpHud;
+        aimBroughtUpHud = false;
+        return true;
     }
 
     private void BeginAim()
     {
         if (EventSystem.Current?.IsPointerOverUI() == true) return;
+        var navigation = UINavigationManager.instance;
+        bool wasOpen = navigation?.IsInputEnabled() == true;
         OnAim?.Invoke();
+        if (wasOpen) aimBroughtUpHud = navigation?.IsInputEnabled() == false;
         delta = Vector2.Zero;
         aiming = true;
         if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = true;
