@@ -86,9 +86,6 @@ public abstract class ShootControl : Behaviour
 
     public Vector3 delayedPosition;
 
-    /// <summary>This aim began on the main screen and brought up the HUD, whose entrance does not hold it back.</summary>
-    private bool aimBroughtUpHud;
-
     /// <summary>
     /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
     /// turns the view as far whatever the window's size (full screen included).
@@ -188,25 +185,21 @@ public abstract class ShootControl : Behaviour
     /// <summary>
     /// Whether touches belong to the weapon: not while a popup is showing or coming in, nor while a screen change
     /// runs (the input gate is closed and the interface does not hit-test, so a touch would fall through to the
-    /// weapon), save the HUD's entrance that this aim itself started.
+    /// weapon). The HUD's entrance is the exception: the first aim brings it up and goes on through it.
     /// </summary>
     protected bool InterfaceLeavesWeapon()
     {
         var navigation = UINavigationManager.instance;
         if (navigation is null) return true;
         if (navigation.GetCurrentPopUp() is not null) return false;
-        if (!navigation.IsInputEnabled()) return aimBroughtUpHud;
-        aimBroughtUpHud = false;
-        return true;
+        var hud = GameLogic.instance?.levelProgressScreen;
+        return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
     }
 
     private void BeginAim()
     {
         if (EventSystem.Current?.IsPointerOverUI() == true) return;
-        var navigation = UINavigationManager.instance;
-        bool wasOpen = navigation?.IsInputEnabled() == true;
         OnAim?.Invoke();
-        if (wasOpen) aimBroughtUpHud = navigation?.IsInputEnabled() == false;
         delta = Vector2.Zero;
         aiming = true;
         if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = true;

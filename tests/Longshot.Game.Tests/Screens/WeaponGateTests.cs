@@ -22,6 +22,9 @@ public sealed class WeaponGateTests
 
         /// <summary>The finger went down on the main screen while the shop's screen change ran.</summary>
         PressedDuringAScreenChange,
+
+        /// <summary>As above, from the HUD that an earlier aim brought up (whose entrance let that aim go on).</summary>
+        PressedDuringAScreenChangeAfterTheFirstAim,
     }
 
     [Theory]
@@ -29,6 +32,7 @@ public sealed class WeaponGateTests
     [InlineData(Moment.PressedWhileTheFailPopUpComesIn)]
     [InlineData(Moment.PressedJustAfterTheBonusCountdown)]
     [InlineData(Moment.PressedDuringAScreenChange)]
+    [InlineData(Moment.PressedDuringAScreenChangeAfterTheFirstAim)]
     public void WhileAPopUpIsUpOrComingInOrTheScreenChangesTheWeaponNeitherAimsNorFires(Moment moment)
     {
         bool bonus = moment == Moment.PressedJustAfterTheBonusCountdown;
@@ -66,7 +70,14 @@ public sealed class WeaponGateTests
                 counting = true;
                 Down(w);
                 break;
-            case Moment.PressedDuringAScreenChange:
+            case Moment.PressedDuringAScreenChange or Moment.PressedDuringAScreenChangeAfterTheFirstAim:
+                if (moment == Moment.PressedDuringAScreenChangeAfterTheFirstAim)
+                {
+                    Down(w);
+                    w.Frames(3);
+                    Up(w);
+                    w.FramesUntil(() => w.Navigation.IsInputEnabled() && !control.aiming);
+                }
                 w.Navigation.ShowScreen<ShopScreen>();
                 w.Frames(1);
                 counting = true;
