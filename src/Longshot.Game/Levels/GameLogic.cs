@@ -103,6 +103,9 @@ public sealed partial class GameLogic : Singleton<GameLogic>
 
     private bool IsBonus => currentLevel?.level_type == LevelType.BONUS;
 
+    /// <summary>The three slots are empty: the base level's last target has been hit.</summary>
+    private bool AllTargetsHit => currentTargets[0] is null && currentTargets[1] is null && currentTargets[2] is null;
+
     protected override void Awake() => ParseLevelDataToString();
 
     protected override void Start()
@@ -187,7 +190,8 @@ public sealed partial class GameLogic : Singleton<GameLogic>
             ManagerAnalytics.instance?.SendFirstLevelStart(player.weaponId ?? string.Empty);
             ManagerSave.instance!.SaveGame();
         }
-        if (IsBonus) flagPlaying = true;
+        // A countdown that has run out stays ended: its success popup is already on the way.
+        if (IsBonus && auxTime > 0f) flagPlaying = true;
     }
 
     /// <summary>Every shot of either controller, after its ray has been resolved.</summary>
@@ -201,9 +205,10 @@ public sealed partial class GameLogic : Singleton<GameLogic>
             return;
         }
         if (vibrate) Haptics.DefaultVibration();
-        currentAmmo -= 1;
+        if (currentAmmo > 0) currentAmmo -= 1;
         WriteAmmo();
-        if (!win && !bulletTimeEnable) CheckLoseCondition();
+        // With every target hit the level is won, whatever is fired before the win check comes round.
+        if (!win && !bulletTimeEnable && !AllTargetsHit) CheckLoseCondition();
     }
 
     /// <summary>A bullet-time shot started: the rest of the sequence runs in <see cref="BulletTime"/>.</summary>
@@ -270,7 +275,7 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     /// <summary>After a bullet flight: with all slots empty the level is won; otherwise the loss test runs.</summary>
     public void CheckWinCondition()
     {
-        if (currentTargets[0] is null && currentTargets[1] is null && currentTargets[2] is null)
+        if (AllTargetsHit)
         {
             win = true;
             goldAmount += currentLevel?.success_reward ?? 0;

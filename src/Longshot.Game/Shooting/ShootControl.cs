@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Game.Levels;
 using Longshot.Game.Targets;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -164,18 +165,35 @@ public abstract class ShootControl : Behaviour
         var game = GameLogic.instance;
         if (game is null || !game.canAim || Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
+        bool free = InterfaceLeavesWeapon();
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                BeginAim();
+                if (free) BeginAim();
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
-                if (aiming && !isRecoiling) Drag(touch);
+                if (free && aiming && !isRecoiling) Drag(touch);
                 break;
-            case TouchPhase.Ended:
-                if (aiming && finishedAim && !isRecoiling) TapReleaseAction();
+            case TouchPhase.Ended when aiming && finishedAim && !isRecoiling:
+                // A release under a popup lowers the weapon without firing.
+                if (free) TapReleaseAction();
+                else ZoomOut();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether touches belong to the weapon: not while a popup is showing or coming in, nor while a screen change
+    /// runs (the input gate is closed and the interface does not hit-test, so a touch would fall through to the
+    /// weapon). The HUD's entrance is the exception: the first aim brings it up and goes on through it.
+    /// </summary>
+    protected bool InterfaceLeavesWeapon()
+    {
+        var navigation = UINavigationManager.instance;
+        if (navigation is null) return true;
+        if (navigation.GetCurrentPopUp() is not null) return false;
+        var hud = GameLogic.instance?.levelProgressScreen;
+        return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
     }
 
     private void BeginAim()

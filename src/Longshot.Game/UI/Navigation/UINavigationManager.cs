@@ -135,6 +135,9 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
 
     public NavScreen? GetCurrentScreen() => currentScreen;
 
+    /// <summary>The popup on top, from the moment its show is set up until its hide begins; null when none is.</summary>
+    public NavPopUp? GetCurrentPopUp() => currentPopUp;
+
     public Canvas? GetCanvas() => canvas;
 
     public void ToggleCanvas(bool toggle)

@@ -80,9 +80,17 @@ public sealed class FailScreen : NavPopUp
     /// <summary>The video button.</summary>
     public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "extra_bullets");
 
-    /// <summary>The video was watched: more bullets, and play resumes in the same attempt.</summary>
+    /// <summary>
+    /// The video was watched: more bullets, and play resumes in the same attempt. A reward that comes after the offer
+    /// ran out is dropped: the attempt has been paid and reported, and its return to the main screen is on its way.
+    /// </summary>
     public void VideoRewardSuccess()
     {
+        if (!fillActive)
+        {
+            Log.Info("Fail screen: the extra-bullets reward came after the offer had ended; the attempt stays over and no bullets are given.");
+            return;
+        }
         fillActive = false;
         var game = GameLogic.instance;
         if (game is not null)
