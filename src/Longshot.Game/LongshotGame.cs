@@ -13,7 +13,7 @@ namespace Longshot.Game;
 public static class LongshotGame
 {
     /// <param name="uiGallery">Start in the interface gallery instead of the boot scene.</param>
-    /// <exception cref="ContentException">The level catalogue does not fit the modules.</exception>
+    /// <exception cref="ContentException">The level catalogue does not fit the modules, or a weapon has no model.</exception>
     public static void Install(Engine engine, GameContent content, bool uiGallery = false)
     {
         RootPersistent.ResetForNewRun();
@@ -23,7 +23,7 @@ public static class LongshotGame
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
-        content.CheckModules(engine);
+        content.CheckTemplates(engine);
         engine.RegisterScene(GameScenes.Boot(content));
         engine.RegisterScene(GameScenes.Main(content));
         engine.RegisterScene(UIGallery.Scene(content));
