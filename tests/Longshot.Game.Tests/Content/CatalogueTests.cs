@@ -58,7 +58,7 @@ public class CatalogueTests
         Assert.DoesNotContain("here-16chars", ex.Message);
     }
 
-    private static string CopyOfContent()
+    internal static string CopyOfContent()
     {
         string folder = GameWorld.NewDataDir();
         foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
