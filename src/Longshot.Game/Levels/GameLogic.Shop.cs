@@ -39,8 +39,7 @@ public sealed partial class GameLogic
             if (player.uiLevel < weapon.weapon_price || entry.owned) continue;
             unlockedWeapon = weapon;
             entry.owned = true;
-            records.dirty = true;
-            ManagerSave.instance!.SaveGame();
+            records.SaveWeaponStatus();
             ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_level");
             return;
         }

@@ -37,11 +37,15 @@ public sealed class WeaponData : SaveData
         return new GunData();
     }
 
-    /// <summary>Marks the record changed and writes it at once.</summary>
+    /// <summary>
+    /// Marks the record changed and writes it at once, through the save manager when there is one, so that a write
+    /// that fails is reported and leaves the record dirty for the next save point instead of throwing.
+    /// </summary>
     public void SaveWeaponStatus()
     {
         dirty = true;
-        Save();
+        if (ManagerSave.instance is { } save) save.Write(this);
+        else Save();
     }
 
     protected override void WriteFields(Utf8JsonWriter w)
