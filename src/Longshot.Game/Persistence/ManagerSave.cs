@@ -28,7 +28,7 @@ public sealed class ManagerSave : Singleton<ManagerSave>
         {
             saveDatas[i].Init();
             saveDatas[i].Load();
-            if (saveDatas[i].loadNotice is { } notice) Tell(notice);
+            if (saveDatas[i].LoadNotice is { } notice) Tell(notice);
         }
         for (int i = 0; i < dataCount; i++)
             if (saveDatas[i].dirty) Write(saveDatas[i]);

@@ -30,7 +30,7 @@ public abstract class SaveData
     public void Init() => savePath = GetSavePath();
 
     /// <summary>What the last <see cref="Load"/> has to tell the player, or null when the file was fine or absent.</summary>
-    public SaveNotice? loadNotice { get; private set; }
+    public SaveNotice? LoadNotice { get; private set; }
 
     /// <summary>
     /// Reads the record's file over the values in memory. A missing file gives the defaults. A file that cannot be
@@ -40,7 +40,7 @@ public abstract class SaveData
     /// </summary>
     public void Load()
     {
-        loadNotice = null;
+        LoadNotice = null;
         if (string.IsNullOrEmpty(savePath))
         {
             SetDefaults();
@@ -96,7 +96,7 @@ public abstract class SaveData
         }
         SetDefaults();
         Log.Error($"Save file {name} could not be loaded ({problem}); it was kept as {Path.GetFileName(aside)} and a new record was started.");
-        loadNotice = new SaveNotice(SaveNoticeKind.SetAside, $"Your saved progress could not be read; a copy was kept as {Path.GetFileName(aside)}.");
+        LoadNotice = new SaveNotice(SaveNoticeKind.SetAside, $"Your saved progress could not be read; a copy was kept as {Path.GetFileName(aside)}.");
     }
 
     private void KeepInMemoryOnly(string problem)
@@ -105,7 +105,7 @@ public abstract class SaveData
         SetDefaults();
         savePath = null;
         Log.Error($"Save file {name} could not be opened ({problem}); it was left as it is and this run keeps the record in memory only.");
-        loadNotice = new SaveNotice(SaveNoticeKind.Unreadable, $"Your saved progress could not be opened ({problem}); it was left as it is, and this run will not save over it.");
+        LoadNotice = new SaveNotice(SaveNoticeKind.Unreadable, $"Your saved progress could not be opened ({problem}); it was left as it is, and this run will not save over it.");
     }
 
     /// <summary>Writes the record (when it has a file) and marks it clean. A write error leaves it dirty and is thrown.</summary>

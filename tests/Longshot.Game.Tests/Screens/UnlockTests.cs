@@ -1,5 +1,4 @@
 using Longshot.Game.Persistence;
-using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 
@@ -8,18 +7,6 @@ namespace Longshot.Game.Tests.Screens;
 /// <summary>Unlocking in the shop when the weapon record cannot be written, and videos watched toward a weapon.</summary>
 public sealed class UnlockTests
 {
-    private const string Module = "Module_Unlock";
-
-    private static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
-        new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
-
-    private static ShopScreen OpenShop(ScreenWorld w)
-    {
-        w.Tap(w.Panel<MainScreen>().SceneObject.Find("Bottom/Shop")!);
-        w.FramesUntil(() => w.Showing<ShopScreen>() && w.Navigation.IsInputEnabled());
-        return w.Panel<ShopScreen>();
-    }
-
     private static string OnDisk(string path) => SaveUtils.Decrypt(File.ReadAllBytes(path))!;
 
     [Theory]
@@ -27,8 +14,8 @@ public sealed class UnlockTests
     [InlineData("a folder where its temporary file goes")]
     public void ABuyWhoseSaveFailsKeepsWhatTheScreenShowsTellsThePlayerAndIsWrittenAtTheNextSave(string obstacle)
     {
-        using var w = World((player, _) => player.playerCurrency = 700);
-        var shop = OpenShop(w);
+        using var w = ShopTests.World((player, _) => player.playerCurrency = 700);
+        var shop = ShopTests.OpenShop(w);
         string blocked = obstacle.Contains("temporary") ? w.WeaponFile + ".tmp" : w.WeaponFile;
         Directory.CreateDirectory(blocked);
         var toasts = new List<string>();
@@ -58,8 +45,8 @@ public sealed class UnlockTests
     [Fact]
     public void AVideoPaysTheWeaponThatWasInFocusWhenItStartedEvenIfTheFocusMovedBeforeThePayment()
     {
-        using var w = World();
-        var shop = OpenShop(w);
+        using var w = ShopTests.World();
+        var shop = ShopTests.OpenShop(w);
         var hotdog = shop.guns[3]!;
         var other = shop.guns[1]!;
         w.Tap(hotdog.SceneObject);
@@ -79,8 +66,8 @@ public sealed class UnlockTests
     [Fact]
     public void AVideoWatchedTowardAWeaponThatStaysLockedIsOnDiskAtOnce()
     {
-        using var w = World();
-        var shop = OpenShop(w);
+        using var w = ShopTests.World();
+        var shop = ShopTests.OpenShop(w);
         w.Tap(shop.guns[3]!.SceneObject);
         w.WatchVideo(shop.videoBt!);
         w.FramesUntil(() => w.WeaponRecords.weaponStatus[3].watchedVideos == 1);

@@ -168,7 +168,7 @@ public sealed class ShopScreen : NavScreen
         videoWeapon = null;
         var entry = records.GetGunDataFromWeapon(weapon);
         entry.watchedVideos = Counts.Add(entry.watchedVideos, 1);
-        records.SaveWeaponStatus();
+        records.dirty = true;
         bool focused = selectedWeapon == weapon;
         if (focused && videoLb is not null) videoLb.Text = GunUIItem.VideoProgress(weapon);
         OnVideoRewardSuccess?.Invoke(weapon);

@@ -61,9 +61,6 @@ public sealed class FileLocalNotifications : ILocalNotifications
         return entry.Id;
     }
 
-    /// <summary>Where a schedule that could not be parsed was kept, or null.</summary>
-    public string? SetAsideAs { get; private set; }
-
     /// <summary>
     /// A schedule that cannot be opened is left as it is and never written over in this run; one that cannot be
     /// parsed is set aside under a ".corrupt-" name, like a save file, and the schedule starts empty.
@@ -105,9 +102,9 @@ public sealed class FileLocalNotifications : ILocalNotifications
         {
             scheduled.Clear();
             channels.Clear();
-            SetAsideAs = DataFiles.SetAside(Path, DateTime.UtcNow);
-            if (SetAsideAs is null) readOnly = true;
-            string kept = SetAsideAs is null ? "it could not be set aside and is left as it is" : $"it was kept as {System.IO.Path.GetFileName(SetAsideAs)}";
+            string? aside = DataFiles.SetAside(Path, DateTime.UtcNow);
+            readOnly = aside is null;
+            string kept = aside is null ? "it could not be set aside and is left as it is" : $"it was kept as {System.IO.Path.GetFileName(aside)}";
             Log.Error($"Notifications: the schedule {Path} cannot be read ({ex.Message}); {kept}, and the schedule starts empty.");
         }
     }
