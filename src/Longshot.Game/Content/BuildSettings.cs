@@ -18,7 +18,7 @@ public sealed class BuildSettings
     public string saveKey { get; init; } = string.Empty;
     public string saveIv { get; init; } = string.Empty;
 
-    /// <summary>The settings file over the built-in defaults, then the environment over the cipher pair.</summary>
+    /// <summary>The settings file over the identifiers' built-in defaults, then the environment over the cipher pair.</summary>
     public static BuildSettings Load(string path, string shownAs, Func<string, string?> environment)
     {
         var d = new BuildSettings();
