@@ -15,7 +15,7 @@ public static class LongshotGame
 {
     /// <param name="uiGallery">Start in the interface gallery instead of the boot scene.</param>
     /// <param name="qualityProfile">The name of a quality profile to hold for the whole run; none lets the performance manager choose.</param>
-    /// <exception cref="ContentException">The level catalogue does not fit the modules.</exception>
+    /// <exception cref="ContentException">The level catalogue does not fit the modules, or a weapon has no model.</exception>
     /// <exception cref="ArgumentException"><paramref name="qualityProfile"/> names no profile.</exception>
     public static void Install(Engine engine, GameContent content, bool uiGallery = false, string? qualityProfile = null)
     {
@@ -23,7 +23,7 @@ public static class LongshotGame
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
-        content.CheckModules(engine);
+        content.CheckTemplates(engine);
         engine.RegisterScene(GameScenes.Boot(engine, content));
         engine.RegisterScene(GameScenes.Main(engine, content, fixedProfile));
         engine.RegisterScene(UIGallery.Scene(engine, content));

@@ -40,8 +40,12 @@ public sealed class GameContent
     /// <summary>The quality profiles and the performance manager's settings.</summary>
     public PerformanceContent Performance { get; }
 
-    /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
-    public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
+    /// <summary>Checks the level catalogue and the weapon catalogue against the templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
+    public void CheckTemplates(Engine engine)
+    {
+        LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}");
+        WeaponCatalog.Check(Weapons, engine, $"Content/data/{WeaponCatalog.FileName}");
+    }
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -52,7 +56,7 @@ public sealed class GameContent
         environment ??= Environment.GetEnvironmentVariable;
         string Shown(string file) => $"Content/data/{file}";
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
-        var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
+        var weapons = WeaponCatalog.Load(Path.Combine(folder, WeaponCatalog.FileName), Shown(WeaponCatalog.FileName));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
         var levels = LevelCatalog.Load(Path.Combine(folder, LevelCatalog.FileName), Shown(LevelCatalog.FileName));
         var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));

@@ -8,7 +8,10 @@ namespace Longshot.Game.Content;
 /// Reads Content/data/performance.json: the manager's values, the frame-rate band, the registry of module kinds
 /// (<c>moduleSetup</c>, each entry a kind's class name and whether it is in use) and the profiles, cheapest first.
 /// A profile's modules follow the registry index by index, each naming its kind in <c>moduleType</c>; every
-/// field of a module must be given.
+/// field of a module must be given. The performance manager starts on the richest profile whose hardware
+/// thresholds the machine's figures pass (by the sign product of the three differences: a machine whose driver does
+/// not tell its graphics memory starts "Low"), then steps down while the frame rate stays below <c>minFPS</c> and up
+/// while it stays above <c>maxFPS</c>.
 /// </summary>
 public static class PerformanceCatalog
 {

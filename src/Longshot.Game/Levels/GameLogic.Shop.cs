@@ -44,4 +44,27 @@ public sealed partial class GameLogic
             return;
         }
     }
+
+    /// <summary>
+    /// Unlocks a weapon in the shop in one step: takes <paramref name="price"/> coins, marks the weapon owned, selects it
+    /// and saves both records. A save that fails leaves the game as the player sees it, the records dirty for the next
+    /// save point, and the player told. Whether the weapon was unlocked (false when it was owned already, or the
+    /// coins are short).
+    /// </summary>
+    public bool UnlockWeapon(Weapon weapon, int price, string weaponType)
+    {
+        var save = ManagerSave.instance;
+        var player = Player;
+        var records = save?.GetData<WeaponData>();
+        if (save is null || player is null || records is null) return false;
+        var entry = records.GetGunDataFromWeapon(weapon);
+        if (entry.owned || player.playerCurrency < price) return false;
+        player.playerCurrency = Counts.Add(player.playerCurrency, -price);
+        entry.owned = true;
+        records.dirty = true;
+        SelectWeapon(weapon.weapon_id);
+        save.SaveGame();
+        ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, weaponType);
+        return true;
+    }
 }

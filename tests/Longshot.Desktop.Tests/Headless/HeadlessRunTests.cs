@@ -22,7 +22,10 @@ public class HeadlessRunTests
         var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
         SaveUtils.Configure(settings.saveKey, settings.saveIv);
         string weapons = Path.Combine(dir, "weapons.save");
-        File.WriteAllBytes(weapons, SaveUtils.Encrypt("{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{\"weapon_id\":\"Weapon_00\",\"owned\":true,\"watchedVideos\":0}]}")!);
+        // A whole record (one entry per catalogue weapon), which loading has nothing to mend in.
+        var status = GameContent.Load(GameContent.DefaultFolder).Weapons.weapons.Select((w, i) =>
+            $"{{\"weapon_id\":\"{w.weapon_id}\",\"owned\":{(i == 0 ? "true" : "false")},\"watchedVideos\":0}}");
+        File.WriteAllBytes(weapons, SaveUtils.Encrypt($"{{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{string.Join(",", status)}]}}")!);
         byte[] weaponBytes = File.ReadAllBytes(weapons);
         File.WriteAllBytes(Path.Combine(dir, "player.save"), new byte[] { 1, 2, 3, 4, 5 });
 

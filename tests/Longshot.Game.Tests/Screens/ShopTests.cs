@@ -11,10 +11,10 @@ public sealed class ShopTests
 {
     private const string Module = "Module_Shop";
 
-    private static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
+    internal static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
         new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
 
-    private static ShopScreen OpenShop(ScreenWorld w)
+    internal static ShopScreen OpenShop(ScreenWorld w)
     {
         w.Tap(w.Panel<MainScreen>().SceneObject.Find("Bottom/Shop")!);
         w.FramesUntil(() => w.Showing<ShopScreen>() && w.Navigation.IsInputEnabled());

@@ -111,7 +111,7 @@ public sealed class FailScreen : NavPopUp
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
         int earned = GameLogic.instance?.goldAmount ?? 0;
-        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, before + earned);
+        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, Counts.Add(before, earned));
         fillActive = false;
         StartRoutine(MainMenuLater());
     }

@@ -40,6 +40,7 @@ public static class GameInterface
         Make<FailScreen>(ui);
         Make<NewGunPopup>(ui);
         Make<RateUsPopup>(ui);
+        navigation.AddComponent<SaveNotices>().toast = Make<NoticeToast>(ui);
         if (game.weaponModel is { } preview) AimPreviewCamera(preview, screens.PreviewTexture);
         return manager;
     }

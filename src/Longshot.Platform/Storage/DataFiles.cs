@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Longshot.Game.Persistence;
+namespace Longshot.Platform.Storage;
 
-/// <summary>Atomic writes of save files, and setting aside files that cannot be read.</summary>
-internal static class SaveFileStore
+/// <summary>Atomic writes of the files of the data folder, and setting aside files that cannot be understood.</summary>
+public static class DataFiles
 {
     /// <summary>Writes a sibling temporary file, flushes it to disk and renames it over the old file.</summary>
     public static void WriteAtomic(string path, byte[] bytes)
