@@ -36,6 +36,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     public Profile? fixedProfile;
 
     private Action<Scene>? sceneLoaded;
+    private string? lastChoice;
     private Action<float>? sampled;
 
     /// <summary>Raised after a profile was applied.</summary>
@@ -202,7 +203,14 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         }
     }
 
-    private void LogChoice(string why) => Log.Info($"Quality profile {actualProfile?.nameId ?? "(none)"}: {why}.");
+    /// <summary>One line per choice: made by the game scene, the manager chooses on that scene's load and again before its first frame.</summary>
+    private void LogChoice(string why)
+    {
+        string line = $"Quality profile {actualProfile?.nameId ?? "(none)"}: {why}.";
+        if (line == lastChoice) return;
+        lastChoice = line;
+        Log.Info(line);
+    }
 
     private static void LogShaderLod() =>
         Log.Info("[SHADER LOD] " + (Engine.Current?.GetSystem<RenderSystem>().Quality.GlobalShaderLod ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
