@@ -71,9 +71,8 @@ public static class DesktopApp
             }
             // Headless runs keep sound timed by the frame clock but never open the sound device.
             using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
-            if (window is not null) UrlLauncher.Opener = new SystemUrlOpener();
-            // Without a vibration motor, a vibration is a short shake of the view.
-            Haptics.Device = new CameraShakeHaptics();
+            if (window is not null) engine.Services.UrlOpener = new SystemUrlOpener();
+            engine.Services.Haptics = new CameraShakeHaptics(engine);
             try
             {
                 LongshotGame.Install(engine, content, options.UIGallery, options.Quality);

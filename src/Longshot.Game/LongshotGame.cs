@@ -20,18 +20,13 @@ public static class LongshotGame
     public static void Install(Engine engine, GameContent content, bool uiGallery = false, string? qualityProfile = null)
     {
         var fixedProfile = qualityProfile is null ? null : content.Performance.Profile(qualityProfile);
-        RootPersistent.ResetForNewRun();
-        CoppaLogic.ResetListeners();
-        UINavigationManager.ResetForNewRun();
-        ManagerAds.ResetForNewRun();
-        PerformanceManager.ResetForNewRun();
         SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
         content.CheckModules(engine);
-        engine.RegisterScene(GameScenes.Boot(content));
-        engine.RegisterScene(GameScenes.Main(content, fixedProfile));
-        engine.RegisterScene(UIGallery.Scene(content));
+        engine.RegisterScene(GameScenes.Boot(engine, content));
+        engine.RegisterScene(GameScenes.Main(engine, content, fixedProfile));
+        engine.RegisterScene(UIGallery.Scene(engine, content));
         engine.LoadScene(uiGallery ? UIGallery.BuildIndex : 0);
     }
 }

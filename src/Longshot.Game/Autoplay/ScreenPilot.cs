@@ -1,3 +1,4 @@
+using Longshot.Game.Services.Ads;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;

@@ -8,7 +8,11 @@ namespace Longshot.Game.Boot;
 public sealed class CoppaLogic : Behaviour
 {
     /// <summary>Raised each time consent is accepted, also when it was accepted at an earlier launch.</summary>
-    public static event Action? OnCoppaAccepted;
+    public static event Action? OnCoppaAccepted
+    {
+        add { if (BootState.Running is { } state) state.OnCoppaAccepted += value; }
+        remove { if (BootState.Running is { } state) state.OnCoppaAccepted -= value; }
+    }
 
     private Canvas? canvas;
 
@@ -27,11 +31,9 @@ public sealed class CoppaLogic : Behaviour
         ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted = true;
         ManagerSave.instance.SaveGame();
         ManagerScene.instance!.LoadMainScene();
-        OnCoppaAccepted?.Invoke();
+        Engine.Session.Get<BootState>().OnCoppaAccepted?.Invoke();
     }
 
     /// <summary>The decline button.</summary>
     public void CloseApp() => Application.Quit();
-
-    internal static void ResetListeners() => OnCoppaAccepted = null;
 }

@@ -9,9 +9,13 @@ namespace Longshot.Game.Boot;
 public sealed class RootPersistent : Behaviour
 {
     /// <summary>True once the managers have been switched on after consent; it never goes back to false.</summary>
-    public static bool persistentReady { get; private set; }
+    public static bool persistentReady => BootState.Running?.PersistentReady ?? false;
 
-    public static event Action? OnPersistentReady;
+    public static event Action? OnPersistentReady
+    {
+        add { if (BootState.Running is { } state) state.OnPersistentReady += value; }
+        remove { if (BootState.Running is { } state) state.OnPersistentReady -= value; }
+    }
 
     protected override void Awake() => Application.TargetFrameRate = 60;
 
@@ -36,20 +40,14 @@ public sealed class RootPersistent : Behaviour
         if (!ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted) return;
         InitializePersistentManagers();
         CoppaLogic.OnCoppaAccepted -= TriggerCoppaAccept;
-        persistentReady = true;
-        OnPersistentReady?.Invoke();
+        var state = Engine.Session.Get<BootState>();
+        state.PersistentReady = true;
+        state.OnPersistentReady?.Invoke();
     }
 
     /// <summary>Activates every direct child of the root, in child order.</summary>
     public void InitializePersistentManagers()
     {
         for (int i = 0; i < SceneObject.ChildCount; i++) SceneObject.GetChild(i).SetActive(true);
-    }
-
-    /// <summary>Forgets the state of an earlier run in this process (tests start many runs).</summary>
-    internal static void ResetForNewRun()
-    {
-        persistentReady = false;
-        OnPersistentReady = null;
     }
 }

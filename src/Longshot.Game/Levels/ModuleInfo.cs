@@ -32,7 +32,7 @@ public sealed class ModuleInfo : Behaviour
             SceneObject.CollectInChildren(found, includeInactive: false);
             game.allTargets = found.ToArray();
         }
-        var render = Engine.Current!.GetSystem<RenderSystem>().Settings;
+        var render = Engine.GetSystem<RenderSystem>().Settings;
         render.AmbientColor = ambientColor;
         render.Skybox = skybox;
     }

@@ -8,8 +8,6 @@ namespace Longshot.Game.Performance;
 /// </summary>
 public sealed class FPSMeasurement : Behaviour
 {
-    private static FPSMeasurement? _instance;
-    private Engine? owner;
 
     /// <summary>Gate of the long-run average: it accumulates while this is false.</summary>
     public bool measuringFPS = true;
@@ -29,8 +27,7 @@ public sealed class FPSMeasurement : Behaviour
     public event Action<float>? OnFPSMeasuredSample;
 
     /// <summary>The live sampler of the running engine, or none.</summary>
-    public static FPSMeasurement? instance =>
-        _instance is { IsDestroyed: false } i && i.owner is not null && i.owner == Engine.Current ? i : null;
+    public static FPSMeasurement? instance => PerformanceState.Running?.Sampler is { IsDestroyed: false } s ? s : null;
 
     protected override void Awake()
     {
@@ -39,8 +36,7 @@ public sealed class FPSMeasurement : Behaviour
             SceneObject.Destroy(this);
             return;
         }
-        _instance = this;
-        owner = Engine.Current;
+        Engine.Session.Get<PerformanceState>().Sampler = this;
         if (SceneObject.Parent is null) SceneObject.DontDestroyOnLoad(SceneObject);
         fpsSUM = 0f;
         fpsCount = 0f;
@@ -50,7 +46,7 @@ public sealed class FPSMeasurement : Behaviour
 
     protected override void Update()
     {
-        if (_instance != this) return;
+        if (instance != this) return;
         float dt = Time.UnscaledDeltaTime;
         frameBuffer[frameCount] = dt;
         frameCount++;
@@ -84,6 +80,7 @@ public sealed class FPSMeasurement : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        var state = Engine.Session.Get<PerformanceState>();
+        if (state.Sampler == this) state.Sampler = null;
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Longshot.Game.Boot;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
-using Longshot.Platform.Services;
 
 namespace Longshot.Game.Performance;
 
@@ -39,8 +38,12 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     private string? lastChoice;
     private Action<float>? sampled;
 
-    /// <summary>Raised after a profile was applied.</summary>
-    public static event Action? OnPerformanceProfileChanged;
+    /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
+    public static event Action? OnPerformanceProfileChanged
+    {
+        add { if (PerformanceState.Running is { } state) state.OnPerformanceProfileChanged += value; }
+        remove { if (PerformanceState.Running is { } state) state.OnPerformanceProfileChanged -= value; }
+    }
 
     public int actualProfileIndex { get; set; }
 
@@ -83,7 +86,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             actualProfile = profile;
             performanceTable!.ApplyProfile(profile);
             actualProfileIndex = profileIndex;
-            OnPerformanceProfileChanged?.Invoke();
+            RaiseProfileChanged();
         }
         LogShaderLod();
     }
@@ -95,23 +98,18 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             actualProfile = profile;
             performanceTable.ApplyProfile(profile);
             actualProfileIndex = list.IndexOf(profile);
-            OnPerformanceProfileChanged?.Invoke();
+            RaiseProfileChanged();
         }
         LogShaderLod();
     }
 
     public void SetProfileByHardware()
     {
-        var device = new ProfileHardwareParams
-        {
-            ram = SystemInfo.SystemMemorySize,
-            vRam = SystemInfo.GraphicsMemorySize,
-            processorFrequency = SystemInfo.ProcessorFrequency,
-        };
+        var device = DeviceFigures();
         var profile = performanceTable?.ApplyProfileByHardware(device);
         actualProfile = profile;
         actualProfileIndex = profile is null ? 0 : performanceTable!.profiles!.IndexOf(profile);
-        OnPerformanceProfileChanged?.Invoke();
+        RaiseProfileChanged();
     }
 
     /// <summary>Listener of the sampler: <paramref name="average"/> is a mean frame time in seconds.</summary>
@@ -194,7 +192,8 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         else if (setInitialProfileByHardware)
         {
             SetProfileByHardware();
-            LogChoice($"chosen by hardware ({SystemInfo.SystemMemorySize} MB memory, {SystemInfo.GraphicsMemorySize} MB graphics memory, {SystemInfo.ProcessorFrequency} MHz)");
+            var device = DeviceFigures();
+            LogChoice($"chosen by hardware ({device.ram} MB memory, {device.vRam} MB graphics memory, {device.processorFrequency} MHz)");
         }
         else
         {
@@ -212,9 +211,14 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         Log.Info(line);
     }
 
-    private static void LogShaderLod() =>
-        Log.Info("[SHADER LOD] " + (Engine.Current?.GetSystem<RenderSystem>().Quality.GlobalShaderLod ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void LogShaderLod() =>
+        Log.Info("[SHADER LOD] " + Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Forgets the listeners of an earlier run in this process (tests start many runs).</summary>
-    internal static void ResetForNewRun() => OnPerformanceProfileChanged = null;
+    private ProfileHardwareParams DeviceFigures()
+    {
+        var machine = Engine.Services.Hardware;
+        return new ProfileHardwareParams { ram = machine.SystemMemorySize, vRam = machine.GraphicsMemorySize, processorFrequency = machine.ProcessorFrequency };
+    }
+
+    private void RaiseProfileChanged() => Engine.Session.Get<PerformanceState>().OnPerformanceProfileChanged?.Invoke();
 }

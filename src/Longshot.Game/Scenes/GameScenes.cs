@@ -16,16 +16,16 @@ public static class GameScenes
     public const string PlayerSaveFile = "player.save";
     public const string WeaponSaveFile = "weapons.save";
 
-    public static SceneDefinition Boot(GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(content));
+    public static SceneDefinition Boot(Engine engine, GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(engine, content));
 
     /// <param name="fixedProfile">A quality profile to hold for the whole run, instead of the performance manager's choice.</param>
-    public static SceneDefinition Main(GameContent content, Profile? fixedProfile = null) => new("Main", MainPath, 1, _ => BuildMain(content, fixedProfile));
+    public static SceneDefinition Main(Engine engine, GameContent content, Profile? fixedProfile = null) => new("Main", MainPath, 1, _ => BuildMain(engine, content, fixedProfile));
 
     /// <summary>
     /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
     /// save manager, the scene manager); the other managers are its children, switched on after consent.
     /// </summary>
-    private static void BuildBoot(GameContent content)
+    private static void BuildBoot(Engine engine, GameContent content)
     {
         BuildFrameSampler(content.Performance.BufferSize);
         var root = new SceneObject("PersistentRoot");
@@ -37,10 +37,10 @@ public static class GameScenes
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
         root.AddComponent<RootPersistent>();
-        BuildManagers(root);
+        BuildManagers(engine, root);
         ServiceManagers.AddTo(root, content);
 
-        ConsentScreen.Build(Engine.Current!);
+        ConsentScreen.Build(engine);
     }
 
     /// <summary>The frame sampler, on a root of its own that survives scene loads, so that it runs from the first frame.</summary>
@@ -69,9 +69,9 @@ public static class GameScenes
     }
 
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
-    private static void BuildManagers(SceneObject root)
+    private static void BuildManagers(Engine engine, SceneObject root)
     {
-        var clips = GameAssets.Of(Engine.Current!)?.Clips;
+        var clips = GameAssets.Of(engine)?.Clips;
         var audio = ManagerAudio.Build(root);
         if (clips is not null)
             audio.UseClips(name => clips.TryGet(name, out var clip) ? clip : null, clips.Voices);
@@ -79,9 +79,9 @@ public static class GameScenes
     }
 
     /// <summary>The game: the quality manager, the player rig, the level the player is at, the interface.</summary>
-    private static void BuildMain(GameContent content, Profile? fixedProfile)
+    private static void BuildMain(Engine engine, GameContent content, Profile? fixedProfile)
     {
         BuildPerformanceManager(content.Performance, fixedProfile);
-        MainScene.Build(content.Levels, content);
+        MainScene.Build(engine, content.Levels, content);
     }
 }

@@ -14,9 +14,8 @@ namespace Longshot.Game.Scenes;
 public static class MainScene
 {
     /// <summary>Builds the scene's objects (their hooks run when the scene build ends) and returns the game loop.</summary>
-    public static GameLogic Build(LevelDataInput levels, GameContent content)
+    public static GameLogic Build(Engine engine, LevelDataInput levels, GameContent content)
     {
-        var engine = Engine.Current!;
         var templates = engine.Templates;
         var player = SceneObject.Instantiate(new Template(ContentNames.PlayerRig));
         var sniper = player.GetComponentInChildren<SniperControl>(includeInactive: true);

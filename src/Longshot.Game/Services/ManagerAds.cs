@@ -1,3 +1,4 @@
+using Longshot.Game.Services.Ads;
 using System.Collections;
 using Longshot.Game.Boot;
 using Longshot.Platform.Services;
@@ -20,7 +21,11 @@ public sealed class ManagerAds : Singleton<ManagerAds>
     private static readonly WaitRealSeconds RewardWait = new(0.5f);
 
     /// <summary>Called, if set, in the frame after a video finished loading. Nothing in the game sets it.</summary>
-    public static Action? videoRewardAvailable;
+    public static Action? videoRewardAvailable
+    {
+        get => AdsState.Running?.VideoRewardAvailable;
+        set { if (AdsState.Running is { } state) state.VideoRewardAvailable = value; }
+    }
 
     /// <summary>The callback of the video shown last; overwritten by every show, never cleared.</summary>
     public VideoCallback? onVideoRewardSuccessCallback;
@@ -43,12 +48,9 @@ public sealed class ManagerAds : Singleton<ManagerAds>
     private volatile bool flagRewardSuccess;
     private volatile bool flagRewardClosed;
 
-    /// <summary>Forgets the listener of an earlier run in this process.</summary>
-    internal static void ResetForNewRun() => videoRewardAvailable = null;
-
     protected override void Start()
     {
-        sdk ??= new SimulatedRewardedVideoSdk(Engine.Current!, simulatorSettings);
+        sdk ??= new SimulatedRewardedVideoSdk(Engine, simulatorSettings, RewardedVideoOverlay.Open);
         sdk.Initialize(appId);
         rewardBasedVideo = sdk.RewardBasedVideo;
         rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
@@ -129,7 +131,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
         if (flagRewardLoaded)
         {
             flagRewardLoaded = false;
-            videoRewardAvailable?.Invoke();
+            Engine.Session.Get<AdsState>().VideoRewardAvailable?.Invoke();
         }
     }
 

@@ -5,19 +5,18 @@ namespace Longshot.Platform;
 /// <summary>
 /// The running game: the scene graph, the frame loop and the engine's services. One engine runs at a time
 /// (<see cref="Current"/>); the static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>,
-/// <see cref="Application"/>, <see cref="SceneManager"/>) read it.
+/// <see cref="Application"/>, <see cref="SceneManager"/>) read it. The work is done by its parts: the component
+/// registry, the behaviour lifecycle, the scene loader and the systems.
 /// </summary>
-public sealed partial class Engine : IDisposable
+public sealed class Engine : IDisposable
 {
     private static Engine? current;
 
-    private readonly List<Component> allComponents = new();
-    private readonly List<Behaviour> updaters = new();
-    private readonly List<Behaviour> lateUpdaters = new();
-    private readonly List<Behaviour> messageReceivers = new();
+    private readonly ComponentRegistry components = new();
+    private readonly BehaviourLifecycle lifecycle;
+    private readonly SceneLoader scenes;
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private readonly List<EngineSystem> systems = new();
-    private long nextCreationIndex;
     private bool disposed;
 
     public Engine(IDevice? device = null, int seed = 0)
@@ -30,9 +29,8 @@ public sealed partial class Engine : IDisposable
         Random = new System.Random(seed);
         Routines = new RoutineScheduler(this);
         Templates = new TemplateLibrary(this);
-        persistentScene = new Scene("DontDestroyOnLoad", string.Empty, -1) { IsLoaded = true };
-        ActiveScene = new Scene("Empty", string.Empty, -1) { IsLoaded = true };
-        loadedScenes.Add(ActiveScene);
+        lifecycle = new BehaviourLifecycle(components, Routines);
+        scenes = new SceneLoader(Templates, lifecycle);
         Device.Attach(this);
     }
 
@@ -60,6 +58,11 @@ public sealed partial class Engine : IDisposable
 
     public TemplateLibrary Templates { get; }
 
+    /// <summary>State shared by the whole run and by nothing outside it.</summary>
+    public EngineSession Session { get; } = new();
+
+    public EngineServices Services { get; } = new();
+
     public void Reseed(int seed) => Random = new System.Random(seed);
 
     /// <summary>The engine's single instance of a system, created and slotted into its phase on first use.</summary>
@@ -77,82 +80,125 @@ public sealed partial class Engine : IDisposable
     public T? FindSystem<T>() where T : EngineSystem =>
         systemsByType.TryGetValue(typeof(T), out var found) ? (T)found : null;
 
-    /// <summary>The first component of type T, in creation order, on an object active in hierarchy in a loaded scene.</summary>
-    public T? FindFirst<T>() where T : class
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> real seconds: apply a requested scene load → read
+    /// input → Start → physics → UI events → Update → routines → tweens → animation → LateUpdate → render
+    /// preparation and drawing → end-of-frame destruction.
+    /// </summary>
+    public void Frame(float unscaledDelta)
     {
-        for (int i = 0; i < allComponents.Count; i++)
-        {
-            var c = allComponents[i];
-            if (c is T t && !c.Destroyed && c.SceneObject.IsLive && c.SceneObject.ActiveInHierarchy) return t;
-        }
-        return null;
+        if (disposed) throw new ObjectDisposedException(nameof(Engine));
+        Time.Advance(unscaledDelta);
+        Log.Pump();
+        scenes.ApplyRequestedSceneLoad();
+
+        Device.PollInput(this);
+        Input.Script.Apply(this, Screen.CurrentResolution.Width, Screen.CurrentResolution.Height);
+        Input.FinishFrameInput(Time.RealTime, Screen.CurrentResolution.Height);
+        if (Application.TakeFocusChange(out bool focused)) lifecycle.DispatchFocus(focused);
+
+        lifecycle.RunStartPhase();
+        RunSystems(FramePhase.Physics);
+        RunSystems(FramePhase.UIEvents);
+
+        lifecycle.RunUpdates(late: false);
+
+        Routines.RunFrame();
+        RunSystems(FramePhase.Tweens);
+        RunSystems(FramePhase.Animation);
+
+        lifecycle.RunUpdates(late: true);
+
+        RunSystems(FramePhase.PreRender);
+        Device.Render(this);
+        lifecycle.RunDestruction();
     }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            if (s.Phase != phase) continue;
+            try { s.Run(); }
+            catch (Exception ex) { ReportException(s, nameof(EngineSystem.Run), ex); }
+        }
+    }
+
+    /// <summary>The first component of type T, in creation order, on an object active in hierarchy in a loaded scene.</summary>
+    public T? FindFirst<T>() where T : class => components.FindFirst<T>();
 
     /// <summary>Every such component, in creation order.</summary>
-    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        for (int i = 0; i < allComponents.Count; i++)
-        {
-            var c = allComponents[i];
-            if (c is T t && !c.Destroyed && c.SceneObject.IsLive && (includeInactive || c.SceneObject.ActiveInHierarchy)) results.Add(t);
-        }
-    }
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class => components.FindAll(results, includeInactive);
 
     /// <summary>The first object with the tag that is active in hierarchy in a loaded scene, in hierarchy order.</summary>
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindWithTag(string tag) => scenes.FindWithTag(tag);
+
+    /// <summary>The scene most recently loaded; new parentless objects join it.</summary>
+    public Scene ActiveScene => scenes.ActiveScene;
+
+    /// <summary>The scene that holds the roots marked to survive loads.</summary>
+    public Scene PersistentScene => scenes.PersistentScene;
+
+    /// <summary>Raised right after a scene has been built by a load.</summary>
+    public event Action<Scene>? SceneLoaded
     {
-        for (int s = 0; s < loadedScenes.Count + 1; s++)
-        {
-            var scene = s < loadedScenes.Count ? loadedScenes[s] : persistentScene;
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++)
-            {
-                var found = FindWithTag(roots[i], tag);
-                if (found is not null) return found;
-            }
-        }
-        return null;
+        add => scenes.SceneLoaded += value;
+        remove => scenes.SceneLoaded -= value;
     }
 
-    private static SceneObject? FindWithTag(SceneObject o, string tag)
-    {
-        if (!o.ActiveInHierarchy) return null;
-        if (o.Tag == tag) return o;
-        for (int i = 0; i < o.ChildCount; i++)
-        {
-            var found = FindWithTag(o.GetChild(i), tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    public IReadOnlyList<SceneDefinition> SceneDefinitions => scenes.SceneDefinitions;
 
-    internal void RegisterComponent(Component c)
-    {
-        c.CreationIndex = nextCreationIndex++;
-        allComponents.Add(c);
-        if (c is Behaviour b) b.Hooks = HookTable.For(b.GetType());
-    }
+    public void RegisterScene(SceneDefinition definition) => scenes.RegisterScene(definition);
+
+    /// <summary>Requests a single-mode load; it takes effect at the start of the next frame.</summary>
+    public void LoadScene(int buildIndex) => scenes.LoadScene(buildIndex);
+
+    /// <summary>Requests a single-mode load by scene name or path.</summary>
+    public void LoadScene(string nameOrPath) => scenes.LoadScene(nameOrPath);
+
+    /// <summary>Moves a root (and with it its subtree) into the scene that survives loads.</summary>
+    public void DontDestroyOnLoad(SceneObject target) => scenes.DontDestroyOnLoad(target);
+
+    /// <summary>Builds a template's tree detached from every scene (no hooks run), remembering the template.</summary>
+    public SceneObject BuildDetached(Template template) => scenes.BuildDetached(template);
+
+    /// <summary>Builds a template and places it under <paramref name="parent"/> (or at the active scene's root), keeping the template's local pose; Awake and OnEnable run for the whole new tree before this returns.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) => scenes.Instantiate(template, parent);
+
+    internal Scene? SceneForNewRoot() => scenes.SceneForNewRoot();
+
+    internal void RegisterComponent(Component c) => components.Register(c);
+
+    internal void SyncBehaviour(Behaviour b) => lifecycle.SyncBehaviour(b);
+
+    internal void OnBehaviourEnabledChanged(Behaviour b) => lifecycle.OnBehaviourEnabledChanged(b);
+
+    internal void RefreshActivity(SceneObject root, bool wasAlive) => lifecycle.RefreshActivity(root, wasAlive);
+
+    internal void RequestDestroy(SceneObject o) => lifecycle.RequestDestroy(o);
+
+    internal void RequestDestroy(Component c) => lifecycle.RequestDestroy(c);
 
     /// <summary>Runs the quit hooks of every live behaviour (the application is about to close).</summary>
     public void RunQuitHooks()
     {
         Application.IsQuitting = true;
-        for (int i = 0; i < messageReceivers.Count; i++)
-        {
-            var b = messageReceivers[i];
-            if ((b.Hooks & BehaviourHooks.Quit) != 0 && IsReceiving(b)) CallHook(b, Hook.Quit);
-        }
+        lifecycle.RunQuitHooks();
     }
 
-    private static bool IsReceiving(Behaviour b) => !b.Destroyed && b.Awoken && b.SceneObject.IsLive && b.SceneObject.ActiveInHierarchy;
+    /// <summary>Logs an exception thrown by game code; the frame goes on.</summary>
+    internal static void ReportException(object where, string hook, Exception ex) =>
+        Log.Error($"{ex.GetType().Name} in {where}.{hook}: {ex.Message}\n{ex.StackTrace}");
 
     public void Dispose()
     {
         if (disposed) return;
-        DestroyRoots(persistentScene);
-        foreach (var scene in loadedScenes) DestroyRoots(scene);
+        lifecycle.DestroyRoots(scenes.PersistentScene);
+        foreach (var scene in scenes.LoadedScenes) lifecycle.DestroyRoots(scene);
         foreach (var s in systems) s.Shutdown();
         Device.Detach();
+        Session.Dispose();
         disposed = true;
         if (current == this) current = null;
     }

@@ -10,8 +10,11 @@ namespace Longshot.Platform.Particles;
 /// <see cref="Clear"/>, <see cref="Pause"/>) reaches every active system below this one unless told otherwise.
 /// Settings are plain properties; the particle buffer holds <see cref="MaxParticles"/> and never grows by itself.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour
 {
+    private readonly ParticleEmitter emitter;
+    private ParticleSimulation? simulation;
+
     private float duration = 5f;
     private float startDelay;
     private FloatRange startLifetime = 5f;
@@ -25,7 +28,8 @@ public sealed partial class ParticleSystem : Behaviour
     private float coneAngle = 25f;
     private Vector3 boxSize = Vector3.One;
     private float stretchFactor;
-    private Particle[] particles = new Particle[200];
+
+    public ParticleSystem() => emitter = new ParticleEmitter(this);
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get => duration; set => duration = Positive(value, nameof(Duration)); }
@@ -81,13 +85,11 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Most particles alive at once; emission beyond it is dropped. Setting it resizes the buffer (keeping the oldest).</summary>
     public int MaxParticles
     {
-        get => particles.Length;
+        get => emitter.Capacity;
         set
         {
             if (value is < 1 or > 100_000) throw new ArgumentOutOfRangeException(nameof(MaxParticles), $"Particle system {Describe()}: MaxParticles runs from 1 to 100000, not {value}.");
-            if (value == particles.Length) return;
-            Array.Resize(ref particles, value);
-            count = Math.Min(count, value);
+            if (value != emitter.Capacity) emitter.Resize(value);
         }
     }
 
@@ -143,12 +145,103 @@ public sealed partial class ParticleSystem : Behaviour
     public bool RenderOnCanvas { get; set; }
 
     /// <summary>The live particles, oldest first.</summary>
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles => emitter.Particles;
 
-    public int ParticleCount => count;
+    public int ParticleCount => emitter.Count;
 
     /// <summary>Maps particle positions to the world (or the canvas): the system's transform in local space, identity in world space.</summary>
     public Matrix4x4 SimulationToWorld => SimulationSpace == ParticleSimulationSpace.Local ? SceneObject.LocalToWorld : Matrix4x4.Identity;
+
+    /// <summary>From <see cref="Play"/> until stopped, or until a finished cycle's last particle dies.</summary>
+    public bool IsPlaying => emitter.Playing && !emitter.Paused;
+
+    /// <summary>Playing and still able to emit (waiting out the start delay counts).</summary>
+    public bool IsEmitting => emitter.Emitting && !emitter.Paused;
+
+    public bool IsPaused => emitter.Paused;
+
+    /// <summary>Playing or with particles still out.</summary>
+    public bool IsAlive => emitter.Playing || emitter.Count > 0;
+
+    private ParticleSimulation Simulation => simulation ??= Engine.GetSystem<ParticleSimulation>();
+
+    protected internal override void Awake() => emitter.Seed(Engine.Random.Next());
+
+    protected internal override void OnEnable()
+    {
+        Simulation.Add(this);
+        if (PlayOnAwake) Play(false);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Simulation.Remove(this);
+        StopOwn(ParticleStopBehavior.StopEmittingAndClear);
+    }
+
+    /// <summary>
+    /// Starts a new cycle (after the start delay), or resumes a paused one. A system that is still emitting
+    /// goes on as it was; one whose cycle has ended starts again while its last particles fly on.
+    /// </summary>
+    public void Play(bool withChildren = true)
+    {
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].PlayOwn();
+        Simulation.ReturnList(systems);
+    }
+
+    /// <summary>Stops emitting; with <see cref="ParticleStopBehavior.StopEmittingAndClear"/> the particles out vanish too.</summary>
+    public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
+    {
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].StopOwn(behavior);
+        Simulation.ReturnList(systems);
+    }
+
+    /// <summary>Removes the particles out, leaving playback as it is.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].emitter.Clear();
+        Simulation.ReturnList(systems);
+    }
+
+    /// <summary>Freezes emission and particles until <see cref="Play"/>.</summary>
+    public void Pause(bool withChildren = true)
+    {
+        var systems = Collect(withChildren);
+        for (int i = 0; i < systems.Count; i++) systems[i].emitter.Pause();
+        Simulation.ReturnList(systems);
+    }
+
+    /// <summary>Emits <paramref name="amount"/> particles now, whether or not the system plays.</summary>
+    public void Emit(int amount)
+    {
+        if (amount <= 0 || !IsActiveAndEnabled) return;
+        emitter.Emit(amount);
+    }
+
+    private void PlayOwn()
+    {
+        if (IsActiveAndEnabled) emitter.Play();
+    }
+
+    private void StopOwn(ParticleStopBehavior behavior) => emitter.Stop(behavior);
+
+    /// <summary>Moves the system on by <paramref name="dt"/> seconds: ages and moves the particles, then emits.</summary>
+    internal void Step(float dt) => emitter.Step(dt);
+
+    /// <summary>
+    /// A rented list of the systems a call acts on: this one alone, or with <paramref name="withChildren"/> this
+    /// and the active ones below it, in hierarchy order (only this one when its object is inactive).
+    /// </summary>
+    private List<ParticleSystem> Collect(bool withChildren)
+    {
+        var list = Simulation.RentList();
+        if (withChildren) SceneObject.CollectInChildren(list, includeInactive: false);
+        if (list.Count == 0) list.Add(this);
+        return list;
+    }
 
     private string Describe() => Name;
 

@@ -44,12 +44,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a timed routine; its first step runs inside this call.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.Require().Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine is not null) Engine.Require().Routines.Stop(routine);
+        if (routine is not null) Engine.Routines.Stop(routine);
     }
 
-    public void StopAllRoutines() => Engine.Require().Routines.StopAll(this);
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
 }

@@ -16,6 +16,9 @@ public abstract class Component
     /// <summary>True once the component or its scene object has been destroyed (at the end of the frame of the request).</summary>
     public bool IsDestroyed => Destroyed;
 
+    /// <summary>The engine this component lives in.</summary>
+    public Engine Engine => SceneObject.Engine;
+
     public string Name => SceneObject.Name;
 
     public string Tag => SceneObject.Tag;

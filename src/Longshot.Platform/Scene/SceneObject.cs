@@ -15,7 +15,7 @@ public sealed partial class SceneObject
 
     public SceneObject(string name = "SceneObject", SceneObject? parent = null)
     {
-        Engine = Engine.Require();
+        Engine = parent?.Engine ?? Engine.Require();
         Name = name;
         if (parent is not null)
         {
@@ -30,7 +30,8 @@ public sealed partial class SceneObject
         }
     }
 
-    internal Engine Engine { get; }
+    /// <summary>The engine this object lives in.</summary>
+    public Engine Engine { get; }
 
     public string Name { get; set; }
 

@@ -1,11 +1,9 @@
 namespace Longshot.Platform.Services;
 
-/// <summary>The haptics the host installed; none means the device cannot vibrate and calls do nothing.</summary>
+/// <summary>The running engine's haptics; none means the device cannot vibrate and calls do nothing.</summary>
 public static class Haptics
 {
-    public static IHaptics? Device { get; set; }
+    public static void DefaultVibration() => Engine.Current?.Services.Haptics?.DefaultVibration();
 
-    public static void DefaultVibration() => Device?.DefaultVibration();
-
-    public static void Vibrate() => Device?.Vibrate();
+    public static void Vibrate() => Engine.Current?.Services.Haptics?.Vibrate();
 }

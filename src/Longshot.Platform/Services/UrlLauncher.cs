@@ -1,16 +1,13 @@
 namespace Longshot.Platform.Services;
 
 /// <summary>
-/// Opens web and store addresses through the installed <see cref="Opener"/>. Only absolute http, https and market
+/// Opens web and store addresses through the running engine's URL opener. Only absolute http, https and market
 /// addresses with a host pass; anything else (javascript:, file:, a bare word) is refused with a log line, so a
 /// link in authored text can never start a program or read a file.
 /// </summary>
 public static class UrlLauncher
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
-
-    /// <summary>The device's opener; none until the host installs one (a headless run stays quiet).</summary>
-    public static IUrlOpener? Opener { get; set; }
 
     /// <summary>Whether <paramref name="url"/> is an address that may be opened, and its checked form.</summary>
     public static bool IsAllowed(string? url, out Uri address)
@@ -30,7 +27,7 @@ public static class UrlLauncher
             Log.Info($"Link refused: \"{Shorten(url)}\" is not an http, https or market address.");
             return false;
         }
-        if (Opener is not { } opener)
+        if (Engine.Current?.Services.UrlOpener is not { } opener)
         {
             Log.Info($"Link not opened: no URL opener is installed ({address.OriginalString}).");
             return false;

@@ -34,13 +34,13 @@ public sealed class PlayWorld : IDisposable
         Engine.Application.PersistentDataPath = DataDir;
         Host = new GameHost(Engine, new FixedStepClock(Step));
         Log.MessageReceived += Capture;
-        Longshot.Platform.Services.Haptics.Device = Haptics;
+        Engine.Services.Haptics = Haptics;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         FixtureRig.Register(Engine.Templates);
         register(Engine.Templates);
         var weapons = WeaponCatalog.Load(Path.Combine(GameContent.DefaultFolder, "weapons.json"), "weapons.json");
         Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => BuildRoot(weapons)));
-        Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(levels, GameContent.Load(GameContent.DefaultFolder))));
+        Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(Engine, levels, GameContent.Load(GameContent.DefaultFolder))));
         Engine.LoadScene(0);
         Frames(1);
         SceneObject.DontDestroyOnLoad(Audio.SceneObject.Parent!);

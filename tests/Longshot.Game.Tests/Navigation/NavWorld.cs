@@ -15,7 +15,6 @@ public sealed class NavWorld : IDisposable
     public NavWorld(bool withManager = true)
     {
         Log.EchoToConsole = false;
-        UINavigationManager.ResetForNewRun();
         Device = new HeadlessDevice(540, 960);
         Engine = new Engine(Device);
         Host = new GameHost(Engine, new FixedStepClock(Step));

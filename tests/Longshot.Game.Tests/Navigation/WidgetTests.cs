@@ -49,7 +49,7 @@ public class WidgetTests
         var (w, widget) = Stage();
         using var _ = w;
         var opener = new RecordingUrlOpener();
-        UrlLauncher.Opener = opener;
+        w.Engine.Services.UrlOpener = opener;
         var text = widget.AddComponent<TextLabel>();
         text.FontSize = 60f;
         text.Alignment = TextAnchor.UpperLeft;
@@ -78,7 +78,7 @@ public class WidgetTests
         var (w, _) = Stage();
         using var __ = w;
         var opener = new RecordingUrlOpener();
-        UrlLauncher.Opener = opener;
+        w.Engine.Services.UrlOpener = opener;
         Assert.False(UrlLauncher.Open(url));
         Assert.Empty(opener.Opened);
         Assert.Contains(w.Infos, l => l.StartsWith("Link refused", StringComparison.Ordinal));

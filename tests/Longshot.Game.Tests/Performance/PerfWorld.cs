@@ -18,10 +18,9 @@ public sealed class PerfWorld : IDisposable
     public PerfWorld(ProfileHardwareParams? machine = null, bool byHardware = false, int width = 540, int height = 960, bool withSampler = false)
     {
         Log.EchoToConsole = false;
-        PerformanceManager.ResetForNewRun();
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device);
-        Engine.Application.Hardware = new FixedHardware(machine ?? new ProfileHardwareParams());
+        Engine.Services.Hardware = new FixedHardware(machine ?? new ProfileHardwareParams());
         Host = new GameHost(Engine, new FixedStepClock(Step));
         Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => { }));
         Engine.RegisterScene(new SceneDefinition("Main", "Scenes/Main", 1, _ => { }));

@@ -1,3 +1,4 @@
+using Longshot.Game.Services.Ads;
 using System.Text.Json;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
@@ -44,7 +45,7 @@ public sealed class ScreenWorld : IDisposable
         Host = new GameHost(Engine, clock ?? new FixedStepClock(Step));
         Log.MessageReceived += Capture;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
-        UrlLauncher.Opener = Urls;
+        Engine.Services.UrlOpener = Urls;
         FixtureRig.Register(Engine.Templates);
         FixturePreview.Register(Engine.Templates);
         register?.Invoke(Engine.Templates);
@@ -54,7 +55,7 @@ public sealed class ScreenWorld : IDisposable
         Frames(1);
         SceneObject.DontDestroyOnLoad(Root);
         records?.Invoke(Player, WeaponRecords);
-        Sdk = new SimulatedRewardedVideoSdk(Engine, ads ?? new SimulatedAdsSettings());
+        Sdk = new SimulatedRewardedVideoSdk(Engine, ads ?? new SimulatedAdsSettings(), RewardedVideoOverlay.Open);
         Root.GetComponentInChildren<ManagerAds>(includeInactive: true)!.sdk = Sdk;
         managers?.Invoke(Root);
         for (int i = 0; i < Root.ChildCount; i++) Root.GetChild(i).SetActive(true);
@@ -172,7 +173,7 @@ public sealed class ScreenWorld : IDisposable
         FramesUntil(Video.IsLoaded);
         Tap(button);
         FramesUntil(() => Video.Earned);
-        Tap(Video.Overlay!.CloseButton.SceneObject);
+        Tap(Video.View!.GetComponent<RewardedVideoOverlay>()!.CloseButton.SceneObject);
     }
 
     private (float X, float Y) Fraction(SceneObject target)
@@ -185,8 +186,6 @@ public sealed class ScreenWorld : IDisposable
 
     private static void LongshotGameReset()
     {
-        UINavigationManager.ResetForNewRun();
-        ManagerAds.ResetForNewRun();
     }
 
     private void BuildRoot()
@@ -205,7 +204,7 @@ public sealed class ScreenWorld : IDisposable
 
     private void BuildPlay(LevelDataInput levels)
     {
-        Game = MainScene.Build(levels, Content);
+        Game = MainScene.Build(Engine, levels, Content);
         Game.shopDataInput = Weapons;
     }
 
@@ -216,7 +215,6 @@ public sealed class ScreenWorld : IDisposable
         if (disposed) return;
         disposed = true;
         Log.MessageReceived -= Capture;
-        UrlLauncher.Opener = null;
         Engine.Dispose();
     }
 }

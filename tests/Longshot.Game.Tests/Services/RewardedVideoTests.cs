@@ -1,3 +1,4 @@
+using Longshot.Game.Services.Ads;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.Tests.Screens;
@@ -64,7 +65,7 @@ public sealed class RewardedVideoTests
         Assert.Contains("HandleRewardBasedVideoRewarded event received", w.Infos);
         Assert.True(w.Video.IsShowing);
 
-        w.Tap(w.Video.Overlay!.CloseButton.SceneObject);
+        w.Tap(w.Video.View!.GetComponent<RewardedVideoOverlay>()!.CloseButton.SceneObject);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, paid);
         Assert.Single(w.Events("rewarded"));
@@ -79,7 +80,7 @@ public sealed class RewardedVideoTests
         Ads.ShowVideoReward(() => paid++, "weapon_rewarded");
         w.Seconds(2f);
         int requests = w.Video.LoadRequests;
-        w.Tap(w.Video.Overlay!.CloseButton.SceneObject);
+        w.Tap(w.Video.View!.GetComponent<RewardedVideoOverlay>()!.CloseButton.SceneObject);
         double closed = Time.RealTime;
         w.FramesUntil(() => w.Video.LoadRequests > requests);
         Assert.Equal(2.5, Time.RealTime - closed, 1);

@@ -20,8 +20,8 @@ public class CameraShakeTests
         w.Frames(1);
 
         Time.TimeScale = 0.03f;
-        new CameraShakeHaptics().Vibrate();
         var shake = w.Engine.GetSystem<CameraShake>();
+        shake.Shake(0.05f, 0.2f);
         var offsets = new List<float>();
         w.FramesUntil(() =>
         {

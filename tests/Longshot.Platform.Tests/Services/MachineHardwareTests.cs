@@ -15,13 +15,4 @@ public class MachineHardwareTests
         Assert.Equal(2048, new MachineHardware(() => 2048).GraphicsMemorySize);
         Assert.Equal(0, new MachineHardware(() => -1).GraphicsMemorySize);
     }
-
-    [Fact]
-    public void TheRunningEngineAnswersWithTheFiguresItWasGiven()
-    {
-        using var w = new TestWorld();
-        w.Engine.Application.Hardware = new MachineHardware(() => 512);
-        Assert.Equal(512, SystemInfo.GraphicsMemorySize);
-        Assert.Equal(new MachineHardware().SystemMemorySize, SystemInfo.SystemMemorySize);
-    }
 }

@@ -21,7 +21,7 @@ public sealed class CityLighting : Behaviour
 
     protected override void Awake()
     {
-        var settings = Engine.Current!.GetSystem<RenderSystem>().Settings;
+        var settings = Engine.GetSystem<RenderSystem>().Settings;
         var module = SceneObject.GetComponent<ModuleInfo>();
         settings.AmbientColor = module?.ambientColor ?? Ambient;
         settings.Skybox = module?.skybox ?? SkyGradient.Create(SkyTop, SkyHorizon, SkyBottom, 1.6f);

@@ -14,11 +14,10 @@ public static class UIGallery
     public const int BuildIndex = 90;
     public const string Path = "Scenes/UIGallery";
 
-    public static SceneDefinition Scene(GameContent content) => new("UIGallery", Path, BuildIndex, _ => Build(content));
+    public static SceneDefinition Scene(Engine engine, GameContent content) => new("UIGallery", Path, BuildIndex, _ => Build(engine, content));
 
-    private static void Build(GameContent content)
+    private static void Build(Engine engine, GameContent content)
     {
-        var engine = Engine.Current!;
         var widgets = new GalleryWidgets(new GalleryArt());
         new GalleryTemplates(engine, content.UISequences, widgets).Register();
 

@@ -7,5 +7,5 @@ public sealed class UIButtonSound : Behaviour
 {
     public UIButtonClip type = UIButtonClip.CLICK;
 
-    public void PlayClip() => Engine.Current?.FindFirst<IUIButtonClipPlayer>()?.PlayClip(type);
+    public void PlayClip() => Engine.FindFirst<IUIButtonClipPlayer>()?.PlayClip(type);
 }

@@ -42,14 +42,14 @@ public sealed partial class UINavigationManager
     {
         yield return null;
         _tobBar.PostShow();
-        TobBarShowed?.Invoke(_tobBar);
+        events.TobBarShowed?.Invoke(_tobBar);
     }
 
     private void _CloseTopBar(NavTopBar _tobBar)
     {
         DisablePanel(_tobBar, true);
         activeTopBars.Remove(_tobBar);
-        TobBarHidden?.Invoke(_tobBar);
+        events.TobBarHidden?.Invoke(_tobBar);
     }
 
     /// <summary>Closes the active top bars that <paramref name="_topBars"/> does not name, so that shared bars stay shown.</summary>
@@ -93,7 +93,7 @@ public sealed partial class UINavigationManager
     {
         yield return null;
         _toast.PostShow();
-        ToastShowed?.Invoke(_toast);
+        events.ToastShowed?.Invoke(_toast);
     }
 
     /// <summary>
@@ -105,7 +105,7 @@ public sealed partial class UINavigationManager
         if (_toast.IsShowed()) _toast.PreHide();
         DisablePanel(_toast, true);
         activeToasts.Remove(_toast);
-        ToastHidden?.Invoke(_toast);
+        events.ToastHidden?.Invoke(_toast);
     }
 
     /// <summary>Puts <paramref name="o"/> directly after <paramref name="anchor"/> among their siblings.</summary>

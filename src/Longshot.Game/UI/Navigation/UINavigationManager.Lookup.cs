@@ -63,7 +63,7 @@ public sealed partial class UINavigationManager
             }
             if (!createMissing) return null;
             if (report) Log.Info("Instantiate " + type.Name);
-            var template = Engine.Current?.Templates.Find(TemplatePrefix + type.Name)
+            var template = Engine.Templates.Find(TemplatePrefix + type.Name)
                 ?? throw new KeyNotFoundException($"no template named {TemplatePrefix}{type.Name}");
             return Make<T>(template);
         }

@@ -98,7 +98,7 @@ public sealed partial class UINavigationManager
     {
         yield return null;
         popUp.PostShow(popUpPostShowDone);
-        PopUpShowed?.Invoke(popUp);
+        events.PopUpShowed?.Invoke(popUp);
     }
 
     private void _ShowPopUp_PostShow_Callback(NavPopUp popUp) => GiveInputBack();
@@ -122,7 +122,7 @@ public sealed partial class UINavigationManager
         SetState(currentScreen, NavPanel.NavPanelState.Showed);
         for (int i = 0; i < activeTopBars.Count; i++) SetState(activeTopBars[i], NavPanel.NavPanelState.Showed);
         closingPopUp = null;
-        PopUpHidden?.Invoke(popUp);
+        events.PopUpHidden?.Invoke(popUp);
         popUp.PostHide(popUpPostHideDone);
     }
 

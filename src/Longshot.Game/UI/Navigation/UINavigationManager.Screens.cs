@@ -134,7 +134,7 @@ public sealed partial class UINavigationManager
     private IEnumerator _ShowScreen_PostShow(NavScreen screen)
     {
         yield return null;
-        ScreenShowed?.Invoke(screen);
+        events.ScreenShowed?.Invoke(screen);
         if (inSequenceToPlay is { } entrance)
         {
             screen.TryShowScreen();
@@ -150,7 +150,7 @@ public sealed partial class UINavigationManager
     {
         screen.screenState = NavScreen.NavScreenlState.Disabled;
         DisablePanel(screen, false);
-        ScreenHidden?.Invoke(screen);
+        events.ScreenHidden?.Invoke(screen);
     }
 
     /// <summary>Runs while <see cref="currentScreen"/> is still the outgoing screen.</summary>

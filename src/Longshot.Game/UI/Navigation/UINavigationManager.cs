@@ -38,6 +38,7 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
     private readonly List<NavToast> activeToasts = new();
     private Canvas? canvas;
     private CanvasGroup? canvasGroup;
+    private NavigationEvents events = new();
 
     /// <summary>The incoming screen's entrance, held until one frame after its pre-show.</summary>
     private VeskSequence? inSequenceToPlay;
@@ -56,16 +57,52 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
     }
 
     /// <summary>Raised at the end of the manager's creation; panels made before it register themselves then.</summary>
-    public static event Action? Started;
+    public static event Action? Started
+    {
+        add { if (NavigationEvents.Running is { } e) e.Started += value; }
+        remove { if (NavigationEvents.Running is { } e) e.Started -= value; }
+    }
 
-    public static event Action<NavScreen>? ScreenShowed;
-    public static event Action<NavScreen>? ScreenHidden;
-    public static event Action<NavPopUp>? PopUpShowed;
-    public static event Action<NavPopUp>? PopUpHidden;
-    public static event Action<NavTopBar>? TobBarShowed;
-    public static event Action<NavTopBar>? TobBarHidden;
-    public static event Action<NavToast>? ToastShowed;
-    public static event Action<NavToast>? ToastHidden;
+    public static event Action<NavScreen>? ScreenShowed
+    {
+        add { if (NavigationEvents.Running is { } e) e.ScreenShowed += value; }
+        remove { if (NavigationEvents.Running is { } e) e.ScreenShowed -= value; }
+    }
+    public static event Action<NavScreen>? ScreenHidden
+    {
+        add { if (NavigationEvents.Running is { } e) e.ScreenHidden += value; }
+        remove { if (NavigationEvents.Running is { } e) e.ScreenHidden -= value; }
+    }
+    public static event Action<NavPopUp>? PopUpShowed
+    {
+        add { if (NavigationEvents.Running is { } e) e.PopUpShowed += value; }
+        remove { if (NavigationEvents.Running is { } e) e.PopUpShowed -= value; }
+    }
+    public static event Action<NavPopUp>? PopUpHidden
+    {
+        add { if (NavigationEvents.Running is { } e) e.PopUpHidden += value; }
+        remove { if (NavigationEvents.Running is { } e) e.PopUpHidden -= value; }
+    }
+    public static event Action<NavTopBar>? TobBarShowed
+    {
+        add { if (NavigationEvents.Running is { } e) e.TobBarShowed += value; }
+        remove { if (NavigationEvents.Running is { } e) e.TobBarShowed -= value; }
+    }
+    public static event Action<NavTopBar>? TobBarHidden
+    {
+        add { if (NavigationEvents.Running is { } e) e.TobBarHidden += value; }
+        remove { if (NavigationEvents.Running is { } e) e.TobBarHidden -= value; }
+    }
+    public static event Action<NavToast>? ToastShowed
+    {
+        add { if (NavigationEvents.Running is { } e) e.ToastShowed += value; }
+        remove { if (NavigationEvents.Running is { } e) e.ToastShowed -= value; }
+    }
+    public static event Action<NavToast>? ToastHidden
+    {
+        add { if (NavigationEvents.Running is { } e) e.ToastHidden += value; }
+        remove { if (NavigationEvents.Running is { } e) e.ToastHidden -= value; }
+    }
 
     /// <summary>The outside switch of the input gate; false until the manager's first frame.</summary>
     public bool userInputEnabled { get; private set; }
@@ -73,23 +110,14 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
     /// <summary>The screen most recently asked for, whether or not the request was accepted.</summary>
     public NavScreen? wantedPanelToShow { get; private set; }
 
-    /// <summary>Forgets the listeners of an earlier run in this process; a new run starts with none.</summary>
-    internal static void ResetForNewRun()
-    {
-        Started = null;
-        ScreenShowed = ScreenHidden = null;
-        PopUpShowed = PopUpHidden = null;
-        TobBarShowed = TobBarHidden = null;
-        ToastShowed = ToastHidden = null;
-    }
-
     protected override void Awake()
     {
+        events = Engine.Session.Get<NavigationEvents>();
         internal_userInputEnabled = 0;
         canvas = GetComponentInParent<Canvas>();
         if (canvas is not null)
             canvasGroup = canvas.SceneObject.GetComponent<CanvasGroup>() ?? canvas.SceneObject.AddComponent<CanvasGroup>();
-        Started?.Invoke();
+        events.Started?.Invoke();
     }
 
     protected override void Start()

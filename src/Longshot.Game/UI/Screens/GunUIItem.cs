@@ -54,7 +54,7 @@ public sealed class GunUIItem : Behaviour
 
     private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
 
-    protected override void Awake() => shopScreen = SceneObject.GetComponentInParent<ShopScreen>() ?? Engine.Current?.FindFirst<ShopScreen>();
+    protected override void Awake() => shopScreen = SceneObject.GetComponentInParent<ShopScreen>() ?? Engine.FindFirst<ShopScreen>();
 
     /// <summary>The item's reactions to unlocks and videos are never taken back; running them again changes nothing.</summary>
     protected override void OnEnable()
@@ -90,7 +90,7 @@ public sealed class GunUIItem : Behaviour
             if (videoLb is not null) videoLb.Text = VideoProgress(weapon);
             if (levelLb is not null) levelLb.Text = "LEVEL" + weapon.weapon_price.ToString(CultureInfo.InvariantCulture);
         }
-        var icon = MainScreen.WeaponIcon(weapon);
+        var icon = MainScreen.WeaponIcon(Engine, weapon);
         if (gunSprite2 is not null) gunSprite2.Sprite = icon;
         if (gunSprite is not null) gunSprite.Sprite = icon;
     }

@@ -45,7 +45,7 @@ public sealed class MainScreen : NavScreen
         if (game is not null) game.inMainScreen = true;
         RefreshSettingsUI();
         if (weaponSprite is not null && Player?.weaponId is { } id)
-            weaponSprite.Sprite = WeaponIcon(WeaponShop.instance?.GetWeaponFromID(id));
+            weaponSprite.Sprite = WeaponIcon(Engine, WeaponShop.instance?.GetWeaponFromID(id));
         if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "dragtoaim";
     }
 
@@ -61,7 +61,7 @@ public sealed class MainScreen : NavScreen
     {
         var game = GameLogic.instance;
         var weapon = game is null ? null : WeaponShop.instance?.GetWeaponFromID(game.currentWeaponID);
-        if (weapon is not null) Engine.Current?.FindFirst<PageSwiper>()?.SetPage(weapon.page);
+        if (weapon is not null) Engine.FindFirst<PageSwiper>()?.SetPage(weapon.page);
         UINavigationManager.instance?.ShowScreen<ShopScreen>();
     }
 
@@ -102,8 +102,8 @@ public sealed class MainScreen : NavScreen
     }
 
     /// <summary>The picture of a catalogue weapon in the interface's icon sheet, or null.</summary>
-    public static Longshot.Platform.Rendering.Sprite? WeaponIcon(Weapon? weapon) =>
-        weapon is null || Engine.Current is not { } engine ? null : AssetIcons.Get(engine, weapon.sprite);
+    public static Longshot.Platform.Rendering.Sprite? WeaponIcon(Engine engine, Weapon? weapon) =>
+        weapon is null ? null : AssetIcons.Get(engine, weapon.sprite);
 
     private void WriteLabels()
     {

@@ -55,7 +55,7 @@ public sealed class NewGunPopup : NavPopUp
         {
             GameLogic.instance?.SelectWeapon(gun.weapon_id);
             ManagerSave.instance?.SaveGame();
-            Engine.Current?.FindFirst<PageSwiper>()?.SetPage(gun.page);
+            Engine.FindFirst<PageSwiper>()?.SetPage(gun.page);
         }
         var navigation = UINavigationManager.instance;
         navigation?.CloseLastPopUp();

@@ -3,7 +3,7 @@ namespace Longshot.Platform.Services;
 /// <summary>
 /// The desktop's stand-in for a phone's rewarded-video object. A load is answered after
 /// <see cref="SimulatedAdsSettings.LoadSeconds"/> of real time, filled or not by <see cref="FillRate"/>; a show
-/// covers the window with <see cref="RewardedVideoOverlay"/> and stops game time, as a phone stops the game under
+/// covers the window with the view its presenter opens and stops game time, as a phone stops the game under
 /// a video. Watching for <see cref="SimulatedAdsSettings.VideoSeconds"/> earns the reward; the close button ends
 /// the video at any time. Notifications arrive on the notification thread.
 /// </summary>
@@ -19,11 +19,13 @@ public sealed class SimulatedRewardedVideo : IRewardBasedVideoAd
     private double shownAt;
     private bool rewarded;
     private float timeScaleBeforeShow = 1f;
-    private RewardedVideoOverlay? overlay;
+    private readonly Func<SimulatedRewardedVideo, SceneObject>? present;
+    private SceneObject? view;
 
-    internal SimulatedRewardedVideo(Engine engine, SimulatedAdsSettings settings, AdNotifier notifier)
+    internal SimulatedRewardedVideo(Engine engine, SimulatedAdsSettings settings, AdNotifier notifier, Func<SimulatedRewardedVideo, SceneObject>? present)
     {
         this.engine = engine;
+        this.present = present;
         this.notifier = notifier;
         draws = new Random(settings.Seed);
         FillRate = settings.FillRate;
@@ -55,8 +57,8 @@ public sealed class SimulatedRewardedVideo : IRewardBasedVideoAd
 
     public bool IsShowing => state == State.Showing;
 
-    /// <summary>The overlay of the video being shown, or null.</summary>
-    public RewardedVideoOverlay? Overlay => overlay;
+    /// <summary>The view of the video being shown, or null.</summary>
+    public SceneObject? View => view;
 
     /// <summary>Real seconds left until the shown video earns its reward (0 once earned or when none is shown).</summary>
     public float SecondsLeft => state == State.Showing && !rewarded ? (float)Math.Max(0.0, shownAt + VideoSeconds - engine.Time.RealTime) : 0f;
@@ -92,7 +94,7 @@ public sealed class SimulatedRewardedVideo : IRewardBasedVideoAd
         rewarded = false;
         timeScaleBeforeShow = engine.Time.TimeScale;
         engine.Time.TimeScale = 0f;
-        overlay = RewardedVideoOverlay.Open(this);
+        view = present?.Invoke(this);
         notifier.Deliver(nameof(OnAdOpening), () => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 
@@ -102,8 +104,8 @@ public sealed class SimulatedRewardedVideo : IRewardBasedVideoAd
         if (state != State.Showing) return;
         state = State.Idle;
         engine.Time.TimeScale = timeScaleBeforeShow;
-        if (overlay is not null && !overlay.IsDestroyed) SceneObject.Destroy(overlay.SceneObject);
-        overlay = null;
+        if (view is not null && !view.IsDestroyed) SceneObject.Destroy(view);
+        view = null;
         notifier.Deliver(nameof(OnAdClosed), () => OnAdClosed?.Invoke(this, EventArgs.Empty));
     }
 

@@ -5,11 +5,12 @@ public sealed class SimulatedRewardedVideoSdk : IRewardedVideoSdk
 {
     private readonly SimulatedRewardedVideo video;
 
-    public SimulatedRewardedVideoSdk(Engine engine, SimulatedAdsSettings? settings = null)
+    /// <param name="present">Opens the video's window-covering view; the service destroys it when the video closes.</param>
+    public SimulatedRewardedVideoSdk(Engine engine, SimulatedAdsSettings? settings = null, Func<SimulatedRewardedVideo, SceneObject>? present = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var clock = engine.GetSystem<SimulatedAdsClock>();
-        video = new SimulatedRewardedVideo(engine, settings ?? new SimulatedAdsSettings(), clock.Notifier);
+        video = new SimulatedRewardedVideo(engine, settings ?? new SimulatedAdsSettings(), clock.Notifier, present);
         clock.Add(video);
     }
 

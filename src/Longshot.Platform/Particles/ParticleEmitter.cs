@@ -2,8 +2,78 @@ using System.Numerics;
 
 namespace Longshot.Platform.Particles;
 
-public sealed partial class ParticleSystem
+/// <summary>
+/// The particle buffer of one <see cref="ParticleSystem"/> and what moves it: the cycle and its delay, emission
+/// over time and in bursts, birth places in the emitter's shape, ageing and motion. It reads the system's settings.
+/// </summary>
+internal sealed class ParticleEmitter
 {
+    private readonly ParticleSystem system;
+    private Particle[] particles = new Particle[200];
+    private FastRandom random;
+    private int count;
+    private bool playing;
+    private bool emitting;
+    private bool paused;
+    private bool delayDone;
+    private double delayElapsed;
+    private double cycleTime;
+    private float emissionCarry;
+
+    public ParticleEmitter(ParticleSystem system) => this.system = system;
+
+    public bool Playing => playing;
+
+    public bool Emitting => emitting;
+
+    public bool Paused => paused;
+
+    public int Count => count;
+
+    public int Capacity => particles.Length;
+
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    public void Seed(int seed) => random = new FastRandom(seed);
+
+    /// <summary>Resizes the buffer, keeping the oldest particles.</summary>
+    public void Resize(int capacity)
+    {
+        Array.Resize(ref particles, capacity);
+        count = Math.Min(count, capacity);
+    }
+
+    public void Play()
+    {
+        paused = false;
+        if (emitting) return;
+        playing = true;
+        emitting = true;
+        delayDone = false;
+        delayElapsed = 0.0;
+        cycleTime = 0.0;
+        emissionCarry = 0f;
+    }
+
+    public void Stop(ParticleStopBehavior behavior)
+    {
+        playing = false;
+        emitting = false;
+        paused = false;
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear) count = 0;
+    }
+
+    public void Clear() => count = 0;
+
+    public void Pause() => paused = playing || count > 0;
+
+    /// <summary>Emits <paramref name="amount"/> particles now, whether or not the system plays.</summary>
+    public void Emit(int amount)
+    {
+        var frame = new EmissionFrame(system);
+        for (int i = 0; i < amount; i++) Spawn(in frame, 0f);
+    }
+
     private const int MaxCyclesPerStep = 8;
 
     /// <summary>What every particle born in one step shares: where the emitter is and how its shapes are laid.</summary>
@@ -26,10 +96,10 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Moves the system on by <paramref name="dt"/> seconds: ages and moves the particles, then emits.</summary>
-    internal void Step(float dt)
+    public void Step(float dt)
     {
         if (paused || dt <= 0f || (!playing && count == 0)) return;
-        var frame = new EmissionFrame(this);
+        var frame = new EmissionFrame(system);
         Advance(dt, frame.Gravity);
         if (emitting) EmitOver(dt, in frame);
         if (playing && !emitting && count == 0) playing = false;
@@ -37,7 +107,7 @@ public sealed partial class ParticleSystem
 
     private void Advance(float dt, Vector3 gravity)
     {
-        float keep = drag > 0f ? MathF.Exp(-drag * dt) : 1f;
+        float keep = system.Drag > 0f ? MathF.Exp(-system.Drag * dt) : 1f;
         int alive = 0;
         for (int i = 0; i < count; i++)
         {
@@ -59,8 +129,8 @@ public sealed partial class ParticleSystem
     private void Dress(ref Particle p)
     {
         float t = p.Age / p.Lifetime;
-        p.Color = ColorOverLifetime is null ? p.StartColor : p.StartColor * ColorOverLifetime.Evaluate(t);
-        p.Size = SizeOverLifetime is null ? p.StartSize : p.StartSize * SizeOverLifetime.Evaluate(t);
+        p.Color = system.ColorOverLifetime is null ? p.StartColor : p.StartColor * system.ColorOverLifetime.Evaluate(t);
+        p.Size = system.SizeOverLifetime is null ? p.StartSize : p.StartSize * system.SizeOverLifetime.Evaluate(t);
     }
 
     /// <summary>
@@ -73,38 +143,38 @@ public sealed partial class ParticleSystem
         if (!delayDone)
         {
             delayElapsed += dt;
-            if (delayElapsed < startDelay) return;
-            remaining = delayElapsed - startDelay;
+            if (delayElapsed < system.StartDelay) return;
+            remaining = delayElapsed - system.StartDelay;
             delayDone = true;
             cycleTime = 0.0;
         }
         double from = cycleTime, to = cycleTime + remaining;
         for (int cycles = 0; ; cycles++)
         {
-            double end = Math.Min(to, duration);
-            EmitWindow(from, end, to, end >= duration, in frame);
-            if (to < duration)
+            double end = Math.Min(to, system.Duration);
+            EmitWindow(from, end, to, end >= system.Duration, in frame);
+            if (to < system.Duration)
             {
                 cycleTime = to;
                 return;
             }
-            if (!Looping)
+            if (!system.Looping)
             {
                 emitting = false;
                 return;
             }
             from = 0.0;
-            to -= duration;
+            to -= system.Duration;
             // A long hitch: skip whole cycles instead of replaying each.
-            if (cycles >= MaxCyclesPerStep) to %= duration;
+            if (cycles >= MaxCyclesPerStep) to %= system.Duration;
         }
     }
 
     private void EmitWindow(double from, double end, double stepEnd, bool closesCycle, in EmissionFrame frame)
     {
-        if (rateOverTime > 0f && end > from)
+        if (system.RateOverTime > 0f && end > from)
         {
-            emissionCarry += rateOverTime * (float)(end - from);
+            emissionCarry += system.RateOverTime * (float)(end - from);
             int n = (int)emissionCarry;
             emissionCarry -= n;
             for (int k = 0; k < n; k++)
@@ -113,9 +183,9 @@ public sealed partial class ParticleSystem
                 Spawn(in frame, (float)(stepEnd - born));
             }
         }
-        for (int b = 0; b < Bursts.Count; b++)
+        for (int b = 0; b < system.Bursts.Count; b++)
         {
-            var burst = Bursts[b];
+            var burst = system.Bursts[b];
             if (!(burst.Time >= from && (burst.Time < end || (closesCycle && burst.Time <= end)))) continue;
             for (int k = 0; k < burst.Count; k++) Spawn(in frame, (float)(stepEnd - burst.Time));
         }
@@ -124,23 +194,23 @@ public sealed partial class ParticleSystem
     private void Spawn(in EmissionFrame frame, float age)
     {
         if (count >= particles.Length) return;
-        float lifetime = startLifetime.Sample(ref random);
+        float lifetime = system.StartLifetime.Sample(ref random);
         if (age >= lifetime) return;
         Place(out var position, out var direction);
-        var velocity = direction * startSpeed.Sample(ref random);
+        var velocity = direction * system.StartSpeed.Sample(ref random);
         if (frame.World)
         {
             position = Vector3.Transform(position, frame.ToSimulation);
             velocity = Vector3.Transform(velocity, frame.Turn);
         }
         ref var p = ref particles[count++];
-        p.StartColor = StartColor.Sample(ref random);
-        p.StartSize = startSize.Sample(ref random);
-        p.Rotation = startRotation.Sample(ref random);
-        p.AngularVelocity = angularVelocity.Sample(ref random);
+        p.StartColor = system.StartColor.Sample(ref random);
+        p.StartSize = system.StartSize.Sample(ref random);
+        p.Rotation = system.StartRotation.Sample(ref random);
+        p.AngularVelocity = system.AngularVelocity.Sample(ref random);
         p.Lifetime = lifetime;
         p.Age = age;
-        p.Velocity = (velocity + frame.Gravity * age) * (drag > 0f ? MathF.Exp(-drag * age) : 1f);
+        p.Velocity = (velocity + frame.Gravity * age) * (system.Drag > 0f ? MathF.Exp(-system.Drag * age) : 1f);
         p.Position = position + (velocity + frame.Gravity * (0.5f * age)) * age;
         p.Rotation += p.AngularVelocity * age;
         Dress(ref p);
@@ -149,12 +219,12 @@ public sealed partial class ParticleSystem
     /// <summary>A birth place and unit direction in the emitter's own frame.</summary>
     private void Place(out Vector3 position, out Vector3 direction)
     {
-        if (RenderOnCanvas)
+        if (system.RenderOnCanvas)
         {
             PlaceFlat(out position, out direction);
             return;
         }
-        switch (EmitterShape)
+        switch (system.EmitterShape)
         {
             case EmitterShape.Point:
                 position = Vector3.Zero;
@@ -163,18 +233,18 @@ public sealed partial class ParticleSystem
             case EmitterShape.Sphere:
             case EmitterShape.Hemisphere:
                 direction = RandomDirection();
-                if (EmitterShape == EmitterShape.Hemisphere) direction.Z = MathF.Abs(direction.Z);
-                position = direction * (shapeRadius * MathF.Cbrt(random.Next01()));
+                if (system.EmitterShape == EmitterShape.Hemisphere) direction.Z = MathF.Abs(direction.Z);
+                position = direction * (system.ShapeRadius * MathF.Cbrt(random.Next01()));
                 break;
             case EmitterShape.Cone:
                 float reach = MathF.Sqrt(random.Next01()), around = random.Range(0f, 2f * MathF.PI);
-                float tilt = coneAngle * MathUtil.Deg2Rad * reach;
+                float tilt = system.ConeAngle * MathUtil.Deg2Rad * reach;
                 var (sin, cos) = MathF.SinCos(around);
-                position = new Vector3(cos * reach * shapeRadius, sin * reach * shapeRadius, 0f);
+                position = new Vector3(cos * reach * system.ShapeRadius, sin * reach * system.ShapeRadius, 0f);
                 direction = new Vector3(cos * MathF.Sin(tilt), sin * MathF.Sin(tilt), MathF.Cos(tilt));
                 break;
             default:
-                position = new Vector3(random.Range(-0.5f, 0.5f) * boxSize.X, random.Range(-0.5f, 0.5f) * boxSize.Y, random.Range(-0.5f, 0.5f) * boxSize.Z);
+                position = new Vector3(random.Range(-0.5f, 0.5f) * system.BoxSize.X, random.Range(-0.5f, 0.5f) * system.BoxSize.Y, random.Range(-0.5f, 0.5f) * system.BoxSize.Z);
                 direction = Vector3.UnitZ;
                 break;
         }
@@ -183,7 +253,7 @@ public sealed partial class ParticleSystem
     /// <summary>The shapes laid in the canvas plane, pointing up.</summary>
     private void PlaceFlat(out Vector3 position, out Vector3 direction)
     {
-        switch (EmitterShape)
+        switch (system.EmitterShape)
         {
             case EmitterShape.Point:
                 position = Vector3.Zero;
@@ -192,17 +262,17 @@ public sealed partial class ParticleSystem
             case EmitterShape.Sphere:
             case EmitterShape.Hemisphere:
                 direction = RandomFlatDirection();
-                if (EmitterShape == EmitterShape.Hemisphere) direction.Y = MathF.Abs(direction.Y);
-                position = direction * (shapeRadius * MathF.Sqrt(random.Next01()));
+                if (system.EmitterShape == EmitterShape.Hemisphere) direction.Y = MathF.Abs(direction.Y);
+                position = direction * (system.ShapeRadius * MathF.Sqrt(random.Next01()));
                 break;
             case EmitterShape.Cone:
                 float across = random.NextSigned();
-                float tilt = coneAngle * MathUtil.Deg2Rad * across;
-                position = new Vector3(across * shapeRadius, 0f, 0f);
+                float tilt = system.ConeAngle * MathUtil.Deg2Rad * across;
+                position = new Vector3(across * system.ShapeRadius, 0f, 0f);
                 direction = new Vector3(MathF.Sin(tilt), MathF.Cos(tilt), 0f);
                 break;
             default:
-                position = new Vector3(random.Range(-0.5f, 0.5f) * boxSize.X, random.Range(-0.5f, 0.5f) * boxSize.Y, 0f);
+                position = new Vector3(random.Range(-0.5f, 0.5f) * system.BoxSize.X, random.Range(-0.5f, 0.5f) * system.BoxSize.Y, 0f);
                 direction = Vector3.UnitY;
                 break;
         }

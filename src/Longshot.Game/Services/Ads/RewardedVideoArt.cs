@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Rendering;
 
-namespace Longshot.Platform.Services;
+namespace Longshot.Game.Services.Ads;
 
 /// <summary>The stand-in video's pictures, drawn once per process: a rounded card (nine-sliced), a disc and a sunburst.</summary>
 internal static class RewardedVideoArt

@@ -1,6 +1,10 @@
 namespace Longshot.Platform;
 
-public sealed partial class Engine
+/// <summary>
+/// The scenes of an engine: the registered definitions, the loaded scenes and the one that survives loads,
+/// single-mode loads applied at the start of a frame, and template builds.
+/// </summary>
+internal sealed class SceneLoader
 {
     private readonly List<SceneDefinition> sceneDefinitions = new();
     private readonly List<Scene> loadedScenes = new();
@@ -8,12 +12,25 @@ public sealed partial class Engine
     private SceneDefinition? requestedScene;
     private Scene? buildingScene;
     private int templateBuildDepth;
+    private readonly TemplateLibrary templates;
+    private readonly BehaviourLifecycle lifecycle;
+
+    public SceneLoader(TemplateLibrary templates, BehaviourLifecycle lifecycle)
+    {
+        this.templates = templates;
+        this.lifecycle = lifecycle;
+        persistentScene = new Scene("DontDestroyOnLoad", string.Empty, -1) { IsLoaded = true };
+        ActiveScene = new Scene("Empty", string.Empty, -1) { IsLoaded = true };
+        loadedScenes.Add(ActiveScene);
+    }
 
     /// <summary>The scene most recently loaded; new parentless objects join it.</summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The scene that holds the roots marked to survive loads.</summary>
     public Scene PersistentScene => persistentScene;
+
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
 
     /// <summary>Raised right after a scene has been built by a load.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -60,9 +77,9 @@ public sealed partial class Engine
         for (int i = 0; i < root.ChildCount; i++) SetSceneOfSubtree(root.GetChild(i), scene);
     }
 
-    internal Scene? SceneForNewRoot() => templateBuildDepth > 0 ? null : buildingScene ?? ActiveScene;
+    public Scene? SceneForNewRoot() => templateBuildDepth > 0 ? null : buildingScene ?? ActiveScene;
 
-    private void ApplyRequestedSceneLoad()
+    public void ApplyRequestedSceneLoad()
     {
         if (requestedScene is null) return;
         var definition = requestedScene;
@@ -70,7 +87,7 @@ public sealed partial class Engine
 
         foreach (var scene in loadedScenes)
         {
-            DestroyRoots(scene);
+            lifecycle.DestroyRoots(scene);
             scene.IsLoaded = false;
         }
         loadedScenes.Clear();
@@ -80,20 +97,20 @@ public sealed partial class Engine
         ActiveScene = created;
         buildingScene = created;
         try { definition.Build(created); }
-        catch (Exception ex) { ReportException(definition, "Build", ex); }
+        catch (Exception ex) { Engine.ReportException(definition, "Build", ex); }
         finally
         {
             buildingScene = null;
             created.IsBuilding = false;
         }
-        foreach (var root in created.Roots.ToArray()) RefreshActivity(root, wasAlive: true);
+        foreach (var root in created.Roots.ToArray()) lifecycle.RefreshActivity(root, wasAlive: true);
         SceneLoaded?.Invoke(created);
     }
 
     /// <summary>Builds a template's tree detached from every scene (no hooks run), remembering the template.</summary>
     public SceneObject BuildDetached(Template template)
     {
-        var builder = Templates.Resolve(template);
+        var builder = templates.Resolve(template);
         templateBuildDepth++;
         SceneObject root;
         try { root = builder(); }
@@ -110,5 +127,33 @@ public sealed partial class Engine
         var root = BuildDetached(template);
         root.SetParent(parent, worldPositionStays: false);
         return root;
+    }
+
+    /// <summary>The first object with the tag that is active in hierarchy in a loaded scene, in hierarchy order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (int s = 0; s < loadedScenes.Count + 1; s++)
+        {
+            var scene = s < loadedScenes.Count ? loadedScenes[s] : persistentScene;
+            var roots = scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var found = FindWithTag(roots[i], tag);
+                if (found is not null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindWithTag(SceneObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Tag == tag) return o;
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            var found = FindWithTag(o.GetChild(i), tag);
+            if (found is not null) return found;
+        }
+        return null;
     }
 }

@@ -1,6 +1,10 @@
 namespace Longshot.Platform;
 
-public sealed partial class Engine
+/// <summary>
+/// The lifecycle of behaviours: Awake, OnEnable and Start as objects come alive, OnDisable as they stop, the
+/// per-frame hook lists, and the deferred destruction at the end of the frame.
+/// </summary>
+internal sealed class BehaviourLifecycle
 {
     private readonly Stack<List<SceneObject>> objectListPool = new();
     private readonly List<Behaviour> pendingStart = new();
@@ -9,11 +13,22 @@ public sealed partial class Engine
     private List<SceneObject> destroyBatch = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private bool anyDestroyed;
+    private readonly ComponentRegistry components;
+    private readonly RoutineScheduler routines;
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
+    private readonly List<Behaviour> messageReceivers = new();
+
+    public BehaviourLifecycle(ComponentRegistry components, RoutineScheduler routines)
+    {
+        this.components = components;
+        this.routines = routines;
+    }
 
     private enum Hook { Awake, OnEnable, Start, OnDisable, OnDestroy, Quit }
 
     /// <summary>Brings a behaviour's hooks in line with its object's state: Awake and OnEnable when it comes alive, OnDisable when it stops.</summary>
-    internal void SyncBehaviour(Behaviour b)
+    public void SyncBehaviour(Behaviour b)
     {
         if (ShouldLive(b))
         {
@@ -31,7 +46,7 @@ public sealed partial class Engine
         {
             Disable(b);
             // A deactivated owner's routines stop; a merely disabled one keeps them.
-            if (b.RoutineCount > 0) Routines.StopAll(b);
+            if (b.RoutineCount > 0) routines.StopAll(b);
         }
     }
 
@@ -48,7 +63,7 @@ public sealed partial class Engine
         }
     }
 
-    internal void OnBehaviourEnabledChanged(Behaviour b)
+    public void OnBehaviourEnabledChanged(Behaviour b)
     {
         if (!b.Awoken) return;
         if (b.Enabled)
@@ -69,12 +84,12 @@ public sealed partial class Engine
     /// <summary>The routines of a behaviour being destroyed stop, then its OnDestroy runs if it ever woke.</summary>
     private void Retire(Behaviour b)
     {
-        if (b.RoutineCount > 0) Routines.StopAll(b);
+        if (b.RoutineCount > 0) routines.StopAll(b);
         if (b.Awoken && !b.Destroyed) CallHook(b, Hook.OnDestroy);
     }
 
     /// <summary>Recomputes activity below <paramref name="root"/> and runs the lifecycle of every behaviour there.</summary>
-    internal void RefreshActivity(SceneObject root, bool wasAlive)
+    public void RefreshActivity(SceneObject root, bool wasAlive)
     {
         var list = RentObjectList();
         root.RecomputeActivity(list);
@@ -106,7 +121,7 @@ public sealed partial class Engine
         objectListPool.Push(list);
     }
 
-    private void RunStartPhase()
+    public void RunStartPhase()
     {
         // Components created by a Start start in this same phase.
         for (int guard = 0; guard < 32 && pendingStart.Count > 0; guard++)
@@ -127,20 +142,20 @@ public sealed partial class Engine
         }
     }
 
-    internal void RequestDestroy(SceneObject o)
+    public void RequestDestroy(SceneObject o)
     {
         if (o.Destroyed || o.DestroyRequested) return;
         o.DestroyRequested = true;
         pendingDestroy.Add(o);
     }
 
-    internal void RequestDestroy(Component c)
+    public void RequestDestroy(Component c)
     {
         if (c.Destroyed || pendingComponentDestroy.Contains(c)) return;
         pendingComponentDestroy.Add(c);
     }
 
-    private void RunDestruction()
+    public void RunDestruction()
     {
         for (int i = 0; i < pendingComponentDestroy.Count; i++) DestroyComponentNow(pendingComponentDestroy[i]);
         pendingComponentDestroy.Clear();
@@ -154,13 +169,13 @@ public sealed partial class Engine
     }
 
     /// <summary>Destroys every root of <paramref name="scene"/> at once.</summary>
-    internal void DestroyRoots(Scene scene)
+    public void DestroyRoots(Scene scene)
     {
         foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
     }
 
     /// <summary>Destroys an object and its subtree at once: OnDisable, then OnDestroy, then it is gone.</summary>
-    internal void DestroyNow(SceneObject root)
+    public void DestroyNow(SceneObject root)
     {
         if (root.Destroyed) return;
         var list = RentObjectList();
@@ -203,7 +218,7 @@ public sealed partial class Engine
     private void Compact()
     {
         anyDestroyed = false;
-        allComponents.RemoveAll(static c => c.Destroyed);
+        components.RemoveDestroyed();
         updaters.RemoveAll(static b => b.Destroyed);
         lateUpdaters.RemoveAll(static b => b.Destroyed);
         messageReceivers.RemoveAll(static b => b.Destroyed);
@@ -225,11 +240,46 @@ public sealed partial class Engine
         }
         catch (Exception ex)
         {
-            ReportException(b, hook.ToString(), ex);
+            Engine.ReportException(b, hook.ToString(), ex);
         }
     }
 
-    /// <summary>Logs an exception thrown by game code; the frame goes on.</summary>
-    internal static void ReportException(object where, string hook, Exception ex) =>
-        Log.Error($"{ex.GetType().Name} in {where}.{hook}: {ex.Message}\n{ex.StackTrace}");
+    /// <summary>Update, or LateUpdate, of every started behaviour that is active and enabled.</summary>
+    public void RunUpdates(bool late)
+    {
+        var list = late ? lateUpdaters : updaters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) b.LateUpdate();
+                else b.Update();
+            }
+            catch (Exception ex) { Engine.ReportException(b, late ? nameof(Behaviour.LateUpdate) : nameof(Behaviour.Update), ex); }
+        }
+    }
+
+    public void DispatchFocus(bool focused)
+    {
+        for (int i = 0; i < messageReceivers.Count; i++)
+        {
+            var b = messageReceivers[i];
+            if ((b.Hooks & BehaviourHooks.Focus) == 0 || !IsReceiving(b)) continue;
+            try { b.OnApplicationFocus(focused); }
+            catch (Exception ex) { Engine.ReportException(b, nameof(Behaviour.OnApplicationFocus), ex); }
+        }
+    }
+
+    public void RunQuitHooks()
+    {
+        for (int i = 0; i < messageReceivers.Count; i++)
+        {
+            var b = messageReceivers[i];
+            if ((b.Hooks & BehaviourHooks.Quit) != 0 && IsReceiving(b)) CallHook(b, Hook.Quit);
+        }
+    }
+
+    private static bool IsReceiving(Behaviour b) => !b.Destroyed && b.Awoken && b.SceneObject.IsLive && b.SceneObject.ActiveInHierarchy;
 }

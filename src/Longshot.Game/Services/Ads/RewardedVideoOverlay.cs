@@ -3,7 +3,9 @@ using System.Numerics;
 using Longshot.Platform.UI;
 using static Longshot.Platform.UI.UIBuild;
 
-namespace Longshot.Platform.Services;
+using Longshot.Platform.Services;
+
+namespace Longshot.Game.Services.Ads;
 
 /// <summary>
 /// The stand-in video: a window-covering panel with a playing picture, a countdown to the reward and a close
@@ -35,14 +37,15 @@ public sealed class RewardedVideoOverlay : Behaviour
     /// <summary>The video has been watched long enough to earn its reward.</summary>
     public bool Earned => video.Earned;
 
-    internal static RewardedVideoOverlay Open(SimulatedRewardedVideo video)
+    /// <summary>Covers the window with the video; the stand-in ads service destroys the returned object when the video closes.</summary>
+    public static SceneObject Open(SimulatedRewardedVideo video)
     {
         var root = RootCanvas(ObjectName, SortOrder).SceneObject;
         SceneObject.DontDestroyOnLoad(root);
         var overlay = root.AddComponent<RewardedVideoOverlay>();
         overlay.video = video;
         overlay.Build(root);
-        return overlay;
+        return root;
     }
 
     private void Build(SceneObject root)
@@ -79,14 +82,14 @@ public sealed class RewardedVideoOverlay : Behaviour
         Refresh();
     }
 
-    protected internal override void Update() => Refresh();
+    protected override void Update() => Refresh();
 
     private void Refresh()
     {
         float total = Math.Max(video.VideoSeconds, 0.001f);
         float left = video.SecondsLeft;
         progress.FillAmount = video.Earned ? 1f : 1f - left / total;
-        float t = (float)(Engine.Current?.Time.RealTime ?? 0.0);
+        float t = (float)Engine.Time.RealTime;
         rays.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * 0.6f);
         ball.AnchoredPosition = new Vector2(MathF.Sin(t * 1.7f) * 260f, MathF.Abs(MathF.Sin(t * 3.1f)) * 220f - 60f);
         int second = video.Earned ? -2 : (int)MathF.Ceiling(left);

@@ -1,0 +1,29 @@
+namespace Longshot.Platform;
+
+/// <summary>
+/// What one engine run shares across its scenes and nothing else does: state the game would otherwise keep in
+/// statics. It is created with the engine and disposed with it, so two runs in one process never see each other.
+/// </summary>
+public sealed class EngineSession : IDisposable
+{
+    private readonly Dictionary<Type, object> items = new();
+
+    /// <summary>The session of the running engine, or null when none runs.</summary>
+    public static EngineSession? Running => Engine.Current?.Session;
+
+    /// <summary>The run's single <typeparamref name="T"/>, created on first use.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (items.TryGetValue(typeof(T), out var found)) return (T)found;
+        var item = new T();
+        items.Add(typeof(T), item);
+        return item;
+    }
+
+    public void Dispose()
+    {
+        foreach (var item in items.Values)
+            if (item is IDisposable d) d.Dispose();
+        items.Clear();
+    }
+}
