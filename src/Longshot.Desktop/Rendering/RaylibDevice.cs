@@ -82,7 +82,7 @@ public sealed class RaylibDevice : IDevice
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer();
-        engine.Application.Hardware = new MachineHardware(GlGraphicsMemory.Megabytes);
+        engine.Services.Hardware = new MachineHardware(GlGraphicsMemory.Megabytes);
         ReportDisplay(engine);
     }
 

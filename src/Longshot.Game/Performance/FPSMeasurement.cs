@@ -27,7 +27,7 @@ public sealed class FPSMeasurement : Behaviour
     public event Action<float>? OnFPSMeasuredSample;
 
     /// <summary>The live sampler of the running engine, or none.</summary>
-    public static FPSMeasurement? instance => PerformanceState.Running?.Sampler is { IsDestroyed: false } sampler ? sampler : null;
+    public static FPSMeasurement? instance => PerformanceState.Running?.Sampler is { IsDestroyed: false } s ? s : null;
 
     protected override void Awake()
     {
@@ -46,7 +46,7 @@ public sealed class FPSMeasurement : Behaviour
 
     protected override void Update()
     {
-        if (Engine.Session.Get<PerformanceState>().Sampler != this) return;
+        if (instance != this) return;
         float dt = Time.UnscaledDeltaTime;
         frameBuffer[frameCount] = dt;
         frameCount++;

@@ -2,7 +2,6 @@ using System.Collections;
 using Longshot.Game.Boot;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
-using Longshot.Platform.Services;
 
 namespace Longshot.Game.Performance;
 
@@ -36,9 +35,10 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     public Profile? fixedProfile;
 
     private Action<Scene>? sceneLoaded;
+    private string? lastChoice;
     private Action<float>? sampled;
 
-    /// <summary>Raised after a profile was applied.</summary>
+    /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
     public static event Action? OnPerformanceProfileChanged
     {
         add { if (PerformanceState.Running is { } state) state.OnPerformanceProfileChanged += value; }
@@ -86,7 +86,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             actualProfile = profile;
             performanceTable!.ApplyProfile(profile);
             actualProfileIndex = profileIndex;
-            Engine.Session.Get<PerformanceState>().OnPerformanceProfileChanged?.Invoke();
+            RaiseProfileChanged();
         }
         LogShaderLod();
     }
@@ -98,23 +98,18 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             actualProfile = profile;
             performanceTable.ApplyProfile(profile);
             actualProfileIndex = list.IndexOf(profile);
-            Engine.Session.Get<PerformanceState>().OnPerformanceProfileChanged?.Invoke();
+            RaiseProfileChanged();
         }
         LogShaderLod();
     }
 
     public void SetProfileByHardware()
     {
-        var device = new ProfileHardwareParams
-        {
-            ram = SystemInfo.SystemMemorySize,
-            vRam = SystemInfo.GraphicsMemorySize,
-            processorFrequency = SystemInfo.ProcessorFrequency,
-        };
+        var device = DeviceFigures();
         var profile = performanceTable?.ApplyProfileByHardware(device);
         actualProfile = profile;
         actualProfileIndex = profile is null ? 0 : performanceTable!.profiles!.IndexOf(profile);
-        Engine.Session.Get<PerformanceState>().OnPerformanceProfileChanged?.Invoke();
+        RaiseProfileChanged();
     }
 
     /// <summary>Listener of the sampler: <paramref name="average"/> is a mean frame time in seconds.</summary>
@@ -197,7 +192,8 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         else if (setInitialProfileByHardware)
         {
             SetProfileByHardware();
-            LogChoice($"chosen by hardware ({SystemInfo.SystemMemorySize} MB memory, {SystemInfo.GraphicsMemorySize} MB graphics memory, {SystemInfo.ProcessorFrequency} MHz)");
+            var device = DeviceFigures();
+            LogChoice($"chosen by hardware ({device.ram} MB memory, {device.vRam} MB graphics memory, {device.processorFrequency} MHz)");
         }
         else
         {
@@ -206,8 +202,23 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         }
     }
 
-    private void LogChoice(string why) => Log.Info($"Quality profile {actualProfile?.nameId ?? "(none)"}: {why}.");
+    /// <summary>One line per choice: made by the game scene, the manager chooses on that scene's load and again before its first frame.</summary>
+    private void LogChoice(string why)
+    {
+        string line = $"Quality profile {actualProfile?.nameId ?? "(none)"}: {why}.";
+        if (line == lastChoice) return;
+        lastChoice = line;
+        Log.Info(line);
+    }
 
-    private static void LogShaderLod() =>
-        Log.Info("[SHADER LOD] " + (Engine.Current?.GetSystem<RenderSystem>().Quality.GlobalShaderLod ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void LogShaderLod() =>
+        Log.Info("[SHADER LOD] " + Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private ProfileHardwareParams DeviceFigures()
+    {
+        var machine = Engine.Services.Hardware;
+        return new ProfileHardwareParams { ram = machine.SystemMemorySize, vRam = machine.GraphicsMemorySize, processorFrequency = machine.ProcessorFrequency };
+    }
+
+    private void RaiseProfileChanged() => Engine.Session.Get<PerformanceState>().OnPerformanceProfileChanged?.Invoke();
 }

@@ -1,6 +1,6 @@
 namespace Longshot.Game.Performance;
 
-/// <summary>What one run's quality code shares: its frame sampler and who listens for profile changes.</summary>
+/// <summary>What quality management shares across one run: the live frame sampler and who hears of profile changes.</summary>
 internal sealed class PerformanceState
 {
     public FPSMeasurement? Sampler;

@@ -28,6 +28,7 @@ public static class GameScenes
     /// </summary>
     private static void BuildBoot(Engine engine, GameContent content)
     {
+        BuildFrameSampler(content.Performance.BufferSize);
         var root = new SceneObject("PersistentRoot");
         root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
         root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
@@ -43,16 +44,22 @@ public static class GameScenes
         ConsentScreen.Build(engine);
     }
 
-    /// <summary>
-    /// The frame sampler and the performance manager, on a root of their own that survives later loads; made by
-    /// the first load of the game scene only.
-    /// </summary>
-    private static void BuildPerformance(PerformanceContent performance, Profile? fixedProfile)
+    /// <summary>The frame sampler, on a root of its own that survives scene loads, so that it runs from the first frame.</summary>
+    private static void BuildFrameSampler(int bufferSize)
+    {
+        if (FPSMeasurement.instance is not null) return;
+        var root = new SceneObject("FrameSampler");
+        root.SetActive(false);
+        root.AddComponent<FPSMeasurement>().bufferSize = bufferSize;
+        root.SetActive(true);
+    }
+
+    /// <summary>The performance manager, on a root of its own that survives later loads; made by the first load of the game scene only.</summary>
+    private static void BuildPerformanceManager(PerformanceContent performance, Profile? fixedProfile)
     {
         if (PerformanceManager.instance is not null) return;
-        var root = new SceneObject("Performance");
+        var root = new SceneObject("PerformanceManager");
         root.SetActive(false);
-        root.AddComponent<FPSMeasurement>().bufferSize = performance.BufferSize;
         var manager = root.AddComponent<PerformanceManager>();
         manager.performanceTable = performance.Table;
         manager.setInitialProfileByHardware = performance.SetInitialProfileByHardware;
@@ -75,7 +82,7 @@ public static class GameScenes
     /// <summary>The game: the quality manager, the player rig, the level the player is at, the interface.</summary>
     private static void BuildMain(Engine engine, GameContent content, Profile? fixedProfile)
     {
-        BuildPerformance(content.Performance, fixedProfile);
+        BuildPerformanceManager(content.Performance, fixedProfile);
         MainScene.Build(engine, content.Levels, content);
     }
 }

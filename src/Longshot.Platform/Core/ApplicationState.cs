@@ -1,8 +1,6 @@
-using Longshot.Platform.Services;
-
 namespace Longshot.Platform;
 
-/// <summary>The application: target frame rate, data folder, hardware figures, focus and quitting.</summary>
+/// <summary>The application: target frame rate, data folder, focus and quitting.</summary>
 public sealed class ApplicationState
 {
     private bool? pendingFocus;
@@ -12,9 +10,6 @@ public sealed class ApplicationState
 
     /// <summary>The folder that holds the player's files.</summary>
     public string PersistentDataPath { get; set; } = DefaultDataPath();
-
-    /// <summary>The machine's figures; the device may install a source that knows the graphics memory.</summary>
-    public IHardwareFigures Hardware { get; set; } = new MachineHardware();
 
     public bool IsFocused { get; private set; } = true;
 

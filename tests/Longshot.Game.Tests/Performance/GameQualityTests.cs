@@ -30,7 +30,7 @@ public class GameQualityTests
     [Fact]
     public void TheGameSceneStartsASmallMachineLowAndSixtyFramesASecondRaiseItToHigh()
     {
-        using var w = new GameWorld(beforeInstall: e => e.Application.Hardware = new FixedHardware(SmallMachine));
+        using var w = new GameWorld(beforeInstall: e => e.Services.Hardware = new FixedHardware(SmallMachine));
         w.Frames(2);
         Assert.Null(PerformanceManager.instance);
         Assert.Equal((432, 768), (w.Engine.Screen.Width, w.Engine.Screen.Height));

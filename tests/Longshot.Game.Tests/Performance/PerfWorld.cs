@@ -20,7 +20,7 @@ public sealed class PerfWorld : IDisposable
         Log.EchoToConsole = false;
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device);
-        Engine.Application.Hardware = new FixedHardware(machine ?? new ProfileHardwareParams());
+        Engine.Services.Hardware = new FixedHardware(machine ?? new ProfileHardwareParams());
         Host = new GameHost(Engine, new FixedStepClock(Step));
         Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => { }));
         Engine.RegisterScene(new SceneDefinition("Main", "Scenes/Main", 1, _ => { }));
