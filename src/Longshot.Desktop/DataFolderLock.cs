@@ -14,6 +14,7 @@ public sealed class DataFolderLock : IDisposable
     private const int MacWouldBlock = 35;
     private const int SharingViolation = 32;
     private const int LockViolation = 33;
+    private const int MaxAttempts = 3;
 
     private readonly FileStream stream;
     private readonly string path;
@@ -32,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, FileName);
-        while (true)
+        for (int attempt = 1; ; attempt++)
         {
             FileStream stream;
             try
@@ -47,7 +48,7 @@ public sealed class DataFolderLock : IDisposable
             }
             // A run ending at this very moment may have removed the file between our open and our lock: then the
             // lock is on a file nobody else will open, and the one to hold is a new one.
-            if (File.Exists(path)) return new DataFolderLock(stream, path);
+            if (File.Exists(path) || attempt == MaxAttempts) return new DataFolderLock(stream, path);
             stream.Dispose();
         }
     }
