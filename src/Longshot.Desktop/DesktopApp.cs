@@ -1,4 +1,5 @@
 using Longshot.Desktop.Audio;
+using Longshot.Desktop.CommandLine;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
 using Longshot.Game;
@@ -17,6 +18,32 @@ public static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
+        Log.ConsoleLevel = options.Verbose ? LogKind.Debug : LogKind.Warning;
+        var script = new InputScript();
+        if (options.InputScriptPath is not null)
+        {
+            try
+            {
+                script = InputScriptFile.Load(options.InputScriptPath);
+            }
+            catch (FormatException ex)
+            {
+                Console.Error.WriteLine($"Longshot cannot read the input script: {ex.Message}");
+                return DesktopCommandLine.BadCommandLine;
+            }
+        }
+        if (DataFolder(options) is not { } dataPath) return DesktopCommandLine.BadCommandLine;
+
+        // Nothing in the data folder is touched before its lock is held.
+        using var folderLock = TakeLock(dataPath, out bool heldElsewhere);
+        if (heldElsewhere) return DesktopCommandLine.BadCommandLine;
+        using var logFile = LogFile.Start(Path.Combine(dataPath, "logs"));
+        Log.Announce($"Longshot keeps its saves and logs in {dataPath}");
+        return Play(options, script, dataPath);
+    }
+
+    private static int Play(DesktopOptions options, InputScript script, string dataPath)
+    {
         GameContent content;
         try
         {
@@ -24,7 +51,7 @@ public static class DesktopApp
         }
         catch (ContentException ex)
         {
-            Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+            Log.Error($"Longshot cannot start: {ex.Message}");
             return 1;
         }
         if (options.Quality is { } quality)
@@ -37,15 +64,12 @@ public static class DesktopApp
             }
         }
 
-        var script = new InputScript();
-        if (options.InputScriptPath is not null && !LoadScript(script, options.InputScriptPath)) return 2;
-
         RaylibDevice? window = options.Headless ? null : new RaylibDevice(options.Width, options.Height, options.FullScreen)
         {
             ScreenshotPath = options.ScreenshotPath,
             LastFrame = options.Frames,
         };
-        IDevice device = window is not null ? window : new HeadlessDevice(options.Width, options.Height);
+        IDevice device = window is not null ? window : Headless(options);
         Engine engine;
         try
         {
@@ -53,14 +77,14 @@ public static class DesktopApp
         }
         catch (InvalidOperationException ex)
         {
-            Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+            Log.Error($"Longshot cannot start: {ex.Message}");
             return 1;
         }
 
         using (engine)
         {
             engine.Input.Script.Append(script);
-            engine.Application.PersistentDataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
+            engine.Application.PersistentDataPath = dataPath;
             using var painter = window is not null ? new CanvasPainter() : null;
             if (window is not null && painter is not null)
             {
@@ -81,7 +105,7 @@ public static class DesktopApp
             }
             catch (ContentException ex)
             {
-                Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+                Log.Error($"Longshot cannot start: {ex.Message}");
                 return 1;
             }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
@@ -91,17 +115,45 @@ public static class DesktopApp
         return 0;
     }
 
-    private static bool LoadScript(InputScript script, string path)
+    private static HeadlessDevice Headless(DesktopOptions options)
     {
+        var (width, height) = WindowSize.FitGpu(options.Width, options.Height);
+        return new HeadlessDevice(width, height);
+    }
+
+    private static string? DataFolder(DesktopOptions options)
+    {
+        string folder = options.DataDir ?? ApplicationState.DefaultDataPath();
         try
         {
-            script.AddLines(File.ReadAllText(path), path);
-            return true;
+            return Path.GetFullPath(folder);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Console.Error.WriteLine($"Longshot cannot read the input script: {ex.Message}");
-            return false;
+            Console.Error.WriteLine($"Longshot cannot use the data folder '{folder}': {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The data folder's lock. Another run holding it ends this one, said in one line; a folder that cannot hold
+    /// a lock file cannot hold saves either, and the run goes on with a warning (its saves will say they failed).
+    /// </summary>
+    private static DataFolderLock? TakeLock(string dataPath, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        try
+        {
+            var taken = DataFolderLock.TryTake(dataPath);
+            if (taken is not null) return taken;
+            heldElsewhere = true;
+            Console.Error.WriteLine($"Longshot is already running on the data folder {dataPath}; close it or give another --data-dir.");
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {dataPath} cannot be locked ({ex.Message}); another Longshot on it could overwrite its files.");
+            return null;
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed unsafe class DesktopAudio : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Info(NoDeviceLine);
+            Log.Warning(NoDeviceLine);
             return audio;
         }
         audio.Open();
@@ -65,7 +65,7 @@ public sealed unsafe class DesktopAudio : IDisposable
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();
-            Log.Info(NoDeviceLine);
+            Log.Warning(NoDeviceLine);
             return;
         }
         feeding = mixer;

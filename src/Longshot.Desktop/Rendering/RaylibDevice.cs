@@ -19,6 +19,7 @@ namespace Longshot.Desktop.Rendering;
 public sealed class RaylibDevice : IDevice
 {
     private const string NoWindow = "Could not open a window: no display was found. Run with --headless to play without one.";
+    private const int FirstSide = 640;
     private readonly int requestedWidth;
     private readonly int requestedHeight;
     private readonly bool fullScreen;
@@ -67,13 +68,7 @@ public sealed class RaylibDevice : IDevice
         // A window already open in this process (one engine after another) is used as it is: raylib does not
         // survive closing its window and opening another in the same process reliably.
         ownsWindow = !Raylib.IsWindowReady();
-        if (ownsWindow)
-        {
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(requestedWidth, requestedHeight, "Longshot");
-            if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
-        }
-        else Raylib.SetWindowSize(requestedWidth, requestedHeight);
+        OpenWindow();
         if (fullScreen)
         {
             int monitor = Raylib.GetCurrentMonitor();
@@ -84,6 +79,29 @@ public sealed class RaylibDevice : IDevice
         renderer = new SceneRenderer();
         engine.Services.Hardware = new MachineHardware(GlGraphicsMemory.Megabytes);
         ReportDisplay(engine);
+    }
+
+    /// <summary>
+    /// Opens the window (or takes the open one) at the size asked for, fitted to the display. The display's size
+    /// is known only once raylib is up, and a window larger than the display takes brings X down: the window opens
+    /// hidden at a size any display takes and shows once it has its own.
+    /// </summary>
+    private void OpenWindow()
+    {
+        if (ownsWindow)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(Math.Min(requestedWidth, FirstSide), Math.Min(requestedHeight, FirstSide), "Longshot");
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = monitorWidth > 0 && monitorHeight > 0
+            ? WindowSize.Fit(requestedWidth, requestedHeight, monitorWidth, monitorHeight, $"this display ({monitorWidth} × {monitorHeight})")
+            : WindowSize.FitGpu(requestedWidth, requestedHeight);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        if (ownsWindow) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public void PollInput(Engine engine)
@@ -188,8 +206,6 @@ public sealed class RaylibDevice : IDevice
         try
         {
             var full = Path.GetFullPath(ScreenshotPath);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, full)) Log.Error($"Could not write the screenshot to {full}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -120,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
         if (samples > screenTarget.Samples && !antiAliasingReported)
         {
             antiAliasingReported = true;
-            Log.Info($"Anti-aliasing of {samples} samples is not available here; drawing with {screenTarget.Samples}.");
+            Log.Debug($"Anti-aliasing of {samples} samples is not available here; drawing with {screenTarget.Samples}.");
         }
     }
 

@@ -6,7 +6,12 @@ namespace Longshot.Game.Debug;
 /// <summary>What the debug overlays read from an engine log line: its <see cref="LogType"/> and, for an error, the stack that wrote it.</summary>
 public static class DebugLog
 {
-    public static LogType TypeOf(LogKind kind) => kind == LogKind.Error ? LogType.Error : LogType.Log;
+    public static LogType TypeOf(LogKind kind) => kind switch
+    {
+        LogKind.Error => LogType.Error,
+        LogKind.Warning => LogType.Warning,
+        _ => LogType.Log,
+    };
 
     public static bool IsError(LogType type) => type is LogType.Error or LogType.Assert or LogType.Exception;
 

@@ -212,7 +212,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     }
 
     private void LogShaderLod() =>
-        Log.Info("[SHADER LOD] " + Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("[SHADER LOD] " + Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private ProfileHardwareParams DeviceFigures()
     {

@@ -12,7 +12,26 @@ public class HeadlessRunTests
         var r = LongshotProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", dir });
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(string.Empty, r.Errors);
-        Assert.Empty(Directory.GetFileSystemEntries(dir));
+        // Only the run's log: no save, no analytics, no schedule.
+        Assert.Equal(new[] { "logs" }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void APlainRunPrintsOneLineAndItsFullLogGoesToTheDataFolder()
+    {
+        string dir = LongshotProcess.NewDataDir();
+        var plain = LongshotProcess.Run(new[] { "--headless", "--autoplay", "--frames", "300", "--data-dir", dir });
+        Assert.True(plain.ExitCode == 0, plain.Errors);
+        Assert.Equal($"Longshot keeps its saves and logs in {dir}", plain.Output.Trim());
+        Assert.Equal(string.Empty, plain.Errors);
+        string log = File.ReadAllText(Path.Combine(dir, "logs", "longshot.log"));
+        Assert.Contains($"info    Longshot keeps its saves and logs in {dir}", log);
+        Assert.Contains("debug   [Analytics] {\"event\":\"start_app\"", log);
+
+        var verbose = LongshotProcess.Run(new[] { "--headless", "--autoplay", "--frames", "300", "--data-dir", dir, "--verbose" });
+        Assert.True(verbose.ExitCode == 0, verbose.Errors);
+        Assert.Contains("[Analytics] {\"event\":\"start_app\"", verbose.Output);
+        Assert.True(File.Exists(Path.Combine(dir, "logs", "longshot.1.log")), "the first run's log is kept beside the second's");
     }
 
     [Fact]

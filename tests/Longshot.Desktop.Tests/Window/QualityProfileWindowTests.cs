@@ -14,7 +14,8 @@ public class QualityProfileWindowTests
         File.WriteAllText(script, AcceptTap + "\n");
         var r = LongshotProcess.Run(new[] { "--frames", "90", "--seed", "5", "--no-audio", "--quality", quality, "--input-script", script, "--screenshot", shot, "--data-dir", dir });
         Assert.True(r.ExitCode == 0, r.Errors);
-        return (PngFile.Load(shot), r.Output);
+        // The console shows warnings and errors only; the run's whole log is in its log file.
+        return (PngFile.Load(shot), File.ReadAllText(Path.Combine(dir, "logs", "longshot.log")));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed partial class UINavigationManager
                 return registry[i];
             }
             if (!createMissing) return null;
-            if (report) Log.Info("Instantiate " + type.Name);
+            if (report) Log.Debug("Instantiate " + type.Name);
             var template = Engine.Templates.Find(TemplatePrefix + type.Name)
                 ?? throw new KeyNotFoundException($"no template named {TemplatePrefix}{type.Name}");
             return Make<T>(template);
