@@ -20,7 +20,7 @@ public static class LongshotGame
     public static void Install(Engine engine, GameContent content, bool uiGallery = false, string? qualityProfile = null)
     {
         var fixedProfile = qualityProfile is null ? null : content.Performance.Profile(qualityProfile);
-        SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
+        engine.Session.Get<SaveCipher>().Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
         content.CheckTemplates(engine);

@@ -39,12 +39,12 @@ public class HeadlessRunTests
     {
         string dir = LongshotProcess.NewDataDir();
         var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
-        SaveUtils.Configure(settings.saveKey, settings.saveIv);
+        using var cipher = new SaveCipher(settings.saveKey, settings.saveIv);
         string weapons = Path.Combine(dir, "weapons.save");
         // A whole record (one entry per catalogue weapon), which loading has nothing to mend in.
         var status = GameContent.Load(GameContent.DefaultFolder).Weapons.weapons.Select((w, i) =>
             $"{{\"weapon_id\":\"{w.weapon_id}\",\"owned\":{(i == 0 ? "true" : "false")},\"watchedVideos\":0}}");
-        File.WriteAllBytes(weapons, SaveUtils.Encrypt($"{{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{string.Join(",", status)}]}}")!);
+        File.WriteAllBytes(weapons, cipher.Encrypt($"{{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{string.Join(",", status)}]}}")!);
         byte[] weaponBytes = File.ReadAllBytes(weapons);
         File.WriteAllBytes(Path.Combine(dir, "player.save"), new byte[] { 1, 2, 3, 4, 5 });
 
