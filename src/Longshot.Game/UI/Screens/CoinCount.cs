@@ -20,7 +20,7 @@ internal static class CoinCount
         if (player is null) return null;
         int before = player.playerCurrency;
         player.playerCurrency = Counts.Add(before, coins);
-        ManagerSave.instance!.SaveGame();
+        ManagerSave.Required.SaveGame();
         return before;
     }
 
