@@ -12,6 +12,9 @@ public sealed partial class Engine
     /// <summary>The scene most recently loaded; new parentless objects join it.</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scenes built by loads (one in single mode); the persistent scene is not among them.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
+
     /// <summary>The scene that holds the roots marked to survive loads.</summary>
     public Scene PersistentScene => persistentScene;
 
