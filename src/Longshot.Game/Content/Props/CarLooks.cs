@@ -10,6 +10,7 @@ namespace Longshot.Game.Content.Props;
 internal sealed class CarLooks
 {
     public const float WheelRadius = 0.42f;
+    public const int WheelCount = 4;
 
     public CarLooks(ShapeBuilder s)
     {
