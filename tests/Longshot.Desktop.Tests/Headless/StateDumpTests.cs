@@ -1,4 +1,9 @@
+using System.Numerics;
 using System.Text.Json;
+using Longshot.Game.Content;
+using Longshot.Game.World;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
 
 namespace Longshot.Desktop.Tests.Headless;
 
@@ -47,6 +52,35 @@ public class StateDumpTests
         var screen = shown.Single(u => u.GetProperty("path").GetString()!.EndsWith("MainScreen", StringComparison.Ordinal));
         Assert.Equal([0.0, 0.0, 540.0, 960.0], screen.GetProperty("rect").EnumerateArray().Select(v => Math.Round(v.GetDouble())));
         Assert.Contains(shown, u => u.TryGetProperty("text", out var t) && t.GetString()!.Length > 0);
+    }
+
+    [Fact]
+    public void TheSameSeedTenSecondsLaterShowsEveryCarAndWalkerOfTheModuleElsewhere()
+    {
+        var early = Positions(Dump(600, "--headless"));
+        var late = Positions(Dump(1200, "--headless"));
+        string module = early.Keys.First(p => p.StartsWith("Module_", StringComparison.Ordinal)).Split('/')[0];
+        var movers = Movers(module);
+        Assert.True(movers.Count >= 10, $"{movers.Count} movers");
+        foreach (var name in movers)
+        {
+            string path = $"{module}/Props/{name}";
+            Assert.True(Vector3.Distance(early[path], late[path]) > 1f, $"{name} stayed at {early[path]}");
+        }
+    }
+
+    private static Dictionary<string, Vector3> Positions(JsonElement dump) => dump.GetProperty("objects").EnumerateArray()
+        .Select(o => (Path: o.GetProperty("path").GetString()!, At: o.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()).ToArray()))
+        .GroupBy(o => o.Path).ToDictionary(g => g.Key, g => new Vector3(g.First().At[0], g.First().At[1], g.First().At[2]));
+
+    /// <summary>The names of the cars and walkers of a module, from the module as the game builds it.</summary>
+    private static List<string> Movers(string module)
+    {
+        using var engine = new Engine(new HeadlessDevice());
+        GameAssets.Register(engine);
+        var root = engine.BuildDetached(new Template(module));
+        return root.GetComponentsInChildren<VehiclePath>(includeInactive: true).SelectMany(p => p.vehicles).Select(v => v.SceneObject.Name)
+            .Concat(root.GetComponentsInChildren<WaypointControl>(includeInactive: true).SelectMany(c => c.characters).Select(a => a.SceneObject.Name)).ToList();
     }
 
     [Fact]
