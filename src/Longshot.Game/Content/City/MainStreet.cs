@@ -37,6 +37,7 @@ internal static class MainStreet
         Crossing(kit, props);
         Roofs(kit, props);
         MainStreetTraffic.Build(kit, root, props);
+        MainStreetExtras.Build(kit, props);
         return root;
     }
 

@@ -41,6 +41,7 @@ internal static class SideStreet
         Crossing(kit, props);
         Roofs(kit, props);
         SideStreetTraffic.Build(kit, root, props);
+        SideStreetExtras.Build(kit, props);
         return root;
     }
 
