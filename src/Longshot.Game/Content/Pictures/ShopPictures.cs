@@ -40,14 +40,6 @@ internal sealed class ShopPictures
 
     public Texture2D Poster { get; }
 
-    private static void Frame(PicturePainter p, Color color, float width)
-    {
-        p.Rect(0, 0, p.Width, width, color);
-        p.Rect(0, p.Height - width, p.Width, width, color);
-        p.Rect(0, 0, width, p.Height, color);
-        p.Rect(p.Width - width, 0, width, p.Height, color);
-    }
-
     private static Texture2D HolidayBoard()
     {
         var p = new PicturePainter(256, 128, Toy.Sky);
@@ -58,7 +50,7 @@ internal sealed class ShopPictures
         for (int i = 0; i < 4; i++) p.Ellipse(214 + (i - 1.5f) * 14, 58 + (i % 2) * 4, 14, 5, Toy.Green);
         p.Text("HOLIDAYS", 98, 44, 3.4f, Toy.White);
         p.Text("SUN & SEA", 98, 80, 2.6f, Toy.Yellow);
-        Frame(p, Toy.White, 6);
+        SignPictures.Frame(p, Toy.White, 6);
         return p.ToTexture("billboard_holidays");
     }
 
@@ -73,7 +65,7 @@ internal sealed class ShopPictures
         p.Circle(214, 90, 11, Toy.Black);
         p.Text("NEW", 66, 40, 4f, Toy.Yellow);
         p.Text("MODEL", 66, 80, 3.2f, Toy.White);
-        Frame(p, Toy.Red, 6);
+        SignPictures.Frame(p, Toy.Red, 6);
         return p.ToTexture("billboard_cars");
     }
 
@@ -97,7 +89,7 @@ internal sealed class ShopPictures
         p.Text(word, 64, 58, 6.4f, ink);
         p.RoundRect(14, 100, 100, 36, 12, accent);
         p.Text(small, 64, 118, small.Length > 5 ? 2.2f : 3.2f, background);
-        Frame(p, ink, 5);
+        SignPictures.Frame(p, ink, 5);
         return p.ToTexture(name);
     }
 
@@ -105,7 +97,7 @@ internal sealed class ShopPictures
     {
         var p = new PicturePainter(128, 128, background);
         p.Text(word, 64, 64, cell, ink);
-        Frame(p, Toy.White, 6);
+        SignPictures.Frame(p, Toy.White, 6);
         return p.ToTexture(name);
     }
 

@@ -10,7 +10,7 @@ namespace Longshot.Game.Content.Props;
 internal sealed record PropSpec(Mesh Look, Mesh? Broken, Vector3 BoxCentre, Vector3 BoxSize, PropReaction Reaction,
     Func<SceneObject, ParticleSystem>? Burst, Vector3 BurstAt, float MarkerHeight)
 {
-    /// <summary>A spec whose box stands on the ground, <paramref name="size"/> big, bursting at its middle.</summary>
-    public static PropSpec Standing(Mesh look, Mesh? broken, Vector3 size, PropReaction reaction, Func<SceneObject, ParticleSystem>? burst) =>
-        new(look, broken, new Vector3(0, size.Y * 0.5f, 0), size, reaction, burst, new Vector3(0, size.Y * 0.6f, 0), size.Y + 0.5f);
+    /// <summary>A spec whose box stands on the ground, <paramref name="size"/> big, bursting at <paramref name="burstAt"/> (else a little above its middle).</summary>
+    public static PropSpec Standing(Mesh look, Mesh? broken, Vector3 size, PropReaction reaction, Func<SceneObject, ParticleSystem>? burst, Vector3? burstAt = null) =>
+        new(look, broken, new Vector3(0, size.Y * 0.5f, 0), size, reaction, burst, burstAt ?? new Vector3(0, size.Y * 0.6f, 0), size.Y + 0.5f);
 }
