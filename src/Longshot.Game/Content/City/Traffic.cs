@@ -12,7 +12,10 @@ internal static class Traffic
     /// <summary>Lane centre from the middle of a road: a car (2.1 wide) keeps clear of cars parked by the kerb and of the middle line's roadworks.</summary>
     public const float Lane = 1.95f;
 
-    /// <summary>How far past the middle a U-turn's centre sits towards where it was going, so that it turns the short way.</summary>
+    /// <summary>
+    /// A U-turn's centre sits this hair to the left of the line between its ends: the negative side makes it a left
+    /// turn, where a centre exactly on the line would turn clockwise, the long way round behind the car.
+    /// </summary>
     private const float UTurnBias = -0.05f;
 
     public const float Pave = StreetBuilder.PavementHeight;
