@@ -11,18 +11,18 @@ namespace Longshot.Game.Content.Props;
 /// </summary>
 internal static class FixtureLooks
 {
-    public static void Add(ShapeBuilder s, Dictionary<PropType, PropSpec> specs)
+    public static void Add(ShapeBuilder s, Dictionary<PropType, PropRecipe> recipes)
     {
-        specs[PropType.Cone02] = PropSpec.Standing(TallCone(s), null, new Vector3(0.4f, 1.05f, 0.4f), PropReaction.Thrown(1.2f, 14f), null);
-        specs[PropType.Manhole01] = PropSpec.Standing(RoundCover(s), null, new Vector3(0.9f, 0.1f, 0.9f), PropReaction.Thrown(3f, 30f), PropBursts.Smoke);
-        specs[PropType.Manhole02] = PropSpec.Standing(SquareCover(s), null, new Vector3(0.8f, 0.1f, 0.8f), PropReaction.Thrown(3f, 30f), PropBursts.Smoke);
-        specs[PropType.TrashBin02] = PropSpec.Standing(WheelieBin(s), null, new Vector3(0.7f, 1.15f, 0.8f), PropReaction.Thrown(4f, 36f), PropBursts.Paper);
-        specs[PropType.TrashCanLid] = PropSpec.Standing(Lid(s), null, new Vector3(0.6f, 0.16f, 0.6f), PropReaction.Thrown(0.4f, 7f), null);
-        specs[PropType.ATM] = PropSpec.Standing(CashMachine(s, false), CashMachine(s, true), new Vector3(0.9f, 1.8f, 0.7f),
+        recipes[PropType.Cone02] = PropRecipe.Standing(TallCone(s), null, new Vector3(0.4f, 1.05f, 0.4f), PropReaction.Thrown(1.2f, 14f), null);
+        recipes[PropType.Manhole01] = PropRecipe.Standing(RoundCover(s), null, new Vector3(0.9f, 0.1f, 0.9f), PropReaction.Thrown(3f, 30f), PropBursts.Smoke);
+        recipes[PropType.Manhole02] = PropRecipe.Standing(SquareCover(s), null, new Vector3(0.8f, 0.1f, 0.8f), PropReaction.Thrown(3f, 30f), PropBursts.Smoke);
+        recipes[PropType.TrashBin02] = PropRecipe.Standing(WheelieBin(s), null, new Vector3(0.7f, 1.15f, 0.8f), PropReaction.Thrown(4f, 36f), PropBursts.Paper);
+        recipes[PropType.TrashCanLid] = PropRecipe.Standing(Lid(s), null, new Vector3(0.6f, 0.16f, 0.6f), PropReaction.Thrown(0.4f, 7f), null);
+        recipes[PropType.ATM] = PropRecipe.Standing(CashMachine(s, false), CashMachine(s, true), new Vector3(0.9f, 1.8f, 0.7f),
             PropReaction.Breaks, PropBursts.Coins, burstAt: new Vector3(0, 1.0f, -0.4f));
-        specs[PropType.SecurityCam01] = PropSpec.Standing(BoxCamera(s, false), BoxCamera(s, true), new Vector3(0.4f, 1.3f, 0.6f),
+        recipes[PropType.SecurityCam01] = PropRecipe.Standing(BoxCamera(s, false), BoxCamera(s, true), new Vector3(0.4f, 1.3f, 0.6f),
             PropReaction.Breaks, PropBursts.Sparks, burstAt: new Vector3(0, 1.15f, -0.2f));
-        specs[PropType.SecurityCam02] = PropSpec.Standing(DomeCamera(s, false), DomeCamera(s, true), new Vector3(0.5f, 1.3f, 0.5f),
+        recipes[PropType.SecurityCam02] = PropRecipe.Standing(DomeCamera(s, false), DomeCamera(s, true), new Vector3(0.5f, 1.3f, 0.5f),
             PropReaction.Breaks, PropBursts.Glass, burstAt: new Vector3(0, 1.1f, -0.1f));
     }
 

@@ -12,12 +12,12 @@ internal sealed partial class PropKit
     /// <summary>A prop of one of the kinds that a look, a box and a reaction describe.</summary>
     public SceneObject Simple(PropType kind, int i, SceneObject parent, Vector3 at, float yaw)
     {
-        var spec = library.Simple[kind];
-        var p = Begin(kind, i, parent, at, yaw).Look(spec.Look);
-        if (spec.Broken is not null) p.BrokenLook(spec.Broken);
-        p.Box(spec.BoxCentre, spec.BoxSize).React(spec.Reaction);
-        if (spec.Burst is not null) p.Burst(spec.Burst, spec.BurstAt);
-        return Finish(p, spec.MarkerHeight);
+        var recipe = library.Simple[kind];
+        var p = Begin(kind, i, parent, at, yaw).Look(recipe.Look);
+        if (recipe.Broken is not null) p.BrokenLook(recipe.Broken);
+        p.Box(recipe.BoxCentre, recipe.BoxSize).React(recipe.Reaction);
+        if (recipe.Burst is not null) p.Burst(recipe.Burst, recipe.BurstAt);
+        return Finish(p, recipe.MarkerHeight);
     }
 
     /// <summary>A folding board on the pavement: the bar's, the pub's or the Chinese restaurant's.</summary>

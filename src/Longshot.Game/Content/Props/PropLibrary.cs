@@ -37,7 +37,7 @@ internal sealed class PropLibrary
     public ShopPictures Shops { get; }
 
     /// <summary>The props made of one look, a box and a reaction, by kind.</summary>
-    public Dictionary<PropType, PropSpec> Simple { get; } = new();
+    public Dictionary<PropType, PropRecipe> Simple { get; } = new();
     public CharacterRig CharacterRig { get; } = new();
     public CarRig CarRig { get; } = new();
 }

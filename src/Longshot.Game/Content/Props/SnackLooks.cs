@@ -11,22 +11,22 @@ namespace Longshot.Game.Content.Props;
 /// </summary>
 internal static class SnackLooks
 {
-    public static void Add(ShapeBuilder s, Dictionary<PropType, PropSpec> specs)
+    public static void Add(ShapeBuilder s, Dictionary<PropType, PropRecipe> recipes)
     {
-        PropSpec Food(Mesh look, Color main, Color bits, Color accent, Vector3 size, string name) =>
-            PropSpec.Standing(look, FoodLooks.Splat(s, name, main, bits, accent), size, PropReaction.ThrownBroken(0.5f, 5f), o => PropBursts.Splat(o, main));
+        PropRecipe Food(Mesh look, Color main, Color bits, Color accent, Vector3 size, string name) =>
+            PropRecipe.Standing(look, FoodLooks.Splat(s, name, main, bits, accent), size, PropReaction.ThrownBroken(0.5f, 5f), o => PropBursts.Splat(o, main));
 
-        specs[PropType.Beer] = Food(Beer(s), Toy.Mustard, Toy.White, Toy.Glass, new Vector3(0.26f, 0.42f, 0.26f), "BeerSplat");
-        specs[PropType.Milkshake] = Food(Milkshake(s), Toy.Pink, Toy.Cream, Toy.Red, new Vector3(0.24f, 0.62f, 0.24f), "MilkshakeSplat");
-        specs[PropType.Noodles] = Food(Noodles(s), Toy.Cheese, Toy.White, Toy.Red, new Vector3(0.3f, 0.42f, 0.3f), "NoodlesSplat");
-        specs[PropType.PopCorn] = Food(PopCorn(s), Toy.Cream, Toy.Yellow, Toy.Red, new Vector3(0.3f, 0.46f, 0.3f), "PopCornSplat");
-        specs[PropType.Taco] = Food(Taco(s), Toy.Lettuce, Toy.Cheese, Toy.Tomato, new Vector3(0.4f, 0.26f, 0.2f), "TacoSplat");
-        specs[PropType.Lollypop] = Food(Lollypop(s), Toy.Pink, Toy.White, Toy.Sky, new Vector3(0.36f, 0.8f, 0.14f), "LollypopSplat");
-        specs[PropType.Bottle] = PropSpec.Standing(Bottle(s), FoodLooks.Splat(s, "BottleSplat", Toy.Glass, Toy.Green, Toy.White), new Vector3(0.16f, 0.56f, 0.16f),
+        recipes[PropType.Beer] = Food(Beer(s), Toy.Mustard, Toy.White, Toy.Glass, new Vector3(0.26f, 0.42f, 0.26f), "BeerSplat");
+        recipes[PropType.Milkshake] = Food(Milkshake(s), Toy.Pink, Toy.Cream, Toy.Red, new Vector3(0.24f, 0.62f, 0.24f), "MilkshakeSplat");
+        recipes[PropType.Noodles] = Food(Noodles(s), Toy.Cheese, Toy.White, Toy.Red, new Vector3(0.3f, 0.42f, 0.3f), "NoodlesSplat");
+        recipes[PropType.PopCorn] = Food(PopCorn(s), Toy.Cream, Toy.Yellow, Toy.Red, new Vector3(0.3f, 0.46f, 0.3f), "PopCornSplat");
+        recipes[PropType.Taco] = Food(Taco(s), Toy.Lettuce, Toy.Cheese, Toy.Tomato, new Vector3(0.4f, 0.26f, 0.2f), "TacoSplat");
+        recipes[PropType.Lollypop] = Food(Lollypop(s), Toy.Pink, Toy.White, Toy.Sky, new Vector3(0.36f, 0.8f, 0.14f), "LollypopSplat");
+        recipes[PropType.Bottle] = PropRecipe.Standing(Bottle(s), FoodLooks.Splat(s, "BottleSplat", Toy.Glass, Toy.Green, Toy.White), new Vector3(0.16f, 0.56f, 0.16f),
             PropReaction.ThrownBroken(0.5f, 5f), PropBursts.Glass);
-        specs[PropType.Bowling] = PropSpec.Standing(BowlingBall(s), null, new Vector3(0.44f, 0.44f, 0.44f), PropReaction.Thrown(3f, 16f), null);
-        specs[PropType.BowlingPin] = PropSpec.Standing(Pin(s), null, new Vector3(0.24f, 0.8f, 0.24f), PropReaction.Thrown(0.6f, 8f), null);
-        specs[PropType.Guitar] = PropSpec.Standing(Guitar(s, false), Guitar(s, true), new Vector3(0.6f, 1.3f, 0.4f),
+        recipes[PropType.Bowling] = PropRecipe.Standing(BowlingBall(s), null, new Vector3(0.44f, 0.44f, 0.44f), PropReaction.Thrown(3f, 16f), null);
+        recipes[PropType.BowlingPin] = PropRecipe.Standing(Pin(s), null, new Vector3(0.24f, 0.8f, 0.24f), PropReaction.Thrown(0.6f, 8f), null);
+        recipes[PropType.Guitar] = PropRecipe.Standing(Guitar(s, false), Guitar(s, true), new Vector3(0.6f, 1.3f, 0.4f),
             PropReaction.Breaks, o => PropBursts.Debris(o, Toy.Red));
     }
 

@@ -11,23 +11,23 @@ namespace Longshot.Game.Content.Props;
 /// </summary>
 internal static class YardLooks
 {
-    public static void Add(ShapeBuilder s, Dictionary<PropType, PropSpec> specs)
+    public static void Add(ShapeBuilder s, Dictionary<PropType, PropRecipe> recipes)
     {
-        specs[PropType.Couch] = PropSpec.Standing(Couch(s, false), Couch(s, true), new Vector3(2.0f, 0.9f, 0.9f),
+        recipes[PropType.Couch] = PropRecipe.Standing(Couch(s, false), Couch(s, true), new Vector3(2.0f, 0.9f, 0.9f),
             PropReaction.Breaks, o => PropBursts.Debris(o, Toy.Red));
-        specs[PropType.Pallet] = PropSpec.Standing(Pallet(s, false), Pallet(s, true), new Vector3(1.2f, 0.16f, 1.0f),
+        recipes[PropType.Pallet] = PropRecipe.Standing(Pallet(s, false), Pallet(s, true), new Vector3(1.2f, 0.16f, 1.0f),
             PropReaction.Breaks, o => PropBursts.Debris(o, Toy.Wood));
-        specs[PropType.Planter01] = PropSpec.Standing(Planter(s, false, Toy.Grey, Toy.Green), Planter(s, true, Toy.Grey, Toy.Green), new Vector3(1.6f, 1.0f, 0.6f),
+        recipes[PropType.Planter01] = PropRecipe.Standing(Planter(s, false, Toy.Grey, Toy.Green), Planter(s, true, Toy.Grey, Toy.Green), new Vector3(1.6f, 1.0f, 0.6f),
             PropReaction.Breaks, o => PropBursts.Debris(o, Toy.Green));
-        specs[PropType.Planter2] = PropSpec.Standing(Barrel(s, false), Barrel(s, true), new Vector3(0.8f, 1.1f, 0.8f),
+        recipes[PropType.Planter2] = PropRecipe.Standing(Barrel(s, false), Barrel(s, true), new Vector3(0.8f, 1.1f, 0.8f),
             PropReaction.ThrownBroken(3f, 24f), o => PropBursts.Debris(o, Toy.DarkWood));
-        specs[PropType.PlanterWindow1] = PropSpec.Standing(WindowBox(s, false, Toy.White, Toy.Pink), WindowBox(s, true, Toy.White, Toy.Pink), new Vector3(1.0f, 0.5f, 0.3f),
+        recipes[PropType.PlanterWindow1] = PropRecipe.Standing(WindowBox(s, false, Toy.White, Toy.Pink), WindowBox(s, true, Toy.White, Toy.Pink), new Vector3(1.0f, 0.5f, 0.3f),
             PropReaction.ThrownBroken(1f, 10f), o => PropBursts.Debris(o, Toy.Pink));
-        specs[PropType.PlanterWindow2] = PropSpec.Standing(WindowBox(s, false, Toy.Orange, Toy.Red), WindowBox(s, true, Toy.Orange, Toy.Red), new Vector3(1.0f, 0.5f, 0.3f),
+        recipes[PropType.PlanterWindow2] = PropRecipe.Standing(WindowBox(s, false, Toy.Orange, Toy.Red), WindowBox(s, true, Toy.Orange, Toy.Red), new Vector3(1.0f, 0.5f, 0.3f),
             PropReaction.ThrownBroken(1f, 10f), o => PropBursts.Debris(o, Toy.Red));
-        specs[PropType.PicnicTable] = PropSpec.Standing(Picnic(s, false), Picnic(s, true), new Vector3(1.8f, 0.78f, 1.6f),
+        recipes[PropType.PicnicTable] = PropRecipe.Standing(Picnic(s, false), Picnic(s, true), new Vector3(1.8f, 0.78f, 1.6f),
             PropReaction.Breaks, o => PropBursts.Debris(o, Toy.Wood));
-        specs[PropType.ShopTable02] = PropSpec.Standing(StallTable(s), null, new Vector3(1.2f, 0.8f, 0.8f),
+        recipes[PropType.ShopTable02] = PropRecipe.Standing(StallTable(s), null, new Vector3(1.2f, 0.8f, 0.8f),
             PropReaction.Thrown(4f, 30f), null);
     }
 
