@@ -111,8 +111,23 @@ public static class DesktopApp
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
             IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
+            if (options.DumpStatePath is not null && !DumpState(engine, options.DumpStatePath)) return 1;
         }
         return 0;
+    }
+
+    private static bool DumpState(Engine engine, string path)
+    {
+        try
+        {
+            StateDump.WriteTo(engine, path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Longshot cannot write the state dump: {ex.Message}");
+            return false;
+        }
     }
 
     private static HeadlessDevice Headless(DesktopOptions options)

@@ -23,6 +23,7 @@ public sealed class DesktopOptions
     public bool Verbose { get; private set; }
     public string? Quality { get; private set; }
     public bool Debug { get; private set; }
+    public string? DumpStatePath { get; private set; }
 
     /// <summary>Every option, in the order <c>--help</c> lists them.</summary>
     public static IReadOnlyList<DesktopOption> Declarations { get; } =
@@ -43,6 +44,8 @@ public sealed class DesktopOptions
         OptionKinds.Flag("--autoplay", "let a bot play with the pointer (demonstration mode)", o => o.Autoplay = true),
         OptionKinds.Flag("--verbose", "show every log line on the console, not only warnings and errors", o => o.Verbose = true),
         OptionKinds.Text("--quality", "NAME", "hold the quality profile NAME (Low, Medium, High) instead of adapting", (o, v) => o.Quality = v),
+        OptionKinds.Text("--dump-state", "FILE", "write a JSON snapshot of objects, interface rectangles and render figures when the run ends",
+            (o, v) => o.DumpStatePath = v, OptionKinds.InExistingFolder),
         OptionKinds.Flag("--debug", "start with the debug overlays on (F1 frame rate and quality, F2 log viewer, F3 log window)", o => o.Debug = true),
     ];
 

@@ -16,7 +16,7 @@ namespace Longshot.Desktop.Rendering;
 /// A lower render resolution asked for "full-screen" (as phones do) changes only the 3D image's size: the
 /// window keeps its size and mode, which only <c>--fullscreen</c> sets.
 /// </summary>
-public sealed class RaylibDevice : IDevice
+public sealed class RaylibDevice : IDevice, IRenderStatistics
 {
     private const string NoWindow = "Could not open a window: no display was found. Run with --headless to play without one.";
     private const int FirstSide = 640;
@@ -53,6 +53,10 @@ public sealed class RaylibDevice : IDevice
 
     /// <summary>Draw calls of the last frame's 3D image.</summary>
     public int DrawCalls => renderer?.DrawCalls ?? 0;
+
+    public int Triangles => renderer?.Triangles ?? 0;
+
+    public int Batches => renderer?.Batches ?? 0;
 
     /// <summary>The engine's textures on the GPU, for the interface painter (render textures included).</summary>
     public TextureCache Textures => Renderer.Textures;

@@ -70,6 +70,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame, shadow map included.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Static batches standing in for their originals in the last frame.</summary>
+    public int Batches { get; private set; }
+
     /// <summary>The 3D image of the screen, at the render resolution.</summary>
     public GpuTarget? ScreenTarget => screenTarget;
 
@@ -80,6 +86,8 @@ internal sealed class SceneRenderer : IDisposable
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
+        Triangles = 0;
+        Batches = system.BatchCount;
         EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
         var cameras = system.FrameCameras;
         if (!FirstScreenCameraClears(cameras))
@@ -161,6 +169,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!shadowsOn) return;
         Shadows.Render(camera, aspect, sun!, q, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
+        Triangles += Shadows.Triangles;
     }
 
     private void SetUpView(Camera camera, float aspect)
@@ -268,6 +277,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Material.Maps[0].Color = ToRaylib(material.Color);
         Raylib.DrawMesh(part, shader.Material, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += part.TriangleCount;
     }
 
     /// <summary>Copies a texture over all of a target, through a material's pass or as it is; blending is off, so alpha is copied too.</summary>

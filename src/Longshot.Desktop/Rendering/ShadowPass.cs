@@ -27,9 +27,13 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn into the shadow map in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Render(Camera camera, float aspect, Light sun, QualitySettings quality, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth)
     {
         DrawCalls = 0;
+        Triangles = 0;
         Ensure(quality.ShadowMapSize);
         var lightRotation = sun.SceneObject.Rotation;
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(lightRotation));
@@ -67,6 +71,7 @@ internal sealed unsafe class ShadowPass : IDisposable
                 if (parts[s].VaoId == 0) continue;
                 Raylib.DrawMesh(parts[s], depth.Material, world);
                 DrawCalls++;
+                Triangles += parts[s].TriangleCount;
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -86,6 +86,21 @@ public abstract class ShootControl : Behaviour
 
     public Vector3 delayedPosition;
 
+    // Where the held-back target stood when shot, to carry the hit point along with a target that moves on.
+    private Matrix4x4 delayedPose;
+
+    /// <summary>The held-back hit point where it is now: on a car or a walker that moved during the flight, it moved with it.</summary>
+    public Vector3 DelayedHitPoint
+    {
+        get
+        {
+            if (delayedTarget is not { IsDestroyed: false } target) return delayedPosition;
+            var pose = target.LocalToWorld;
+            if (pose == delayedPose || !Matrix4x4.Invert(delayedPose, out var toLocal)) return delayedPosition;
+            return Vector3.Transform(Vector3.Transform(delayedPosition, toLocal), pose);
+        }
+    }
+
     /// <summary>
     /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
     /// turns the view as far whatever the window's size (full screen included).
@@ -244,6 +259,7 @@ public abstract class ShootControl : Behaviour
             {
                 delayedTarget = hitObject;
                 delayedPosition = hit.Point;
+                delayedPose = hitObject.LocalToWorld;
                 OnBulletTimeShot?.Invoke(hit.Point);
                 RaiseShoot();
                 return true;
@@ -264,8 +280,9 @@ public abstract class ShootControl : Behaviour
     /// <summary>Delivers the hit held back during a bullet-time shot, then its impact burst.</summary>
     public void DelayReact()
     {
-        if (delayedTarget is not null) OnEntityShot?.Invoke(delayedTarget, delayedPosition);
-        WeaponHitController.instance?.ShowParticle(delayedPosition);
+        var point = DelayedHitPoint;
+        if (delayedTarget is not null) OnEntityShot?.Invoke(delayedTarget, point);
+        WeaponHitController.instance?.ShowParticle(point);
     }
 
     /// <summary>Waits the aim-in delay, then zooms in while the finger stays down; a lifted finger zooms out.</summary>

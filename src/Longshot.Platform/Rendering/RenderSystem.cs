@@ -36,6 +36,9 @@ public sealed class RenderSystem : EngineSystem
 
     public Light? Sun => lights.Count > 0 ? lights[0] : null;
 
+    /// <summary>The static batches that stand in for their originals.</summary>
+    public int BatchCount => batches.Count;
+
     protected internal override void Run()
     {
         RefreshBatches();

@@ -51,6 +51,8 @@ public class LogFileTests : IDisposable
             });
             worker.Start();
             worker.Join();
+            // Hand the worker's lines to the frame thread now, not to whichever test runs an engine next.
+            Log.Pump();
             Log.Info("last frame line");
         }
         Log.Info("after the close");
