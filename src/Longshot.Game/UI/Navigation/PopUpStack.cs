@@ -6,36 +6,19 @@ namespace Longshot.Game.UI.Navigation;
 /// Popups over the current screen: the current one, the ones beneath it, and the one closing. A show closes the
 /// input gate until its post-show; closing leaves the gate alone.
 /// </summary>
-internal sealed class PopUpStack
+internal sealed class PopUpStack(UINavigationManager host, InputGate gate, PanelRegistry registry, TopBarSet topBars)
 {
-    private readonly UINavigationManager host;
-    private readonly InputGate gate;
-    private readonly PanelRegistry registry;
-    private readonly TopBarSet topBars;
-
     private NavPopUp? closingPopUp;
     private NavPopUp? currentPopUp;
     private NavPopUp? previousPopUp;
     private readonly Stack<NavPopUp> stackedPopUps = new();
 
-    private readonly Action<NavPopUp> popUpSetUpDone;
-    private readonly Action<NavPopUp> popUpPreShowDone;
-    private readonly Action<NavPopUp> popUpPostShowDone;
-    private readonly Action<NavPopUp> popUpPreHideDone;
-    private readonly Action<NavPopUp> popUpPostHideDone;
-
-    public PopUpStack(UINavigationManager host, InputGate gate, PanelRegistry registry, TopBarSet topBars)
-    {
-        this.host = host;
-        this.gate = gate;
-        this.registry = registry;
-        this.topBars = topBars;
-        popUpSetUpDone = _ShowPopUp_SetUp_Callback;
-        popUpPreShowDone = _ShowPopUp_PreShow_Callback;
-        popUpPostShowDone = _ShowPopUp_PostShow_Callback;
-        popUpPreHideDone = _CloseCurrentPopUp_PreHide_Callback;
-        popUpPostHideDone = _CloseCurrentPopUp_PostHide_Callback;
-    }
+    // The continuations handed to the panel hooks, made once so that a show allocates none.
+    private Action<NavPopUp>? popUpSetUpDone;
+    private Action<NavPopUp>? popUpPreShowDone;
+    private Action<NavPopUp>? popUpPostShowDone;
+    private Action<NavPopUp>? popUpPreHideDone;
+    private Action<NavPopUp>? popUpPostHideDone;
 
     /// <summary>The popup on top, from the moment its show is set up until its hide begins; null when none is.</summary>
     public NavPopUp? Current => currentPopUp;
@@ -79,7 +62,7 @@ internal sealed class PopUpStack
         if (popUp is null || popUp.IsShowed()) return;
         gate.TakeInput();
         popUp.PrepareSequences();
-        popUp.SetUp(popUpSetUpDone);
+        popUp.SetUp(popUpSetUpDone ??= _ShowPopUp_SetUp_Callback);
     }
 
     /// <summary>Closing leaves the input gate alone.</summary>
@@ -91,7 +74,7 @@ internal sealed class PopUpStack
         if (closing.outSequence is not null) closing.outSequence.PlaySequence();
         else closing.defaultSequences?.PlayOutSequence();
         closing.PauseAllChildSequences();
-        closing.PreHide(popUpPreHideDone);
+        closing.PreHide(popUpPreHideDone ??= _CloseCurrentPopUp_PreHide_Callback);
     }
 
     private void _ShowPopUp_SetUp_Callback(NavPopUp popUp)
@@ -104,7 +87,7 @@ internal sealed class PopUpStack
         currentPopUp = popUp;
         // Drawn over its siblings.
         popUp.SceneObject.SetAsLastSibling();
-        popUp.PreShow(popUpPreShowDone);
+        popUp.PreShow(popUpPreShowDone ??= _ShowPopUp_PreShow_Callback);
     }
 
     private void _ShowPopUp_PreShow_Callback(NavPopUp popUp)
@@ -120,7 +103,7 @@ internal sealed class PopUpStack
     private IEnumerator _ShowPopUp_PostShow(NavPopUp popUp)
     {
         yield return null;
-        popUp.PostShow(popUpPostShowDone);
+        popUp.PostShow(popUpPostShowDone ??= _ShowPopUp_PostShow_Callback);
         host.Events.PopUpShowed?.Invoke(popUp);
     }
 
@@ -134,7 +117,7 @@ internal sealed class PopUpStack
         topBars.SetStates(NavPanel.NavPanelState.Showed);
         closingPopUp = null;
         host.Events.PopUpHidden?.Invoke(popUp);
-        popUp.PostHide(popUpPostHideDone);
+        popUp.PostHide(popUpPostHideDone ??= _CloseCurrentPopUp_PostHide_Callback);
     }
 
     /// <summary>Held by the default post-hide until the out animation ends, so the popup stays visible while it leaves.</summary>

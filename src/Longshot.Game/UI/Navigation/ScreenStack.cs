@@ -7,13 +7,8 @@ namespace Longshot.Game.UI.Navigation;
 /// hooks step by step, each step the continuation of the one before, changes the top bars, plays the sequences of
 /// the change, and keeps the input gate closed until the incoming screen's post-show.
 /// </summary>
-internal sealed class ScreenStack
+internal sealed class ScreenStack(UINavigationManager host, InputGate gate, PanelRegistry registry, TopBarSet topBars)
 {
-    private readonly UINavigationManager host;
-    private readonly InputGate gate;
-    private readonly PanelRegistry registry;
-    private readonly TopBarSet topBars;
-
     private bool fromBackScreen;
     private NavScreen? _nextScreenToShow;
     private NavTopBar?[]? wantedTopBars;
@@ -24,22 +19,11 @@ internal sealed class ScreenStack
     /// <summary>The incoming screen's entrance, held until one frame after its pre-show.</summary>
     private VeskSequence? inSequenceToPlay;
 
-    private readonly Action<NavScreen, NavTopBar[]?> screenSetUpDone;
-    private readonly Action<NavScreen> screenPreHideDone;
-    private readonly Action<NavScreen> screenPreShowDone;
-    private readonly Action<NavScreen> screenPostShowDone;
-
-    public ScreenStack(UINavigationManager host, InputGate gate, PanelRegistry registry, TopBarSet topBars)
-    {
-        this.host = host;
-        this.gate = gate;
-        this.registry = registry;
-        this.topBars = topBars;
-        screenSetUpDone = _ShowScreen_SetUp_Callback;
-        screenPreHideDone = _ShowScreen_PreHide_Callback;
-        screenPreShowDone = _ShowScreen_PreShow_Callback;
-        screenPostShowDone = _ShowScreen_PostShow_Callback;
-    }
+    // The continuations handed to the panel hooks, made once so that a show allocates none.
+    private Action<NavScreen, NavTopBar[]?>? screenSetUpDone;
+    private Action<NavScreen>? screenPreHideDone;
+    private Action<NavScreen>? screenPreShowDone;
+    private Action<NavScreen>? screenPostShowDone;
 
     public NavScreen? Current => currentScreen;
 
@@ -96,7 +80,7 @@ internal sealed class ScreenStack
         gate.TakeInput();
         screen.PrepareSequences();
         screen.screenState = NavScreen.NavScreenlState.SetUp;
-        screen.SetUp(screenSetUpDone);
+        screen.SetUp(screenSetUpDone ??= _ShowScreen_SetUp_Callback);
     }
 
     private void _ShowScreen_SetUp_Callback(NavScreen screen, NavTopBar[]? _topBars)
@@ -108,7 +92,7 @@ internal sealed class ScreenStack
             for (int i = 0; i < _topBars.Length; i++) wantedTopBars[i] = registry.GetOrAddTopBars(_topBars[i]);
         }
         if (currentScreen is null) _ShowScreen_PreHide_Callback(null);
-        else currentScreen.PreHide(screenPreHideDone);
+        else currentScreen.PreHide(screenPreHideDone ??= _ShowScreen_PreHide_Callback);
     }
 
     private void _ShowScreen_PreHide_Callback(NavScreen? closingScreen)
@@ -124,7 +108,7 @@ internal sealed class ScreenStack
         previousScreen = currentScreen;
         currentScreen = incoming;
         incoming.screenState = NavScreen.NavScreenlState.PreShow;
-        incoming.PreShow(screenPreShowDone);
+        incoming.PreShow(screenPreShowDone ??= _ShowScreen_PreShow_Callback);
     }
 
     private void _ShowScreen_PreShow_Callback(NavScreen screen)
@@ -154,7 +138,7 @@ internal sealed class ScreenStack
             entrance.PlaySequence();
             inSequenceToPlay = null;
         }
-        screen.PostShow(screenPostShowDone);
+        screen.PostShow(screenPostShowDone ??= _ShowScreen_PostShow_Callback);
     }
 
     private void _ShowScreen_PostShow_Callback(NavScreen screen) => gate.GiveInputBack();
