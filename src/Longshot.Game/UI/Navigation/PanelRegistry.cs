@@ -1,12 +1,16 @@
 namespace Longshot.Game.UI.Navigation;
 
-public sealed partial class UINavigationManager
+/// <summary>
+/// Every panel the navigation knows, by kind: panels of the scene or templates, growing by one element per
+/// registration. It finds the panel of a class, making it from its registered template or from the template
+/// "P_UI_" + class name when none is live; what it makes goes beside the manager.
+/// </summary>
+internal sealed class PanelRegistry(Component home)
 {
-    public T? GetScreen<T>() where T : NavScreen => GetScreen(typeof(T)) as T;
-
-    public T? GetPopUp<T>() where T : NavPopUp => GetPopUp(typeof(T)) as T;
-
-    public T? GetTopBar<T>() where T : NavTopBar => GetTopBar(typeof(T)) as T;
+    public NavScreen[] screens = [];
+    public NavPopUp[] popUps = [];
+    public NavToast[] toasts = [];
+    public NavTopBar[] topBars = [];
 
     public void AddScreen(NavScreen screen) => Add(ref screens, screen);
 
@@ -17,16 +21,20 @@ public sealed partial class UINavigationManager
     public void AddTopBar(NavTopBar topBar) => Add(ref topBars, topBar);
 
     /// <summary>The screen of that class: registered, made from its registered template, or made from the template "P_UI_" + class name.</summary>
-    private NavScreen? GetScreen(Type _type) => Lookup(ref screens, _type, createMissing: true, report: true);
+    public NavScreen? GetScreen(Type _type) => Lookup(ref screens, _type, createMissing: true, report: true);
 
-    private NavPopUp? GetPopUp(Type _type) => Lookup(ref popUps, _type, createMissing: true, report: false);
+    public NavPopUp? GetPopUp(Type _type) => Lookup(ref popUps, _type, createMissing: true, report: false);
 
-    private NavToast? GetToast(Type _type) => Lookup(ref toasts, _type, createMissing: true, report: false);
+    public NavToast? GetToast(Type _type) => Lookup(ref toasts, _type, createMissing: true, report: false);
 
-    private NavTopBar? GetTopBar(Type _type) => Lookup(ref topBars, _type, createMissing: false, report: false);
+    public NavTopBar? GetTopBar(Type _type) => Lookup(ref topBars, _type, createMissing: false, report: false);
+
+    public bool HasScreen(Type type) => IsRegistered(screens, type);
+
+    public bool HasPopUp(Type type) => IsRegistered(popUps, type);
 
     /// <summary>The registered top bar of <paramref name="topBar"/>'s class; a template not registered yet is made and registered.</summary>
-    private NavTopBar? GetOrAddTopBars(NavTopBar? topBar)
+    public NavTopBar? GetOrAddTopBars(NavTopBar? topBar)
     {
         if (topBar is null || topBar.IsDestroyed) return null;
         if (GetTopBar(topBar.GetType()) is { } registered) return registered;
@@ -44,6 +52,9 @@ public sealed partial class UINavigationManager
             return null;
         }
     }
+
+    /// <summary>A panel held as a template belongs to no loaded scene.</summary>
+    public static bool IsTemplate(NavPanel panel) => panel.SceneObject.Scene is not { IsLoaded: true };
 
     private T? Lookup<T>(ref T[] registry, Type type, bool createMissing, bool report) where T : NavPanel
     {
@@ -63,8 +74,8 @@ public sealed partial class UINavigationManager
             }
             if (!createMissing) return null;
             if (report) Log.Debug("Instantiate " + type.Name);
-            var template = Engine.Templates.Find(TemplatePrefix + type.Name)
-                ?? throw new KeyNotFoundException($"no template named {TemplatePrefix}{type.Name}");
+            var template = home.Engine.Templates.Find(UINavigationManager.TemplatePrefix + type.Name)
+                ?? throw new KeyNotFoundException($"no template named {UINavigationManager.TemplatePrefix}{type.Name}");
             return Make<T>(template);
         }
         catch (Exception ex)
@@ -77,9 +88,6 @@ public sealed partial class UINavigationManager
         }
     }
 
-    /// <summary>A panel held as a template belongs to no loaded scene.</summary>
-    private static bool IsTemplate(NavPanel panel) => panel.SceneObject.Scene is not { IsLoaded: true };
-
     /// <summary>Makes the live panel of a template entry beside the manager; it registers itself as it is created.</summary>
     private T Realize<T>(T templatePanel) where T : NavPanel
     {
@@ -90,7 +98,7 @@ public sealed partial class UINavigationManager
 
     private T Make<T>(Template template) where T : NavPanel
     {
-        var made = SceneObject.Instantiate(template, SceneObject.Parent);
+        var made = SceneObject.Instantiate(template, home.SceneObject.Parent);
         if (made.GetComponentInChildren<T>(includeInactive: true) is { } panel) return panel;
         SceneObject.Destroy(made);
         throw new InvalidOperationException($"the template {template.Name} has no {typeof(T).Name}");
@@ -106,7 +114,7 @@ public sealed partial class UINavigationManager
     private static void Add<T>(ref T[] registry, T panel) where T : NavPanel
     {
         NavPanelClasses.Register(panel.GetType());
-        if (Array.IndexOf(registry, panel) < 0) registry = AddtoArray(registry, panel);
+        if (Array.IndexOf(registry, panel) < 0) registry = UINavigationManager.AddtoArray(registry, panel);
     }
 
     /// <summary>The made panel registered itself on creation, after its slot; the slot keeps it, the copy goes.</summary>
@@ -118,34 +126,5 @@ public sealed partial class UINavigationManager
         Array.Copy(registry, kept, copy);
         Array.Copy(registry, copy + 1, kept, copy, registry.Length - copy - 1);
         return kept;
-    }
-
-    /// <summary>A new array: the elements of <paramref name="Org"/> in order, then <paramref name="New_Value"/>.</summary>
-    internal static T[] AddtoArray<T>(T[] Org, T New_Value)
-    {
-        var grown = new T[Org.Length + 1];
-        Array.Copy(Org, grown, Org.Length);
-        grown[Org.Length] = New_Value;
-        return grown;
-    }
-
-    /// <summary>
-    /// Removes <paramref name="element"/> from the stack in place, keeping the order of the rest, and returns the
-    /// same stack. A stack that does not hold it is left as it is.
-    /// </summary>
-    internal static Stack<T> DeleteMid<T>(Stack<T> stack, T element)
-    {
-        if (stack.Count == 0 || !stack.Contains(element)) return stack;
-        var comparer = EqualityComparer<T>.Default;
-        if (comparer.Equals(stack.Peek(), element))
-        {
-            stack.Pop();
-            return stack;
-        }
-        var lifted = new List<T>();
-        while (!comparer.Equals(stack.Peek(), element)) lifted.Add(stack.Pop());
-        stack.Pop();
-        for (int i = lifted.Count - 1; i >= 0; i--) stack.Push(lifted[i]);
-        return stack;
     }
 }

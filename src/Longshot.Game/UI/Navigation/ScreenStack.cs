@@ -2,30 +2,39 @@ using System.Collections;
 
 namespace Longshot.Game.UI.Navigation;
 
-public sealed partial class UINavigationManager
+/// <summary>
+/// The screens: the current one, the back stack beneath it, and the one show in flight. A show runs the screen's
+/// hooks step by step, each step the continuation of the one before, changes the top bars, plays the sequences of
+/// the change, and keeps the input gate closed until the incoming screen's post-show.
+/// </summary>
+internal sealed class ScreenStack(UINavigationManager host, InputGate gate, PanelRegistry registry, TopBarSet topBars)
 {
-    private readonly Action<NavScreen, NavTopBar[]?> screenSetUpDone;
-    private readonly Action<NavScreen> screenPreHideDone;
-    private readonly Action<NavScreen> screenPreShowDone;
-    private readonly Action<NavScreen> screenPostShowDone;
+    private bool fromBackScreen;
+    private NavScreen? _nextScreenToShow;
+    private NavTopBar?[]? wantedTopBars;
+    private NavScreen? previousScreen;
+    private NavScreen? currentScreen;
+    private readonly Stack<NavScreen> stackedScreens = new();
 
-    public void ShowScreen(Type type) => _ShowScreen(GetScreen(type), false);
+    /// <summary>The incoming screen's entrance, held until one frame after its pre-show.</summary>
+    private VeskSequence? inSequenceToPlay;
 
-    public T? ShowScreen<T>() where T : NavScreen
+    // The continuations handed to the panel hooks, made once so that a show allocates none.
+    private Action<NavScreen, NavTopBar[]?>? screenSetUpDone;
+    private Action<NavScreen>? screenPreHideDone;
+    private Action<NavScreen>? screenPreShowDone;
+    private Action<NavScreen>? screenPostShowDone;
+
+    public NavScreen? Current => currentScreen;
+
+    /// <summary>The screen most recently asked for, whether or not the request was accepted.</summary>
+    public NavScreen? wantedPanelToShow { get; private set; }
+
+    /// <summary>Pushes <paramref name="previous"/> onto the back stack in array order (the last ends on top).</summary>
+    public void PushPrevious(NavScreen[] previous)
     {
-        var screen = GetScreen(typeof(T));
-        _ShowScreen(screen, false);
-        return screen as T;
-    }
-
-    /// <summary>Shows the screen of class T with <paramref name="previous"/> pushed under it on the back stack (the last on top).</summary>
-    public T? ShowScreenWithPrevious<T>(NavScreen[] previous) where T : NavScreen
-    {
-        var screen = GetScreen(typeof(T));
         for (int i = 0; i < previous.Length; i++)
             if (previous[i] is not null) stackedScreens.Push(previous[i]);
-        _ShowScreen(screen, false);
-        return screen as T;
     }
 
     /// <summary>Takes a screen off the stacks: the current one gives way to the top of the back stack.</summary>
@@ -43,25 +52,13 @@ public sealed partial class UINavigationManager
         }
         else if (stackedScreens.Count > 0)
         {
-            DeleteMid(stackedScreens, screen);
+            UINavigationManager.DeleteMid(stackedScreens, screen);
         }
     }
 
-    public T? ForceUnstackScreen<T>() where T : NavScreen
+    /// <summary>Back a screen when the current one allows it, else, with none stacked, the current screen is told.</summary>
+    public void Back()
     {
-        if (!IsRegistered(screens, typeof(T))) return null;
-        var screen = GetScreen(typeof(T));
-        ForceUnstackScreen(screen);
-        return screen as T;
-    }
-
-    private void _Back()
-    {
-        if (currentPopUp is not null)
-        {
-            if (currentPopUp.backButtonAllowed) _CloseCurrentPopUp();
-            return;
-        }
         if (stackedScreens.Count > 0)
         {
             if (currentScreen is null || !currentScreen.backButtonAllowed) return;
@@ -72,18 +69,18 @@ public sealed partial class UINavigationManager
         currentScreen?.NoScreensToShowOnBack();
     }
 
-    private void _ShowScreen(NavScreen? screen, bool fromBack)
+    public void _ShowScreen(NavScreen? screen, bool fromBack)
     {
         wantedPanelToShow = screen;
         if (currentScreen is not null && !currentScreen.ClosePermission()) return;
-        if (screen is null || screen.IsShowed() || currentPopUp is not null || _nextScreenToShow is not null) return;
+        if (screen is null || screen.IsShowed() || host.GetCurrentPopUp() is not null || _nextScreenToShow is not null) return;
         screen.screenState = NavScreen.NavScreenlState.WantToShow;
         fromBackScreen = fromBack;
         _nextScreenToShow = screen;
-        TakeInput();
+        gate.TakeInput();
         screen.PrepareSequences();
         screen.screenState = NavScreen.NavScreenlState.SetUp;
-        screen.SetUp(screenSetUpDone);
+        screen.SetUp(screenSetUpDone ??= _ShowScreen_SetUp_Callback);
     }
 
     private void _ShowScreen_SetUp_Callback(NavScreen screen, NavTopBar[]? _topBars)
@@ -92,10 +89,10 @@ public sealed partial class UINavigationManager
         if (_topBars is { Length: > 0 })
         {
             wantedTopBars = new NavTopBar?[_topBars.Length];
-            for (int i = 0; i < _topBars.Length; i++) wantedTopBars[i] = GetOrAddTopBars(_topBars[i]);
+            for (int i = 0; i < _topBars.Length; i++) wantedTopBars[i] = registry.GetOrAddTopBars(_topBars[i]);
         }
         if (currentScreen is null) _ShowScreen_PreHide_Callback(null);
-        else currentScreen.PreHide(screenPreHideDone);
+        else currentScreen.PreHide(screenPreHideDone ??= _ShowScreen_PreHide_Callback);
     }
 
     private void _ShowScreen_PreHide_Callback(NavScreen? closingScreen)
@@ -104,14 +101,14 @@ public sealed partial class UINavigationManager
         if (currentScreen is not null)
         {
             CloseScreen(currentScreen);
-            CloseAllTopBarsExcept(wantedTopBars);
+            topBars.CloseAllTopBarsExcept(wantedTopBars);
             if (!fromBackScreen) stackedScreens.Push(currentScreen);
         }
         SetUpSequences(incoming);
         previousScreen = currentScreen;
         currentScreen = incoming;
         incoming.screenState = NavScreen.NavScreenlState.PreShow;
-        incoming.PreShow(screenPreShowDone);
+        incoming.PreShow(screenPreShowDone ??= _ShowScreen_PreShow_Callback);
     }
 
     private void _ShowScreen_PreShow_Callback(NavScreen screen)
@@ -119,38 +116,38 @@ public sealed partial class UINavigationManager
         if (screen != _nextScreenToShow) return;
         // Drawn beneath its siblings, so that the outgoing screen's exit stays on top.
         screen.SceneObject.SetAsFirstSibling();
-        EnablePanel(screen);
+        PanelSwitch.EnablePanel(screen);
         if (inSequenceToPlay is not null) screen.TryHideScreen();
         if (wantedTopBars is not null)
-            for (int i = 0; i < wantedTopBars.Length; i++) _ShowTopBar(wantedTopBars[i]);
-        SetState(currentScreen, NavPanel.NavPanelState.Showed);
-        SetState(previousScreen, NavPanel.NavPanelState.Disabled);
+            for (int i = 0; i < wantedTopBars.Length; i++) topBars._ShowTopBar(wantedTopBars[i]);
+        PanelSwitch.SetState(currentScreen, NavPanel.NavPanelState.Showed);
+        PanelSwitch.SetState(previousScreen, NavPanel.NavPanelState.Disabled);
         _nextScreenToShow = null;
         wantedTopBars = null;
         screen.screenState = NavScreen.NavScreenlState.Enabled;
-        StartRoutine(_ShowScreen_PostShow(screen));
+        host.StartRoutine(_ShowScreen_PostShow(screen));
     }
 
     private IEnumerator _ShowScreen_PostShow(NavScreen screen)
     {
         yield return null;
-        events.ScreenShowed?.Invoke(screen);
+        host.Events.ScreenShowed?.Invoke(screen);
         if (inSequenceToPlay is { } entrance)
         {
             screen.TryShowScreen();
             entrance.PlaySequence();
             inSequenceToPlay = null;
         }
-        screen.PostShow(screenPostShowDone);
+        screen.PostShow(screenPostShowDone ??= _ShowScreen_PostShow_Callback);
     }
 
-    private void _ShowScreen_PostShow_Callback(NavScreen screen) => GiveInputBack();
+    private void _ShowScreen_PostShow_Callback(NavScreen screen) => gate.GiveInputBack();
 
     private void CloseScreen(NavScreen screen)
     {
         screen.screenState = NavScreen.NavScreenlState.Disabled;
-        DisablePanel(screen, false);
-        events.ScreenHidden?.Invoke(screen);
+        PanelSwitch.DisablePanel(screen, false);
+        host.Events.ScreenHidden?.Invoke(screen);
     }
 
     /// <summary>Runs while <see cref="currentScreen"/> is still the outgoing screen.</summary>
