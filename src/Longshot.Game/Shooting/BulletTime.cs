@@ -93,6 +93,6 @@ public sealed class BulletTime : Behaviour
 
         cameraObject?.SetActive(false);
         if (sniper?.snipeCamera is not null) sniper.snipeCamera.Enabled = true;
-        GameLogic.instance?.CheckWinCondition();
+        GameLogic.Required.CheckWinCondition();
     }
 }

@@ -177,8 +177,7 @@ public abstract class ShootControl : Behaviour
 
     private void TouchStep()
     {
-        var game = GameLogic.instance;
-        if (game is null || !game.canAim || Input.TouchCount == 0) return;
+        if (!GameLogic.Required.canAim || Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
         bool free = InterfaceLeavesWeapon();
         switch (touch.Phase)
@@ -204,10 +203,9 @@ public abstract class ShootControl : Behaviour
     /// </summary>
     protected bool InterfaceLeavesWeapon()
     {
-        var navigation = UINavigationManager.instance;
-        if (navigation is null) return true;
+        var navigation = UINavigationManager.Required;
         if (navigation.GetCurrentPopUp() is not null) return false;
-        var hud = GameLogic.instance?.levelProgressScreen;
+        var hud = GameLogic.Required.levelProgressScreen;
         return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
     }
 
@@ -238,7 +236,7 @@ public abstract class ShootControl : Behaviour
     /// <summary>Fires one shot along the camera's view.</summary>
     public void Shoot()
     {
-        var game = GameLogic.instance;
+        var game = GameLogic.Required;
         if (snipeCamera is not null)
         {
             var camera = snipeCamera.SceneObject;
@@ -248,14 +246,14 @@ public abstract class ShootControl : Behaviour
     }
 
     /// <summary>Reports a hit; true when it was held back for bullet time (the shot is then completed here).</summary>
-    private bool ResolveHit(GameLogic? game, RaycastHit hit)
+    private bool ResolveHit(GameLogic game, RaycastHit hit)
     {
         var hitObject = hit.SceneObject;
         if (LayerMask.Contains(shootMask, hitObject.Layer))
         {
-            bool bonus = game?.currentLevel?.level_type == LevelType.BONUS;
+            bool bonus = game.currentLevel?.level_type == LevelType.BONUS;
             var prop = hitObject.GetComponent<PropTarget>();
-            if (!bonus && game is not null && prop is not null && game.IsTarget(prop))
+            if (!bonus && prop is not null && game.IsTarget(prop))
             {
                 delayedTarget = hitObject;
                 delayedPosition = hit.Point;
@@ -266,7 +264,7 @@ public abstract class ShootControl : Behaviour
             }
             OnEntityShot?.Invoke(hitObject, hit.Point);
         }
-        WeaponHitController.instance?.ShowParticle(hit.Point);
+        WeaponHitController.Required.ShowParticle(hit.Point);
         return false;
     }
 
@@ -282,7 +280,7 @@ public abstract class ShootControl : Behaviour
     {
         var point = DelayedHitPoint;
         if (delayedTarget is not null) OnEntityShot?.Invoke(delayedTarget, point);
-        WeaponHitController.instance?.ShowParticle(point);
+        WeaponHitController.Required.ShowParticle(point);
     }
 
     /// <summary>Waits the aim-in delay, then zooms in while the finger stays down; a lifted finger zooms out.</summary>
