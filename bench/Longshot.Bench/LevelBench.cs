@@ -3,7 +3,9 @@ using Longshot.Desktop.Rendering;
 using Longshot.Game;
 using Longshot.Game.Boot;
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
 using Longshot.Game.Levels;
+using Longshot.Game.World;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -13,7 +15,7 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The first level of a fresh player (engine seed 1) in a 540 × 960 window, the real game around it: its draw
-/// calls and the triangles in view, then the median frame under each named quality setting beside a bare
+/// calls and the triangles in view with its static batching held back and then done, then the median frame under each named quality setting beside a bare
 /// raylib loop drawing the same visible meshes at the window's full size without shadows. Rounds of each
 /// take turns so that a busy moment of the machine weighs on all alike. The interface is not painted.
 /// </summary>
@@ -48,6 +50,7 @@ public sealed class LevelBench : IBenchScenario
             engine.Application.PersistentDataPath = data;
             var host = new GameHost(engine, new FixedStepClock(1f / 60f));
             LongshotGame.Install(engine, content);
+            HoldBatching(engine);
             if (!EnterLevel(engine, host))
             {
                 Console.WriteLine("level: the first level did not come up; no result");
@@ -58,6 +61,21 @@ public sealed class LevelBench : IBenchScenario
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Builds the level modules with their batching held back, so that the level is first drawn as its originals.</summary>
+    private static void HoldBatching(Engine engine)
+    {
+        foreach (var name in CityModule.All)
+        {
+            var build = engine.Templates.Builder(name)!;
+            engine.Templates.Register(name, () =>
+            {
+                var root = build();
+                root.GetComponent<StaticBatchingSetup>()!.Enabled = false;
+                return root;
+            });
         }
     }
 
@@ -81,7 +99,10 @@ public sealed class LevelBench : IBenchScenario
         var camera = WorldCamera(system);
         int drawsUnbatched = device.DrawCalls;
         int triangles = TrianglesInView(system, camera);
+        GameLogic.instance!.currentModuleInfo!.GetComponent<StaticBatchingSetup>()!.Enabled = true;
+        host.Step(Warmup);
         int drawsBatched = device.DrawCalls;
+        int trianglesDrawn = TrianglesInView(system, camera);
 
         using var bare = new BareRaylibLoop(device.Renderer, system, camera, Width, Height);
         var times = qualities.ToDictionary(q => q.Name, _ => new List<double>());
@@ -101,6 +122,7 @@ public sealed class LevelBench : IBenchScenario
         Console.WriteLine($"draws_unbatched={drawsUnbatched}");
         Console.WriteLine($"draws_batched={drawsBatched}");
         Console.WriteLine($"triangles={triangles}");
+        Console.WriteLine($"triangles_drawn={trianglesDrawn}");
         Console.WriteLine($"bare_draws={bare.Draws}");
         Console.WriteLine($"bare_ms={bareMs:F2}");
         foreach (var q in qualities)

@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing) Blit(final.Color, draw, null, -1);
         }
         float aspect = (float)draw.Width / draw.Height;
-        RenderShadows(camera, aspect);
+        RenderShadows(camera);
         SetUpView(camera, aspect);
         Bind(draw);
         Clear(camera, draw);
@@ -146,13 +146,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderShadows(Camera camera, float aspect)
+    private void RenderShadows(Camera camera)
     {
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        Shadows.Render(camera, aspect, sun!, q, system.Renderers, Meshes, Shaders.Depth);
+        Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
     }
 

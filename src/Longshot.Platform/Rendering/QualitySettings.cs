@@ -9,7 +9,7 @@ public sealed class QualitySettings
     private AnisotropicFiltering anisotropicFiltering = AnisotropicFiltering.Enable;
     private ShadowQuality shadows = ShadowQuality.All;
     private ShadowmaskMode shadowmaskMode = ShadowmaskMode.DistanceShadowmask;
-    private ShadowResolution shadowResolution = ShadowResolution.Medium;
+    private ShadowResolution shadowResolution = ShadowResolution.High;
     private float lodBias = 1f;
     private int globalShaderLod = int.MaxValue;
 
@@ -53,6 +53,7 @@ public sealed class QualitySettings
         set => Set(ref shadowmaskMode, Defined(value));
     }
 
+    /// <summary>The size of the shadow map (see <see cref="ShadowMapSize"/>).</summary>
     public ShadowResolution ShadowResolution
     {
         get => shadowResolution;
@@ -83,8 +84,8 @@ public sealed class QualitySettings
     /// <summary>Texture size in pixels after the master texture limit.</summary>
     public int LimitedSize(int size) => Math.Max(1, size >> masterTextureLimit);
 
-    /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>.</summary>
-    public int ShadowMapSize => 1024 << Math.Min(2, (int)shadowResolution);
+    /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>: 512, 1024, 2048 or 4096 texels.</summary>
+    public int ShadowMapSize => 512 << (int)shadowResolution;
 
     private void Set<T>(ref T field, T value)
     {

@@ -36,6 +36,9 @@ public sealed class RenderSystem : EngineSystem
 
     public Light? Sun => lights.Count > 0 ? lights[0] : null;
 
+    /// <summary>Grows whenever static batches come or go or an original in one is shown or hidden: what was drawn of them before may be kept until it changes.</summary>
+    public int StaticVersion { get; private set; }
+
     protected internal override void Run()
     {
         RefreshBatches();
@@ -67,14 +70,26 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Remove(Light light) => lights.Remove(light);
 
-    internal void Add(StaticBatch batch) => batches.Add(batch);
+    internal void Add(StaticBatch batch)
+    {
+        batches.Add(batch);
+        StaticVersion++;
+    }
 
     private void RefreshBatches()
     {
         for (int i = batches.Count - 1; i >= 0; i--)
         {
-            if (batches[i].Renderer.IsDestroyed) batches.RemoveAt(i);
-            else batches[i].Refresh();
+            var b = batches[i];
+            if (b.Renderer.IsDestroyed || !b.Renderer.IsActiveAndEnabled)
+            {
+                if (b.Renderer.IsDestroyed) batches.RemoveAt(i);
+                if (b.Shown) StaticVersion++;
+                b.Shown = false;
+                continue;
+            }
+            if (b.Refresh() || !b.Shown) StaticVersion++;
+            b.Shown = true;
         }
     }
 
