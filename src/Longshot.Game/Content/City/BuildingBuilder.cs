@@ -65,9 +65,10 @@ internal static class BuildingBuilder
         {
             float x = -width * 0.5f + spacing * (i + 0.5f);
             var glass = rng.NextDouble() < 0.12 ? CityPalette.GlassLit : CityPalette.Glass;
-            s.Box(new Vector3(x, cy, -0.05f), new Vector3(w + 0.3f, h + 0.3f, 0.1f), CityPalette.Frame);
-            s.Box(new Vector3(x, cy, -0.08f), new Vector3(w, h, 0.1f), glass);
-            s.Box(new Vector3(x, cy, -0.1f), new Vector3(0.08f, h, 0.06f), CityPalette.Frame);
+            // Panes laid flat on the wall, each just in front of the last; only the sill stands out as a box.
+            s.FrontQuad(new Vector3(x, cy, -0.02f), w + 0.3f, h + 0.3f, CityPalette.Frame);
+            s.FrontQuad(new Vector3(x, cy, -0.04f), w, h, glass);
+            s.FrontQuad(new Vector3(x, cy, -0.06f), 0.08f, h, CityPalette.Frame);
             s.Box(new Vector3(x, cy - h * 0.5f - 0.12f, -0.2f), new Vector3(w + 0.5f, 0.14f, 0.36f), trim);
         }
     }
@@ -92,9 +93,9 @@ internal static class BuildingBuilder
         s.Box(new Vector3(width * 0.5f - t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
         var seam = Toy.Shade(CityPalette.Roof, 0.82f);
         for (float x = -width * 0.5f + 2.5f; x < width * 0.5f - 1f; x += 2.5f)
-            s.Box(new Vector3(x, height + 0.36f, depth * 0.5f), new Vector3(0.08f, 0.02f, depth - 0.7f), seam);
+            s.TopQuad(new Vector3(x, height + 0.36f, depth * 0.5f), 0.08f, depth - 0.7f, seam);
         for (float z = 2.5f; z < depth - 1f; z += 2.5f)
-            s.Box(new Vector3(0, height + 0.36f, z), new Vector3(width - 0.7f, 0.02f, 0.08f), seam);
+            s.TopQuad(new Vector3(0, height + 0.36f, z), width - 0.7f, 0.08f, seam);
 
         if (terrace) return;
         int units = 1 + rng.Next(3);
