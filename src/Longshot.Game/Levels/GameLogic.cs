@@ -57,6 +57,9 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     /// <summary>Root of the 3D weapon preview.</summary>
     public SceneObject? weaponModel;
 
+    /// <summary>The halo around the preview model, on the preview camera.</summary>
+    public Glow? glow;
+
     /// <summary>The model shown in the 3D preview now.</summary>
     public SceneObject? gunPrefabInstance;
 
@@ -306,8 +309,13 @@ public sealed partial class GameLogic : Singleton<GameLogic>
         levelProgressScreen?.NewLevel();
     }
 
-    /// <summary>Points the outline effect at the preview model; the outline effect is not part of the game yet.</summary>
-    public void SetupGlow() { }
+    /// <summary>Points the outline effect at the preview model on show and records its commands afresh.</summary>
+    public void SetupGlow()
+    {
+        if (gunPrefabInstance is null || glow is null) return;
+        glow.targetRenderer = gunPrefabInstance.GetComponent<MeshRenderer>();
+        glow.ConfigureCB();
+    }
 
     protected override void Update()
     {

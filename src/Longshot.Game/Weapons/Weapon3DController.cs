@@ -20,7 +20,7 @@ public sealed class Weapon3DController : Behaviour
         var place = shop ? shopPositions[n] : popupPositions[n];
         place?.SetActive(true);
         var game = GameLogic.instance;
-        if (game is not null) game.gunPrefabInstance = place?.GetComponentInChildren<WeaponPrefab>()?.SceneObject;
+        if (game is not null) game.gunPrefabInstance = place?.GetComponentInChildren<WeaponPrefab>(includeInactive: true)?.SceneObject;
     }
 
     public void DisableWeapons()
