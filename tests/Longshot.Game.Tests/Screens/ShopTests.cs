@@ -158,4 +158,20 @@ public sealed class ShopTests
         Assert.Equal("Shop01", glow.targetRenderer!.SceneObject.Parent!.Name);
         Assert.Equal(new[] { glow.targetRenderer }, draws());
     }
+
+    [Fact]
+    public void The_new_weapon_popup_puts_the_halo_on_its_own_model_and_closing_it_gives_it_back_to_the_shop()
+    {
+        using var w = World((player, _) => player.playerCurrency = 500);
+        var shop = OpenShop(w);
+        w.Tap(shop.guns[1]!.SceneObject);
+        w.Tap(shop.currencyBt!);
+        w.FramesUntil(() => w.Showing<NewGunPopup>() && w.Navigation.IsInputEnabled());
+        var glow = w.Game.glow!;
+        Assert.Equal("Popup01", glow.targetRenderer!.SceneObject.Parent!.Name);
+
+        w.Navigation.CloseLastPopUp();
+        w.FramesUntil(() => !w.Showing<NewGunPopup>() && w.Navigation.IsInputEnabled());
+        Assert.Equal("Shop01", glow.targetRenderer!.SceneObject.Parent!.Name);
+    }
 }
