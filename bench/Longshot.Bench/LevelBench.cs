@@ -98,14 +98,15 @@ public sealed class LevelBench : IBenchScenario
         host.Step(Warmup);
         var camera = WorldCamera(system);
         int drawsUnbatched = device.DrawCalls;
-        int triangles = TrianglesInView(system, camera);
+        var (sceneryUnbatched, triangles) = InView(system, camera, r => r.SceneObject.Tag == StaticBatchingSetup.staticTag);
         GameLogic.instance!.currentModuleInfo!.GetComponent<StaticBatchingSetup>()!.Enabled = true;
         host.Step(Warmup);
         int drawsBatched = device.DrawCalls;
-        int trianglesDrawn = TrianglesInView(system, camera);
+        var (sceneryBatched, trianglesDrawn) = InView(system, camera, r => r.IsStaticBatch);
 
         using var bare = new BareRaylibLoop(device.Renderer, system, camera, Width, Height);
         var times = qualities.ToDictionary(q => q.Name, _ => new List<double>());
+        int keptBefore = device.Renderer.Shadows.KeptRedraws;
         var bareTimes = new List<double>();
         for (int r = 0; r < Rounds; r++)
         {
@@ -119,12 +120,16 @@ public sealed class LevelBench : IBenchScenario
             }
         }
         double bareMs = FrameTimes.Median(bareTimes);
+        int keptRedraws = device.Renderer.Shadows.KeptRedraws - keptBefore;
         Console.WriteLine($"draws_unbatched={drawsUnbatched}");
         Console.WriteLine($"draws_batched={drawsBatched}");
+        Console.WriteLine($"scenery_draws_unbatched={sceneryUnbatched.Draws}");
+        Console.WriteLine($"scenery_draws_batched={sceneryBatched.Draws}");
         Console.WriteLine($"triangles={triangles}");
         Console.WriteLine($"triangles_drawn={trianglesDrawn}");
         Console.WriteLine($"bare_draws={bare.Draws}");
         Console.WriteLine($"bare_ms={bareMs:F2}");
+        Console.WriteLine($"shadow_kept_redraws={keptRedraws}");
         foreach (var q in qualities)
         {
             double ms = FrameTimes.Median(times[q.Name]);
@@ -168,16 +173,24 @@ public sealed class LevelBench : IBenchScenario
         throw new InvalidOperationException("No camera draws to the screen.");
     }
 
-    private static int TrianglesInView(RenderSystem system, Camera camera)
+    /// <summary>
+    /// What the camera sees: the sub-meshes drawn and their triangles, in all and of the renderers that
+    /// <paramref name="part"/> picks.
+    /// </summary>
+    private static ((int Draws, int Triangles) Part, int Triangles) InView(RenderSystem system, Camera camera, Func<MeshRenderer, bool> part)
     {
         var frustum = new Vector4[FrustumPlanes.Count];
         FrustumPlanes.Set(frustum, camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
-        int triangles = 0;
+        int triangles = 0, partDraws = 0, partTriangles = 0;
         foreach (var r in system.Renderers)
         {
             if (r.Mesh is null || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0 || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
-            for (int s = 0; s < r.Mesh.SubMeshCount; s++) triangles += r.Mesh.GetIndices(s).Count / 3;
+            int t = r.Mesh.IndexCount / 3;
+            triangles += t;
+            if (!part(r)) continue;
+            partDraws += r.Mesh.SubMeshCount;
+            partTriangles += t;
         }
-        return triangles;
+        return ((partDraws, partTriangles), triangles);
     }
 }

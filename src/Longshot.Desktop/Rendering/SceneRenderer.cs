@@ -74,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
         EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
+        Shadows.Resting.Update(system.Renderers);
         var cameras = system.FrameCameras;
         if (!FirstScreenCameraClears(cameras))
         {
@@ -152,7 +153,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
+        shadowsOn = Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
     }
 

@@ -9,10 +9,11 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadow map: the depth of every shadow-casting renderer seen from the sun, through an
-/// orthographic box around the part of the camera's view that lies within the shadow distance. The static
-/// batches' depth is drawn into a map of its own and kept while the sun, the box and the static scenery stay
-/// as they were; each frame starts from a copy of it and adds only the casters that may move. The box is laid
-/// on a coarse grid in the sun's view, so that turning or stepping a little keeps it, and the kept depth with it.
+/// orthographic box around the part of the camera's view that lies within the shadow distance. The depth of the
+/// static batches and of the casters at rest is drawn into a map of its own and kept while the sun, the box, the
+/// static scenery and the resting casters stay as they were; each frame starts from a copy of it and adds only the
+/// casters that move. The box is laid on a coarse grid in the sun's view, so that turning or stepping a little
+/// keeps it, and the kept depth with it.
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
@@ -35,10 +36,17 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>Times the kept depth of the static batches was drawn again, since the pass was made.</summary>
-    public int StaticRedraws { get; private set; }
+    /// <summary>Times the kept depth was drawn afresh since the pass was made.</summary>
+    public int KeptRedraws { get; private set; }
 
-    public void Render(Camera camera, Light sun, QualitySettings quality, int staticVersion, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth)
+    /// <summary>Which casters rest; look once a frame, before the cameras draw.</summary>
+    public RestingCasters Resting { get; } = new();
+
+    /// <summary>
+    /// Draws the map for a camera's view and says whether anything casts into it: a camera whose box holds no
+    /// caster (a preview stage) draws without shadows and leaves the kept depth of the others alone.
+    /// </summary>
+    public bool Render(Camera camera, Light sun, QualitySettings quality, int staticVersion, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth)
     {
         DrawCalls = 0;
         Ensure(quality.ShadowMapSize);
@@ -57,21 +65,24 @@ internal sealed unsafe class ShadowPass : IDisposable
         var projection = Orthographic(min, max);
         LightViewProjection = view * projection;
 
-        var key = new CacheKey(size, lightRotation, cell, distance, staticVersion);
+        var key = new CacheKey(size, lightRotation, cell, distance, staticVersion, Resting.Version);
         if (key != keptKey)
         {
+            if (!AnyCaster(renderers, view, min, max, movingOnly: false)) return false;
             keptKey = key;
-            StaticRedraws++;
+            KeptRedraws++;
+            Resting.KeepResting();
             Begin(kept, view, projection);
             DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
             End();
         }
-        drewMoving = AnyMovingCaster(renderers, view, min, max);
-        if (!drewMoving) return;
+        drewMoving = AnyCaster(renderers, view, min, max, movingOnly: true);
+        if (!drewMoving) return true;
         Begin(target, view, projection);
         if (!GlMultisample.CopyDepth(kept.Id, target.Id, size, size)) DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
         DrawCasters(renderers, meshes, depth, view, min, max, moving: true);
         End();
+        return true;
     }
 
     private static void Begin(RenderTexture2D into, Matrix4x4 view, Matrix4x4 projection)
@@ -94,13 +105,13 @@ internal sealed unsafe class ShadowPass : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the static batches (<paramref name="moving"/> false) or every other caster, those inside the box.</summary>
+    /// <summary>Draws the kept casters (<paramref name="moving"/> false) or the others, those inside the box.</summary>
     private void DrawCasters(IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth, Matrix4x4 view, Vector3 min, Vector3 max, bool moving)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsStaticBatch == moving || !Casts(r, view, min, max)) continue;
+            if (Resting.IsKept(r) == moving || !Casts(r, view, min, max)) continue;
             var parts = meshes.Get(r.Mesh!).Parts;
             var world = Matrix4x4.Transpose(r.SceneObject.LocalToWorld);
             for (int s = 0; s < parts.Length; s++)
@@ -112,10 +123,10 @@ internal sealed unsafe class ShadowPass : IDisposable
         }
     }
 
-    private static bool AnyMovingCaster(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 view, Vector3 min, Vector3 max)
+    private bool AnyCaster(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 view, Vector3 min, Vector3 max, bool movingOnly)
     {
         for (int i = 0; i < renderers.Count; i++)
-            if (!renderers[i].IsStaticBatch && Casts(renderers[i], view, min, max)) return true;
+            if ((!movingOnly || !Resting.IsKept(renderers[i])) && Casts(renderers[i], view, min, max)) return true;
         return false;
     }
 
@@ -176,5 +187,5 @@ internal sealed unsafe class ShadowPass : IDisposable
     public void Dispose() => Unload();
 
     /// <summary>What the kept depth was drawn for.</summary>
-    private readonly record struct CacheKey(int Size, Quaternion Light, Vector3 Cell, float Distance, int StaticVersion);
+    private readonly record struct CacheKey(int Size, Quaternion Light, Vector3 Cell, float Distance, int StaticVersion, int RestingVersion);
 }
