@@ -119,6 +119,11 @@ public sealed class LevelBench : IBenchScenario
                 FrameTimes.Time(() => host.Step(1), FramesPerRound, times[q.Name]);
             }
         }
+        qualities[0].Apply(engine);
+        host.Step(Settle);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(FramesPerRound);
+        long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerRound;
         double bareMs = FrameTimes.Median(bareTimes);
         int keptRedraws = device.Renderer.Shadows.KeptRedraws - keptBefore;
         Console.WriteLine($"draws_unbatched={drawsUnbatched}");
@@ -130,6 +135,7 @@ public sealed class LevelBench : IBenchScenario
         Console.WriteLine($"bare_draws={bare.Draws}");
         Console.WriteLine($"bare_ms={bareMs:F2}");
         Console.WriteLine($"shadow_kept_redraws={keptRedraws}");
+        Console.WriteLine($"bytes_per_frame_{qualities[0].Name}={bytesPerFrame}");
         foreach (var q in qualities)
         {
             double ms = FrameTimes.Median(times[q.Name]);
