@@ -15,9 +15,10 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The first level of a fresh player (engine seed 1) in a 540 × 960 window, the real game around it: its draw
-/// calls and the triangles in view with its static batching held back and then done, then the median frame under each named quality setting beside a bare
-/// raylib loop drawing the same visible meshes at the window's full size without shadows. Rounds of each
-/// take turns so that a busy moment of the machine weighs on all alike. The interface is not painted.
+/// calls and the triangles in view with its static batching held back and then done; then the median frame under
+/// each named quality setting beside a bare raylib loop that draws the same visible meshes at the window's full
+/// size without shadows. Rounds of each take turns, so that a busy moment of the machine weighs on all alike. The
+/// interface is not painted.
 /// </summary>
 public sealed class LevelBench : IBenchScenario
 {
@@ -146,8 +147,9 @@ public sealed class LevelBench : IBenchScenario
     }
 
     /// <summary>
-    /// The settings timed, richest first: "High" is what the game sets up on its own, "Low" draws the 3D image at
-    /// 0.6 of the window with no shadows and no multisampling.
+    /// The settings timed, the first as the game sets itself up (its render scale of 0.8, soft shadows, no
+    /// multisampling); "Full" draws at the window's full size with four samples, "Low" at 0.6 of it with no shadows
+    /// and no multisampling. The authored quality profiles can stand in their place by name.
     /// </summary>
     private static List<BenchQuality> Qualities(Engine engine)
     {
@@ -158,6 +160,7 @@ public sealed class LevelBench : IBenchScenario
         return
         [
             new("High", e => Set(e, scale, shadows, samples)),
+            new("Full", e => Set(e, 1f, ShadowQuality.All, 4)),
             new("Low", e => Set(e, 0.6f, ShadowQuality.Disable, 0)),
         ];
     }

@@ -6,25 +6,28 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Which shadow casters have stood still long enough to go into the kept shadow depth beside the static batches:
 /// a prop at rest, a parked car. Looked at once a frame; <see cref="Version"/> grows when the kept set must change,
-/// because a kept caster moved, changed its mesh or went away, or another one came to rest.
+/// because a kept caster moved, changed its mesh, stopped casting or went away, or another one came to rest. A
+/// renderer that stops drawing is let go of at once (<see cref="Forget"/>), so that nothing here keeps it alive.
 /// </summary>
 internal sealed class RestingCasters
 {
     /// <summary>Frames a caster must keep its pose to count as resting.</summary>
     public const int SettleFrames = 30;
     private readonly Dictionary<MeshRenderer, Entry> entries = new();
-    private readonly List<MeshRenderer> gone = new();
-    private int frame;
 
     public int Version { get; private set; }
 
     public void Update(IReadOnlyList<MeshRenderer> renderers)
     {
-        frame++;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsStaticBatch || !r.CastShadows || r.Mesh is null) continue;
+            if (r.IsStaticBatch) continue;
+            if (!r.CastShadows || r.Mesh is null)
+            {
+                Forget(r);
+                continue;
+            }
             var pose = r.SceneObject.LocalToWorld;
             if (!entries.TryGetValue(r, out var e))
             {
@@ -42,16 +45,20 @@ internal sealed class RestingCasters
                 if (e.Kept) Version++;
                 e.Kept = false;
             }
-            e.Seen = frame;
         }
-        foreach (var (r, e) in entries)
-        {
-            if (e.Seen == frame) continue;
-            if (e.Kept) Version++;
-            gone.Add(r);
-        }
-        for (int i = 0; i < gone.Count; i++) entries.Remove(gone[i]);
-        gone.Clear();
+    }
+
+    /// <summary>Lets go of a renderer that no longer casts; the kept depth is drawn afresh if it held it.</summary>
+    public void Forget(MeshRenderer renderer)
+    {
+        if (entries.Remove(renderer, out var e) && e.Kept) Version++;
+    }
+
+    /// <summary>Lets go of every renderer, for another engine's scene.</summary>
+    public void Clear()
+    {
+        entries.Clear();
+        Version++;
     }
 
     /// <summary>Whether the caster belongs in the kept depth: a static batch, or a caster that was resting when it was last drawn.</summary>
@@ -69,6 +76,5 @@ internal sealed class RestingCasters
         public Mesh? Mesh;
         public int Still;
         public bool Kept;
-        public int Seen;
     }
 }

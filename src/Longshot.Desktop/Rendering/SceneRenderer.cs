@@ -68,7 +68,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Render(Engine engine)
     {
-        system = engine.GetSystem<RenderSystem>();
+        var now = engine.GetSystem<RenderSystem>();
+        if (now != system) Follow(now);
         particles = engine.FindSystem<ParticleSimulation>();
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
@@ -90,6 +91,15 @@ internal sealed class SceneRenderer : IDisposable
             Meshes.Sweep();
             Textures.Sweep();
         }
+    }
+
+    /// <summary>Draws another engine's scene: what was kept for the last one's renderers goes.</summary>
+    private void Follow(RenderSystem next)
+    {
+        if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
+        system = next;
+        system.RendererRemoved += Shadows.Resting.Forget;
+        Shadows.Resting.Clear();
     }
 
     /// <summary>Whether the screen's image gets painted over whole by its first camera, so last frame's image need not be cleared first.</summary>
@@ -345,6 +355,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
         Particles.Dispose();
         screenTarget?.Unload();
         screenTarget = null;

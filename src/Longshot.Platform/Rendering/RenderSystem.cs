@@ -61,7 +61,13 @@ public sealed class RenderSystem : EngineSystem
         if (!renderer.IsStaticBatched && !renderers.Contains(renderer)) renderers.Add(renderer);
     }
 
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    /// <summary>Raised when a renderer stops drawing (switched off, destroyed or batched), so that a device can let go of what it keeps for it.</summary>
+    public event Action<MeshRenderer>? RendererRemoved;
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (renderers.Remove(renderer)) RendererRemoved?.Invoke(renderer);
+    }
 
     internal void Add(Light light)
     {
