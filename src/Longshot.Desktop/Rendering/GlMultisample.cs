@@ -4,7 +4,8 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls behind multisampled framebuffers, which raylib does not wrap (see
-/// <see cref="GlEntryPoints"/>). Without them, anti-aliasing is simply unavailable.
+/// <see cref="GlEntryPoints"/>). Without them, anti-aliasing is simply unavailable (and the shadow pass draws what it
+/// would have copied).
 /// </summary>
 internal static unsafe class GlMultisample
 {
@@ -71,6 +72,19 @@ internal static unsafe class GlMultisample
         bindFramebuffer(DrawFramebuffer, to);
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit | DepthBufferBit, Nearest);
         bindFramebuffer(Framebuffer, bound);
+    }
+
+    /// <summary>Copies the depth of one framebuffer into another of the same size; false when the driver cannot.</summary>
+    public static bool CopyDepth(uint from, uint to, int width, int height)
+    {
+        if (!loaded) Load();
+        if (blitFramebuffer == null || bindFramebuffer == null) return false;
+        uint bound = Rlgl.GetActiveFramebuffer();
+        bindFramebuffer(ReadFramebuffer, from);
+        bindFramebuffer(DrawFramebuffer, to);
+        blitFramebuffer(0, 0, width, height, 0, 0, width, height, DepthBufferBit, Nearest);
+        bindFramebuffer(Framebuffer, bound);
+        return true;
     }
 
     public static void Delete(uint fbo, uint color, uint depth)

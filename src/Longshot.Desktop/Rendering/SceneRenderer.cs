@@ -81,7 +81,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Render(Engine engine)
     {
-        system = engine.GetSystem<RenderSystem>();
+        var now = engine.GetSystem<RenderSystem>();
+        if (now != system) Follow(now);
         particles = engine.FindSystem<ParticleSimulation>();
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
@@ -89,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = 0;
         Batches = system.BatchCount;
         EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
+        Shadows.Resting.Update(system.Renderers);
         var cameras = system.FrameCameras;
         if (!FirstScreenCameraClears(cameras))
         {
@@ -104,6 +106,15 @@ internal sealed class SceneRenderer : IDisposable
             Meshes.Sweep();
             Textures.Sweep();
         }
+    }
+
+    /// <summary>Draws another engine's scene: what was kept for the last one's renderers goes.</summary>
+    private void Follow(RenderSystem next)
+    {
+        if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
+        system = next;
+        system.RendererRemoved += Shadows.Resting.Forget;
+        Shadows.Resting.Clear();
     }
 
     /// <summary>Whether the screen's image gets painted over whole by its first camera, so last frame's image need not be cleared first.</summary>
@@ -143,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing) Blit(final.Color, draw, null, -1);
         }
         float aspect = (float)draw.Width / draw.Height;
-        RenderShadows(camera, aspect);
+        RenderShadows(camera);
         SetUpView(camera, aspect);
         Bind(draw);
         Clear(camera, draw);
@@ -161,13 +172,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderShadows(Camera camera, float aspect)
+    private void RenderShadows(Camera camera)
     {
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        Shadows.Render(camera, aspect, sun!, q, system.Renderers, Meshes, Shaders.Depth);
+        shadowsOn = Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
         Triangles += Shadows.Triangles;
     }
@@ -362,6 +373,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
         Particles.Dispose();
         screenTarget?.Unload();
         screenTarget = null;

@@ -6,6 +6,7 @@ using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
+using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Services;
 
@@ -59,6 +60,9 @@ public sealed class GameLogic : Singleton<GameLogic>
 
     /// <summary>Root of the 3D weapon preview.</summary>
     public SceneObject? weaponModel;
+
+    /// <summary>The halo around the preview model, on the preview camera.</summary>
+    public Glow? glow;
 
     /// <summary>The model shown in the 3D preview now.</summary>
     public SceneObject? gunPrefabInstance;
@@ -256,8 +260,13 @@ public sealed class GameLogic : Singleton<GameLogic>
         levelProgressScreen?.NewLevel();
     }
 
-    /// <summary>Points the outline effect at the preview model; the outline effect is not part of the game yet.</summary>
-    public void SetupGlow() { }
+    /// <summary>Points the outline effect at the preview model on show and records its commands afresh.</summary>
+    public void SetupGlow()
+    {
+        if (gunPrefabInstance is null || glow is null) return;
+        glow.targetRenderer = gunPrefabInstance.GetComponent<MeshRenderer>();
+        glow.ConfigureCB();
+    }
 
     /// <summary>Makes <paramref name="weaponID"/> the current weapon: the record (saved at the next save point), the first-person model and the impact effects.</summary>
     public void SelectWeapon(string weaponID) => weapons.Select(weaponID, Player, playerWeapon);

@@ -53,6 +53,7 @@ public sealed class QualitySettings
         set => Set(ref shadowmaskMode, Defined(value));
     }
 
+    /// <summary>The size of the shadow map (see <see cref="ShadowMapSize"/>).</summary>
     public ShadowResolution ShadowResolution
     {
         get => shadowResolution;
@@ -87,7 +88,7 @@ public sealed class QualitySettings
     /// <summary>Texture size in pixels after the master texture limit.</summary>
     public int LimitedSize(int size) => Math.Max(1, size >> masterTextureLimit);
 
-    /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>.</summary>
+    /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>: 1024, 2048, 4096 or 4096 texels.</summary>
     public int ShadowMapSize => 1024 << Math.Min(2, (int)shadowResolution);
 
     private void Set<T>(ref T field, T value)
