@@ -1,6 +1,7 @@
 using Longshot.Desktop.Audio;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
+using Longshot.Desktop.Window;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
@@ -30,10 +31,15 @@ public static class DesktopApp
         var script = new InputScript();
         if (options.InputScriptPath is not null && !LoadScript(script, options.InputScriptPath)) return 2;
 
+        string dataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
+        var settings = options.Headless ? null : DesktopSettings.Load(DesktopSettings.PathIn(dataPath));
+        // A size on the command line is a new size: the place and size remembered from last time give way.
+        if (settings is not null && options.SizeGiven) (settings.Position, settings.Size, settings.FullScreen) = (null, null, false);
         RaylibDevice? window = options.Headless ? null : new RaylibDevice(options.Width, options.Height, options.FullScreen)
         {
             ScreenshotPath = options.ScreenshotPath,
             LastFrame = options.Frames,
+            Settings = settings,
         };
         IDevice device = window is not null ? window : new HeadlessDevice(options.Width, options.Height);
         Engine engine;
@@ -50,7 +56,8 @@ public static class DesktopApp
         using (engine)
         {
             engine.Input.Script.Append(script);
-            engine.Application.PersistentDataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
+            engine.Application.PersistentDataPath = dataPath;
+            if (settings is not null) engine.Input.MouseSensitivity = settings.MouseSensitivity;
             using var painter = window is not null ? new CanvasPainter() : null;
             if (window is not null && painter is not null)
             {
@@ -75,9 +82,10 @@ public static class DesktopApp
                 return 1;
             }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
-            IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
+            IFrameClock clock = window is not null ? new PausingClock(window, audio) : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
         }
+        settings?.SaveIfChanged(DesktopSettings.PathIn(dataPath));
         return 0;
     }
 

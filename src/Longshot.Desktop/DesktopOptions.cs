@@ -23,6 +23,9 @@ public sealed class DesktopOptions
 
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>The command line set the window's size, which then wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; private set; }
     public bool FullScreen { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -43,8 +46,8 @@ public sealed class DesktopOptions
             string a = args[i];
             switch (a)
             {
-                case "--width": o.Width = PositiveInt(args, ref i, a); break;
-                case "--height": o.Height = PositiveInt(args, ref i, a); break;
+                case "--width": o.Width = PositiveInt(args, ref i, a); o.SizeGiven = true; break;
+                case "--height": o.Height = PositiveInt(args, ref i, a); o.SizeGiven = true; break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = PositiveInt(args, ref i, a); break;

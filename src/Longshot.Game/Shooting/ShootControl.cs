@@ -167,7 +167,7 @@ public abstract class ShootControl : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                BeginAim();
+                BeginAim(touch.IsMouse);
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
                 if (aiming && !isRecoiling) Drag(touch);
@@ -178,11 +178,12 @@ public abstract class ShootControl : Behaviour
         }
     }
 
-    private void BeginAim()
+    private void BeginAim(bool mouse)
     {
         if (EventSystem.Current?.IsPointerOverUI() == true) return;
         OnAim?.Invoke();
-        delta = Vector2.Zero;
+        // A finger starts again from the resting view; a mouse picks the view up where it is.
+        delta = mouse ? MouseAim.DragOfView(this) : Vector2.Zero;
         aiming = true;
         if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = true;
         graphicsAnimator?.SetTrigger(goAimTrigger);
@@ -192,14 +193,26 @@ public abstract class ShootControl : Behaviour
 
     private void Drag(Touch touch)
     {
+        if (touch.IsMouse)
+        {
+            delta += touch.DeltaPosition * MouseAim.DegreesPerPixel(idleFOV);
+            Turn(1f);
+            return;
+        }
         float dt = Time.DeltaTime;
         float ratio = dt / touch.DeltaTime;
         if (!float.IsFinite(ratio)) ratio = 1f;
         delta += touch.DeltaPosition * TouchUnitsPerPixel * ratio * sensitivity;
-        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), dt * TurnRate);
+        Turn(dt * TurnRate);
+    }
+
+    /// <summary>Turns the rig and the camera towards the dragged view by a share of the way (1: all of it).</summary>
+    private void Turn(float share)
+    {
+        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), share);
         if (snipeCamera is null) return;
         var camera = snipeCamera.SceneObject;
-        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), dt * TurnRate);
+        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), share);
     }
 
     /// <summary>Fires one shot along the camera's view.</summary>

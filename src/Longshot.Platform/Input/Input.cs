@@ -10,4 +10,7 @@ public static class Input
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
     public static bool BackKeyDown => State.BackKeyDown;
+
+    /// <summary>The player's mouse aiming factor (see <see cref="InputState.MouseSensitivity"/>).</summary>
+    public static float MouseSensitivity => State.MouseSensitivity;
 }
