@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Longshot.Desktop.Tests.Rendering;
+using Longshot.Platform;
+using Longshot.Platform.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Tests.Window;
+
+public class ClickWindowTests
+{
+    /// <summary>Presses or releases the real mouse button through the X server, as a player's hand would.</summary>
+    private static void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+    }
+
+    private sealed class PressDuringUpdate : Behaviour
+    {
+        public bool Armed;
+
+        protected override void Update()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Xdotool("mousedown", "1");
+        }
+    }
+
+    [Fact]
+    public void AClickWhosePressAndReleaseFallInOneFrameIsSeenAsBoth() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(320, 240);
+        new SceneObject("Eye").AddComponent<Camera>();
+        var press = new SceneObject("Hand").AddComponent<PressDuringUpdate>();
+        var place = Raylib.GetWindowPosition();
+        Xdotool("mousemove", "--sync", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
+        w.Frames(3);
+
+        // The press lands while the frame updates, the release while it paints: the game has not looked in between.
+        bool release = false;
+        w.Device.PaintOverlay = _ =>
+        {
+            if (!release) return;
+            release = false;
+            Xdotool("mouseup", "1");
+        };
+        press.Armed = true;
+        release = true;
+        var phases = new List<TouchPhase>();
+        for (int i = 0; i < 4; i++)
+        {
+            w.Frames(1);
+            if (w.Engine.Input.TouchCount > 0) phases.Add(w.Engine.Input.GetTouch(0).Phase);
+        }
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended }, phases);
+    });
+}
