@@ -5,6 +5,7 @@ using Longshot.Desktop.Window;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.UI.Showcase;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -82,6 +83,15 @@ public static class DesktopApp
                 return 1;
             }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
+            if (options.ShowPanel is { } panel)
+            {
+                if (!PanelShowcase.Knows(panel))
+                {
+                    Console.Error.WriteLine($"--show knows no panel '{panel}'; it knows {string.Join(", ", PanelShowcase.Panels.Select(p => p.Name))}.");
+                    return 2;
+                }
+                PanelShowcase.Install(panel);
+            }
             IFrameClock clock = window is not null ? new PausingClock(window, audio) : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
         }

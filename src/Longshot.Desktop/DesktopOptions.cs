@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --input-script FILE  play timed taps, drags and keys from a file (one JSON object per line)
           --ui-gallery         open the interface gallery (screens, popup, toast) instead of the game
           --autoplay           let a bot play with the pointer (demonstration mode)
+          --show PANEL         once the main screen is up, show a screen or popup by class name (for pictures)
         """;
 
     public int Width { get; private set; } = 540;
@@ -36,6 +37,9 @@ public sealed class DesktopOptions
     public string? InputScriptPath { get; private set; }
     public bool UIGallery { get; private set; }
     public bool Autoplay { get; private set; }
+
+    /// <summary>The screen or popup class to show once the main screen is up (MainScreen, ShopScreen, SuccessScreen, ...).</summary>
+    public string? ShowPanel { get; private set; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +62,7 @@ public sealed class DesktopOptions
                 case "--input-script": o.InputScriptPath = Value(args, ref i, a); break;
                 case "--ui-gallery": o.UIGallery = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--show": o.ShowPanel = Value(args, ref i, a); break;
                 case "--help" or "-h": throw new ArgumentException(string.Empty);
                 default: throw new ArgumentException($"Unknown option '{a}'.");
             }
