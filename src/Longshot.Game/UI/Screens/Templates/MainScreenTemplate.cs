@@ -25,8 +25,10 @@ internal sealed class MainScreenTemplate(ScreenParts parts)
         screen.soundOnSprite = Toggle(top, "Sound", new Vector2(0f, 0.5f), new Vector2(100f, 110f), AssetIcons.SoundOff, AssetIcons.SoundOn, screen.ToggleMute);
         screen.vibrationOnSprite = Toggle(top, "Vibration", new Vector2(0f, 0.5f), new Vector2(255f, 110f), AssetIcons.VibrationOff, AssetIcons.VibrationOn, screen.ToggleVibration);
         screen.currency = parts.CoinPill(top, "Coins", new Vector2(1f, 0.5f), new Vector2(-240f, 110f));
-        screen.level = UiKit.ShadowedLabel(UiKit.Box("Level", top, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(1000f, 170f)),
-            "<b>LEVEL 1</b>", 132f, Color.White, depth: 8f);
+        // The level sits on a pill of the overlay's dark, so that it reads over a bright sky as well as over buildings.
+        var level = UiKit.Box("Level", top, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(520f, 160f));
+        UiKit.Panel(E, level, UiKit.Smoke);
+        screen.level = UiKit.ShadowedLabel(UiKit.Fill("Title", level.SceneObject), "<b>LEVEL 1</b>", 110f, Color.White, depth: 8f);
 
         var hint = UiKit.Box("Hint", root, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(900f, 420f)).SceneObject;
         var reticle = UiKit.Box("Reticle", hint, new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(210f, 210f));
