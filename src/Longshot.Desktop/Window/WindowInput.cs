@@ -28,17 +28,22 @@ internal sealed class WindowInput
     public void Sample()
     {
         mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        // Alt held across frames is down now; a quick Alt+Enter inside one poll shows as Alt earlier in the queue.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
             {
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
+                    alt = true;
+                    break;
                 case KeyboardKey.Escape or KeyboardKey.Backspace:
                     backPresses++;
                     break;
                 case KeyboardKey.F11:
                     fullScreenToggles++;
                     break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter when Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt):
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt:
                     fullScreenToggles++;
                     break;
             }

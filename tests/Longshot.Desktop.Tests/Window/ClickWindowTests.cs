@@ -37,7 +37,7 @@ public class ClickWindowTests
         new SceneObject("Eye").AddComponent<Camera>();
         var press = new SceneObject("Hand").AddComponent<PressDuringUpdate>();
         var place = Raylib.GetWindowPosition();
-        Xdotool("mousemove", "--sync", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
+        Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
         w.Frames(3);
 
         // The press lands while the frame updates, the release while it paints: the game has not looked in between.
@@ -57,5 +57,33 @@ public class ClickWindowTests
             if (w.Engine.Input.TouchCount > 0) phases.Add(w.Engine.Input.GetTouch(0).Phase);
         }
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended }, phases);
+    });
+
+    [Fact]
+    public void F11AndAltEnterSwitchTheWindowToFullScreenAndBack() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(320, 240);
+        new SceneObject("Eye").AddComponent<Camera>();
+        var place = Raylib.GetWindowPosition();
+        Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
+        w.Frames(2);
+        int monitor = Raylib.GetCurrentMonitor();
+        var full = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        try
+        {
+            Xdotool("key", "F11");
+            w.Frames(10);
+            Assert.True(w.Device.IsFullScreen);
+            Assert.Equal(full, (w.Engine.Screen.CurrentResolution.Width, w.Engine.Screen.CurrentResolution.Height));
+
+            Xdotool("key", "alt+Return");
+            w.Frames(10);
+            Assert.False(w.Device.IsFullScreen);
+            Assert.Equal((320, 240), (w.Engine.Screen.CurrentResolution.Width, w.Engine.Screen.CurrentResolution.Height));
+        }
+        finally
+        {
+            if (w.Device.IsFullScreen) w.Device.ToggleFullScreen();
+        }
     });
 }
