@@ -7,6 +7,7 @@ using Longshot.Game.UI.Screens;
 using Longshot.Game.UI.Showcase;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.UI;
 
 namespace Longshot.Desktop.Tests.Layout;
 
@@ -141,5 +142,8 @@ public class LayoutTests
         game.Host.Step(2);
         var problems = Problems(game, 1280, 720, consent: false);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        // The weapon preview, laid over the whole window, took the window's new shape instead of stretching.
+        var preview = game.Engine.FindFirst<ShopScreen>()!.SceneObject.Find("Content/Preview")!.GetComponent<RawImage>()!.Texture!;
+        Assert.Equal((1280, 720), (preview.Width, preview.Height));
     }
 }
