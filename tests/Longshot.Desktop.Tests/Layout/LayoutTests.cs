@@ -29,6 +29,10 @@ public class LayoutTests
         (nameof(MainScreen), "MainScreen/Top/Vibration", "MainScreen/Top/Level"),
         (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Slot2", "LevelProgressScreen/Top/Next"),
         (nameof(LevelProgressScreen), "LevelProgressScreen/Ammo", "LevelProgressScreen/Top"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Slot0", "/Lens"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Slot2", "/Lens"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Current", "/Lens"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Next", "/Lens"),
         (nameof(SuccessScreen), "SuccessScreen/Total", "LevelProgressScreen/Top/Next"),
         (nameof(SuccessScreen), "SuccessScreen/Total", "SuccessScreen/Panel"),
         (nameof(FailScreen), "FailScreen/Total", "LevelProgressScreen/Top/Next"),
@@ -100,7 +104,12 @@ public class LayoutTests
             game.Host.Step(60);
             show(navigation);
             game.Host.Step(120);
+            // The HUD is seen while aiming, too: the scope shows as it does with the finger down.
+            var scope = GameLogic.instance!.player_sniperControl!.crosshair!;
+            if (name == nameof(LevelProgressScreen)) scope.Alpha = 1f;
+            game.Host.Step(1);
             var rects = UIRects.Visible(game.Engine);
+            scope.Alpha = 0f;
             Check(name, rects, width, height, problems);
             foreach (var (panel, a, b) in Apart)
             {

@@ -21,6 +21,7 @@ internal sealed class HudTemplate(ScreenParts parts)
         var hud = root.AddComponent<LevelProgressScreen>();
 
         var top = UiKit.Box("Top", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 400f)).SceneObject;
+        top.AddComponent<WideWindowPlacement>();
         var bar = UiKit.Box("Progress", top, new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(560f, 56f));
         // A light track: the bar reads over the sky and over the scope's black mask alike.
         UiKit.Panel(E, bar, Color.White.WithAlpha(0.85f));
