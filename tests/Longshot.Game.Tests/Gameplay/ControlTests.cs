@@ -125,21 +125,25 @@ public class ControlTests
     }
 
     [Theory]
-    [InlineData(1, 540, 960)]
-    [InlineData(6, 540, 960)]
-    [InlineData(30, 540, 960)]
-    [InlineData(6, 1280, 720)]
-    public void AMouseDragFromTheMiddleToAPointOfTheRestingViewBringsItUnderTheScopeAtAnyPace(int framesPerMove, int width, int height)
+    [InlineData(1, 540, 960, 1f)]
+    [InlineData(6, 540, 960, 1f)]
+    [InlineData(30, 540, 960, 1f)]
+    [InlineData(6, 1280, 720, 1f)]
+    [InlineData(6, 540, 960, 2f)]
+    public void AMouseDragFromTheMiddleToAPointOfTheRestingViewBringsItUnderTheScopeAtAnyPace(int framesPerMove, int width, int height, float sensitivity)
     {
         using var w = Base(width, height);
+        w.Engine.Input.MouseSensitivity = sensitivity;
         w.Frames(1);
         var (world, target) = PointOfRestingView(w);
         var script = w.Engine.Input.Script;
         script.Down(Time.RealTime, 0.5f, 0.5f, mouse: true);
         w.Frames(1);
+        // Twice the sensitivity turns as far for half the drag.
+        var end = Vector2.Lerp(new Vector2(0.5f), target, 1f / sensitivity);
         for (int i = 1; i <= 10; i++)
         {
-            var at = Vector2.Lerp(new Vector2(0.5f), target, i / 10f);
+            var at = Vector2.Lerp(new Vector2(0.5f), end, i / 10f);
             script.Move(Time.RealTime, at.X, at.Y);
             w.Frames(framesPerMove);
         }
