@@ -25,6 +25,8 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         var popUp = root.AddComponent<SuccessScreen>();
         popUp.spinInput = wheel;
         var rays = parts.Sunburst(root, new Vector2(0f, 380f), 1700f, UiKit.Gold.WithAlpha(0.35f));
+        // The confetti flies behind the card, so that it never hides the wheel or the buttons.
+        popUp.confetty = parts.ConfettiGuns(root);
         card.SetAsLastSibling();
         popUp.childSequences.Add(rays);
 
@@ -51,7 +53,6 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         UiKit.Button(E, UiKit.Fill("Button", next), "<b>NEXT LEVEL</b>", UiKit.Accept, Color.White, 70f, Services.UIButtonClip.ACCEPT).OnClick += popUp.NextLevel;
         popUp.nextLevelButton = next;
 
-        popUp.confetty = parts.ConfettiGuns(root);
         popUp.inSequence = parts.Sequence("RewardPopupIn", root);
         popUp.outSequence = parts.Sequence("PopupOut", root);
         return root;
