@@ -103,13 +103,15 @@ public class LayoutTests
             if (popup) navigation.ShowScreen<LevelProgressScreen>();
             game.Host.Step(60);
             show(navigation);
-            game.Host.Step(120);
+            // Long enough for every entrance to finish, short enough for the fail popup's offer to be still up.
+            game.Host.Step(50);
             // The HUD is seen while aiming, too: the scope shows as it does with the finger down.
             var scope = GameLogic.instance!.player_sniperControl!.crosshair!;
             if (name == nameof(LevelProgressScreen)) scope.Alpha = 1f;
             game.Host.Step(1);
             var rects = UIRects.Visible(game.Engine);
             scope.Alpha = 0f;
+            Assert.True(rects.Exists(r => r.Drawn && r.Path.StartsWith("UI/" + name + "/", StringComparison.Ordinal)), $"{name} is not on screen at {width} x {height}");
             Check(name, rects, width, height, problems);
             foreach (var (panel, a, b) in Apart)
             {
