@@ -1,6 +1,7 @@
 using Longshot.Game;
 using Longshot.Game.Boot;
 using Longshot.Game.Content;
+using Longshot.Game.UI.Gallery;
 using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
@@ -49,7 +50,7 @@ public class LayoutTests
 
     private sealed class Game : IDisposable
     {
-        public Game(int width, int height)
+        public Game(int width, int height, bool gallery = false)
         {
             Log.EchoToConsole = false;
             DataDir = LongshotProcess.NewDataDir();
@@ -57,7 +58,13 @@ public class LayoutTests
             Engine = new Engine(Device, seed: 1);
             Engine.Application.PersistentDataPath = DataDir;
             Host = new GameHost(Engine, new FixedStepClock(1f / 60f));
-            LongshotGame.Install(Engine, GameContent.Load(GameContent.DefaultFolder));
+            LongshotGame.Install(Engine, GameContent.Load(GameContent.DefaultFolder), uiGallery: gallery);
+            Consent = new List<UIRect>();
+            if (gallery)
+            {
+                Until(() => Navigation?.GetScreen<GalleryHomeScreen>() is { } home && home.IsShowed());
+                return;
+            }
             Until(() => Engine.FindFirst<CoppaLogic>() is not null);
             Host.Step(60);
             Consent = UIRects.Visible(Engine);
@@ -142,6 +149,32 @@ public class LayoutTests
     {
         using var game = new Game(width, height);
         var problems = Problems(game, width, height);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    public void TheInterfaceGallerysScreensPopupAndToastFitTheWindow(int width, int height)
+    {
+        using var game = new Game(width, height, gallery: true);
+        var problems = new List<string>();
+        var navigation = game.Navigation!;
+        (string, Action)[] steps =
+        {
+            (nameof(GalleryToast), () => navigation.ShowToast<GalleryToast>()),
+            (nameof(GalleryDetailScreen), () => navigation.ShowScreen<GalleryDetailScreen>()),
+            (nameof(GalleryPopUp), () => navigation.ShowPopUp<GalleryPopUp>()),
+        };
+        foreach (var (name, show) in steps)
+        {
+            show();
+            game.Host.Step(50);
+            var rects = UIRects.Visible(game.Engine);
+            Assert.True(rects.Exists(r => r.Drawn && r.Path.StartsWith("UI/" + name + "/", StringComparison.Ordinal)), $"{name} is not on screen");
+            Check(name, rects, width, height, problems);
+        }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
