@@ -86,4 +86,69 @@ public class ClickWindowTests
             if (w.Device.IsFullScreen) w.Device.ToggleFullScreen();
         }
     });
+
+    private sealed class KeyDuringUpdate : Behaviour
+    {
+        public string? Key;
+
+        protected override void Update()
+        {
+            if (Key is not { } key) return;
+            Key = null;
+            Xdotool("key", key);
+        }
+    }
+
+    [Fact]
+    public void AnEscapePressedAndLetGoInsideOneFrameIsTheBackKey() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(320, 240);
+        new SceneObject("Eye").AddComponent<Camera>();
+        var hand = new SceneObject("Hand").AddComponent<KeyDuringUpdate>();
+        var place = Raylib.GetWindowPosition();
+        Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
+        w.Frames(2);
+        hand.Key = "Escape";
+        int backs = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            w.Frames(1);
+            if (w.Engine.Input.BackKeyDown) backs++;
+        }
+        Assert.Equal(1, backs);
+    });
+
+    [Fact]
+    public void AWindowThatLosesTheFocusItHadPausesAndPicksUpWhenItComesBack() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(320, 240);
+        new SceneObject("Eye").AddComponent<Camera>();
+        w.Frames(2);
+        // Under a bare X server the window starts without focus, and that alone pauses nothing.
+        Assert.False(w.Device.Paused);
+        var window = Output("search", "--name", "^Longshot tests$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Xdotool("windowfocus", "--sync", window);
+        w.Frames(2);
+        Assert.True(w.Engine.Application.IsFocused);
+        Xdotool("windowunmap", "--sync", window);
+        w.Frames(3);
+        Assert.True(w.Device.Paused);
+        Assert.False(w.Engine.Application.IsFocused);
+        Xdotool("windowmap", "--sync", window);
+        Xdotool("windowfocus", "--sync", window);
+        w.Device.WaitForFocus();
+        w.Frames(2);
+        Assert.False(w.Device.Paused);
+        Assert.True(w.Engine.Application.IsFocused);
+    });
+
+    private static string Output(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text;
+    }
 }
