@@ -2,10 +2,12 @@ using Longshot.Desktop.Audio;
 using Longshot.Desktop.CommandLine;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
+using Longshot.Desktop.Window;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Game.Debug;
+using Longshot.Game.UI.Showcase;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -64,10 +66,14 @@ public static class DesktopApp
             }
         }
 
+        var settings = options.Headless ? null : DesktopSettings.Load(DesktopSettings.PathIn(dataPath));
+        // A size on the command line is a new size: the place and size remembered from last time give way.
+        if (settings is not null && options.SizeGiven) (settings.Position, settings.Size, settings.FullScreen) = (null, null, false);
         RaylibDevice? window = options.Headless ? null : new RaylibDevice(options.Width, options.Height, options.FullScreen)
         {
             ScreenshotPath = options.ScreenshotPath,
             LastFrame = options.Frames,
+            Settings = settings,
         };
         IDevice device = window is not null ? window : Headless(options);
         Engine engine;
@@ -85,6 +91,7 @@ public static class DesktopApp
         {
             engine.Input.Script.Append(script);
             engine.Application.PersistentDataPath = dataPath;
+            if (settings is not null) engine.Input.MouseSensitivity = settings.MouseSensitivity;
             using var painter = window is not null ? new CanvasPainter() : null;
             if (window is not null && painter is not null)
             {
@@ -109,10 +116,20 @@ public static class DesktopApp
                 return 1;
             }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
-            IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
+            if (options.ShowPanel is { } panel)
+            {
+                if (!PanelShowcase.Knows(panel))
+                {
+                    Console.Error.WriteLine($"--show knows no panel '{panel}'; it knows {string.Join(", ", PanelShowcase.Panels.Select(p => p.Name))}.");
+                    return 2;
+                }
+                PanelShowcase.Install(panel);
+            }
+            IFrameClock clock = window is not null ? new PausingClock(window, audio) : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
             if (options.DumpStatePath is not null && !DumpState(engine, options.DumpStatePath)) return 1;
         }
+        settings?.SaveIfChanged(DesktopSettings.PathIn(dataPath));
         return 0;
     }
 

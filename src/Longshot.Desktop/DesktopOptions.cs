@@ -10,6 +10,9 @@ public sealed class DesktopOptions
 {
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>The command line set the window's size, which then wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; private set; }
     public bool FullScreen { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -25,11 +28,14 @@ public sealed class DesktopOptions
     public bool Debug { get; private set; }
     public string? DumpStatePath { get; private set; }
 
+    /// <summary>The screen or popup class to show once the main screen is up (MainScreen, ShopScreen, SuccessScreen, ...).</summary>
+    public string? ShowPanel { get; private set; }
+
     /// <summary>Every option, in the order <c>--help</c> lists them.</summary>
     public static IReadOnlyList<DesktopOption> Declarations { get; } =
     [
-        OptionKinds.WholeNumber("--width", "N", "window width in pixels (default 540)", (o, v) => o.Width = v, minimum: 1),
-        OptionKinds.WholeNumber("--height", "N", "window height in pixels (default 960)", (o, v) => o.Height = v, minimum: 1),
+        OptionKinds.WholeNumber("--width", "N", "window width in pixels (default 540)", (o, v) => (o.Width, o.SizeGiven) = (v, true), minimum: 1),
+        OptionKinds.WholeNumber("--height", "N", "window height in pixels (default 960)", (o, v) => (o.Height, o.SizeGiven) = (v, true), minimum: 1),
         OptionKinds.Flag("--fullscreen", "start full-screen", o => o.FullScreen = true),
         OptionKinds.Flag("--headless", "run without a window (same game, nothing drawn, fixed 1/60 s frames)", o => o.Headless = true),
         OptionKinds.WholeNumber("--frames", "N", "quit after N frames (quitting saves)", (o, v) => o.Frames = v, minimum: 1),
@@ -46,6 +52,7 @@ public sealed class DesktopOptions
         OptionKinds.Text("--quality", "NAME", "hold the quality profile NAME (Low, Medium, High) instead of adapting", (o, v) => o.Quality = v),
         OptionKinds.Text("--dump-state", "FILE", "write a JSON snapshot of objects, interface rectangles and render figures when the run ends",
             (o, v) => o.DumpStatePath = v, OptionKinds.InExistingFolder),
+        OptionKinds.Text("--show", "PANEL", "once the main screen is up, show a screen or popup by class name (for pictures)", (o, v) => o.ShowPanel = v),
         OptionKinds.Flag("--debug", "start with the debug overlays on (F1 frame rate and quality, F2 log viewer, F3 log window)", o => o.Debug = true),
     ];
 

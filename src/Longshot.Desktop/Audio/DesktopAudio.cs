@@ -89,6 +89,14 @@ public sealed unsafe class DesktopAudio : IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    /// <summary>Holds the stream (the window is in the background) or lets it play again.</summary>
+    public void Pause(bool paused)
+    {
+        if (!open) return;
+        if (paused) Raylib.PauseAudioStream(stream);
+        else Raylib.ResumeAudioStream(stream);
+    }
+
     public void Dispose() => Stop();
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

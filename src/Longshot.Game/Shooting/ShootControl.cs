@@ -143,6 +143,8 @@ public abstract class ShootControl : Behaviour
             var texture = new RenderTexture(MathUtil.RoundToInt(Screen.Width * 0.8f), MathUtil.RoundToInt(Screen.Height * 0.8f), 24, "ScopeTexture");
             zoomCamera.TargetTexture = texture;
             if (renderImage is not null) renderImage.Texture = texture;
+            var follow = SceneObject.AddComponent<UI.Screens.WindowSizedTexture>();
+            (follow.texture, follow.scale, follow.renderSize) = (texture, 0.8f, true);
         }
         if (snipeCamera is not null) snipeCamera.FieldOfView = idleFOV;
         StoreIdlePose();
@@ -183,7 +185,7 @@ public abstract class ShootControl : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                if (free) BeginAim();
+                if (free) BeginAim(touch.IsMouse);
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
                 if (free && aiming && !isRecoiling) Drag(touch);
@@ -209,11 +211,12 @@ public abstract class ShootControl : Behaviour
         return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
     }
 
-    private void BeginAim()
+    private void BeginAim(bool mouse)
     {
         if (EventSystem.Current?.IsPointerOverUI() == true) return;
         OnAim?.Invoke();
-        delta = Vector2.Zero;
+        // A finger starts again from the resting view; a mouse picks the view up where it is.
+        delta = mouse ? MouseAim.DragOfView(this) : Vector2.Zero;
         aiming = true;
         if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = true;
         graphicsAnimator?.SetTrigger(goAimTrigger);
@@ -223,14 +226,26 @@ public abstract class ShootControl : Behaviour
 
     private void Drag(Touch touch)
     {
+        if (touch.IsMouse)
+        {
+            delta += touch.DeltaPosition * MouseAim.DegreesPerPixel(idleFOV);
+            Turn(1f);
+            return;
+        }
         float dt = Time.DeltaTime;
         float ratio = dt / touch.DeltaTime;
         if (!float.IsFinite(ratio)) ratio = 1f;
         delta += touch.DeltaPosition * TouchUnitsPerPixel * ratio * sensitivity;
-        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), dt * TurnRate);
+        Turn(dt * TurnRate);
+    }
+
+    /// <summary>Turns the rig and the camera towards the dragged view by a share of the way (1: all of it).</summary>
+    private void Turn(float share)
+    {
+        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), share);
         if (snipeCamera is null) return;
         var camera = snipeCamera.SceneObject;
-        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), dt * TurnRate);
+        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), share);
     }
 
     /// <summary>Fires one shot along the camera's view.</summary>

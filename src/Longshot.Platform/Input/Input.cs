@@ -12,4 +12,7 @@ public static class Input
     public static bool BackKeyDown => State.BackKeyDown;
 
     public static bool GetKeyDown(InputKey key) => State.GetKeyDown(key);
+
+    /// <summary>The player's mouse aiming factor (see <see cref="InputState.MouseSensitivity"/>).</summary>
+    public static float MouseSensitivity => State.MouseSensitivity;
 }

@@ -25,6 +25,7 @@ public sealed class InputState
     {
         public int Id;
         public Vector2 TopLeft;
+        public bool Mouse;
     }
 
     private struct TrackedContact
@@ -33,6 +34,7 @@ public sealed class InputState
         public Vector2 TopLeft;
         public double LastChange;
         public bool Ending;
+        public bool Mouse;
     }
 
     /// <summary>Scripted input (tests, demos, the autoplay bot) played beside the device's own, at real time.</summary>
@@ -68,17 +70,24 @@ public sealed class InputState
 
     // ----- reported by the device, once per frame -----
 
-    /// <summary>A contact that is down this frame, in display pixels from the top-left corner.</summary>
-    public void ReportContact(int id, Vector2 topLeftPixels)
+    /// <summary>
+    /// How far a mouse drag turns the view, as a factor of the controls' own gain (1 = a drag from the
+    /// window's middle to a point brings that point to the middle). The device sets it from the player's settings.
+    /// </summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
+    /// <summary>A contact that is down this frame, in display pixels from the top-left corner; <paramref name="mouse"/> when it is a mouse button.</summary>
+    public void ReportContact(int id, Vector2 topLeftPixels, bool mouse = false)
     {
         int at = IndexOfReported(id);
         if (at >= 0)
         {
             reported[at].TopLeft = topLeftPixels;
+            reported[at].Mouse = mouse;
             return;
         }
         if (reportedCount == MaxTouches) return;
-        reported[reportedCount++] = new Contact { Id = id, TopLeft = topLeftPixels };
+        reported[reportedCount++] = new Contact { Id = id, TopLeft = topLeftPixels, Mouse = mouse };
     }
 
     /// <summary>The system took the touches away (for example the window lost focus).</summary>
@@ -130,7 +139,7 @@ public sealed class InputState
                 t.LastChange = realTime;
             }
             else phase = TouchPhase.Stationary;
-            touches[TouchCount++] = new Touch(t.Id, Flip(t.TopLeft, displayHeight), delta, elapsed, phase);
+            touches[TouchCount++] = new Touch(t.Id, Flip(t.TopLeft, displayHeight), delta, elapsed, phase, t.Mouse);
         }
 
         if (!cancelReported)
@@ -138,8 +147,9 @@ public sealed class InputState
             for (int r = 0; r < reportedCount; r++)
             {
                 if (IndexOfTracked(reported[r].Id) >= 0 || trackedCount == MaxTouches) continue;
-                tracked[trackedCount++] = new TrackedContact { Id = reported[r].Id, TopLeft = reported[r].TopLeft, LastChange = realTime };
-                touches[TouchCount++] = new Touch(reported[r].Id, Flip(reported[r].TopLeft, displayHeight), Vector2.Zero, 0f, TouchPhase.Began);
+                var c = reported[r];
+                tracked[trackedCount++] = new TrackedContact { Id = c.Id, TopLeft = c.TopLeft, LastChange = realTime, Mouse = c.Mouse };
+                touches[TouchCount++] = new Touch(c.Id, Flip(c.TopLeft, displayHeight), Vector2.Zero, 0f, TouchPhase.Began, c.Mouse);
             }
         }
 

@@ -28,6 +28,7 @@ public static class GameInterface
         var screens = new GameScreens(engine, content);
         screens.Register();
         var ui = UiKit.RootCanvas("UI", SortOrder).SceneObject;
+        ui.AddComponent<WindowSizedTexture>().texture = screens.PreviewTexture;
         var navigation = new SceneObject("Navigation", ui);
         navigation.AddComponent<VeskSequenceManager>();
         var manager = navigation.AddComponent<UINavigationManager>();
