@@ -1,10 +1,15 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Longshot.Platform.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Keeps one Jitter world in line with the scene: which body each collider belongs to, shapes and mass, the poses
+/// of moved bodies and static colliders before the steps, and the dynamic bodies' poses written back after them.
+/// </summary>
+internal sealed class PhysicsSync(World world, List<Collider> colliders, List<RigidBody> bodies)
 {
     // A placement that scales volumes by less than this has collapsed (an object scaled to zero): its shape is left out until it grows.
     private const float CollapsedScale = 1e-12f;
@@ -14,9 +19,8 @@ public sealed partial class PhysicsWorld
     /// and mass, and the poses of bodies and static colliders whose objects were moved. Cheap when nothing
     /// changed: it compares each object's cached world matrix with the one it last saw.
     /// </summary>
-    internal void Synchronize()
+    public void Synchronize()
     {
-        if (shutDown) return;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -27,6 +31,14 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) SynchronizeBody(bodies[i]);
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].Owner is null) SynchronizeStatic(colliders[i]);
+    }
+
+    /// <summary>A collider leaving the world: out of its body, its static body gone.</summary>
+    public void Forget(Collider c)
+    {
+        LeaveOwner(c);
+        c.Owner = null;
+        RemoveStaticBody(c);
     }
 
     private void Reassign(Collider c, RigidBody? owner)
@@ -181,7 +193,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Writes the poses that the steps gave the dynamic bodies back to their objects; the steps have also carried out every pending wake.</summary>
-    private void WriteBack()
+    public void WriteBack()
     {
         for (int i = 0; i < bodies.Count; i++)
         {
