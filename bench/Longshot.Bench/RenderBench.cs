@@ -1,12 +1,8 @@
-using System.Diagnostics;
-using System.Numerics;
 using Longshot.Desktop.Rendering;
 using Longshot.Game.Content.City;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
-using Raylib_cs;
-using Camera = Longshot.Platform.Rendering.Camera;
 
 namespace Longshot.Bench;
 
@@ -47,17 +43,17 @@ public sealed class RenderBench : IBenchScenario
         system.Quality.Shadows = ShadowQuality.Disable;
         host.Step(Warmup);
         int drawCalls = device.DrawCalls;
-        var loop = new BareLoop(device.Renderer, system);
+        using var loop = new BareRaylibLoop(device.Renderer, system, system.FrameCameras[0], Width, Height);
         // Rounds of each in turn, so that a busy moment of the machine weighs on both alike.
         var oursTimes = new List<double>();
         var bareTimes = new List<double>();
         for (int r = 0; r < Rounds; r++)
         {
-            Time(() => host.Step(1), oursTimes);
+            FrameTimes.Time(() => host.Step(1), FramesPerRound, oursTimes);
             loop.Prepare();
-            Time(loop.Frame, bareTimes);
+            FrameTimes.Time(loop.Frame, FramesPerRound, bareTimes);
         }
-        double ours = Median(oursTimes), bare = Median(bareTimes);
+        double ours = FrameTimes.Median(oursTimes), bare = FrameTimes.Median(bareTimes);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(FramesPerRound);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerRound;
@@ -66,120 +62,9 @@ public sealed class RenderBench : IBenchScenario
         system.Quality.Shadows = ShadowQuality.All;
         host.Step(Warmup);
         var shadowedTimes = new List<double>();
-        for (int r = 0; r < Rounds; r++) Time(() => host.Step(1), shadowedTimes);
-        double shadowed = Median(shadowedTimes);
+        for (int r = 0; r < Rounds; r++) FrameTimes.Time(() => host.Step(1), FramesPerRound, shadowedTimes);
+        double shadowed = FrameTimes.Median(shadowedTimes);
         Console.WriteLine($"render {Width}x{Height} city block, soft shadows: ours {shadowed:F2} ms, {device.DrawCalls} draw calls per frame (shadow map included)");
         return 0;
-    }
-
-    private static void Time(Action frame, List<double> into)
-    {
-        var watch = new Stopwatch();
-        for (int i = 0; i < FramesPerRound; i++)
-        {
-            watch.Restart();
-            frame();
-            into.Add(watch.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> times)
-    {
-        times.Sort();
-        return times[times.Count / 2];
-    }
-
-    /// <summary>The same draws as the renderer's, listed once up front, issued straight to raylib each frame.</summary>
-    private sealed unsafe class BareLoop
-    {
-        private readonly List<(Raylib_cs.Mesh Part, Matrix4x4 World, Raylib_cs.Color Color)> draws = new();
-        private readonly SceneRenderer renderer;
-        private readonly RenderSystem system;
-        private readonly Camera camera;
-
-        public BareLoop(SceneRenderer renderer, RenderSystem system)
-        {
-            this.renderer = renderer;
-            this.system = system;
-            camera = system.FrameCameras[0];
-            var frustum = new Vector4[FrustumPlanes.Count];
-            FrustumPlanes.Set(frustum, camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
-            foreach (var r in system.Renderers)
-            {
-                if (r.Mesh is null || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
-                var parts = renderer.Meshes.Get(r.Mesh).Parts;
-                for (int s = 0; s < parts.Length; s++)
-                    if (parts[s].VaoId != 0) draws.Add((parts[s], Matrix4x4.Transpose(r.SceneObject.LocalToWorld), SceneRenderer.ToRaylib(r.MaterialFor(s)!.Color)));
-            }
-        }
-
-        /// <summary>Hands the programs the camera's values, as the renderer does once per camera.</summary>
-        public void Prepare()
-        {
-            var target = renderer.ScreenTarget!;
-            var lit = renderer.Shaders.Lit;
-            var sky = renderer.Shaders.Sky;
-            var skyMaterial = system.Settings.Skybox!;
-            var view = camera.ViewMatrix;
-            var projection = camera.ProjectionMatrix((float)Width / Height);
-            Matrix4x4.Invert(view * projection, out var inverse);
-            var eye = camera.SceneObject.Position;
-            var s = system.Settings;
-            var sun = system.Sun!;
-            SetVec3(lit, lit.Ambient, new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B));
-            SetVec3(lit, lit.LightDirection, Vector3.Normalize(sun.SceneObject.Forward));
-            SetVec3(lit, lit.LightColor, new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity);
-            SetVec3(lit, lit.ViewPosition, eye);
-            Raylib.SetShaderValue(lit.Handle, lit.FogMode, (int)s.FogMode, ShaderUniformDataType.Int);
-            SetVec3(lit, lit.FogColor, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B));
-            SetVec3(lit, lit.FogParams, new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance));
-            Raylib.SetShaderValue(lit.Handle, lit.ShadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValueMatrix(sky.Handle, sky.InverseViewProjection, Matrix4x4.Transpose(inverse));
-            Raylib.SetShaderValue(sky.Handle, sky.TargetSize, new Vector2(target.Width, target.Height), ShaderUniformDataType.Vec2);
-            SetVec3(sky, sky.ViewPosition, eye);
-            foreach (var name in new[] { SkyGradient.TopColor, SkyGradient.HorizonColor, SkyGradient.BottomColor })
-            {
-                var c = skyMaterial.GetColor(name);
-                Raylib.SetShaderValue(sky.Handle, sky.Location(name), new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-            }
-            Raylib.SetShaderValue(sky.Handle, sky.Location(SkyGradient.Exponent), skyMaterial.GetFloat(SkyGradient.Exponent), ShaderUniformDataType.Float);
-            var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var material = lit.Material;
-            material.Maps[0].Texture = white;
-            material.Maps[1].Texture = white;
-        }
-
-        public void Frame()
-        {
-            var target = renderer.ScreenTarget!;
-            var lit = renderer.Shaders.Lit;
-            var sky = renderer.Shaders.Sky;
-            var material = lit.Material;
-            var view = camera.ViewMatrix;
-            var projection = camera.ProjectionMatrix((float)Width / Height);
-            Raylib.BeginTextureMode(target.BeginDrawing());
-            Rlgl.ClearScreenBuffers();
-            Raylib.BeginShaderMode(sky.Handle);
-            Raylib.DrawRectangle(0, 0, target.Width, target.Height, Raylib_cs.Color.White);
-            Raylib.EndShaderMode();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-            Rlgl.EnableDepthTest();
-            foreach (var (part, world, color) in draws)
-            {
-                material.Maps[0].Color = color;
-                Raylib.DrawMesh(part, material, world);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Raylib.DrawTexturePro(target.Color, TextureCache.SourceRect(target.Color), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-        }
-
-        private static void SetVec3(GpuShader shader, int location, Vector3 value) =>
-            Raylib.SetShaderValue(shader.Handle, location, value, ShaderUniformDataType.Vec3);
     }
 }

@@ -1,9 +1,13 @@
 using Longshot.Desktop.Audio;
+using Longshot.Desktop.CommandLine;
 using Longshot.Desktop.Rendering;
 using Longshot.Desktop.UI;
+using Longshot.Desktop.Window;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.Debug;
+using Longshot.Game.UI.Showcase;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -16,6 +20,32 @@ public static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
+        Log.ConsoleLevel = options.Verbose ? LogKind.Debug : LogKind.Warning;
+        var script = new InputScript();
+        if (options.InputScriptPath is not null)
+        {
+            try
+            {
+                script = InputScriptFile.Load(options.InputScriptPath);
+            }
+            catch (FormatException ex)
+            {
+                Console.Error.WriteLine($"Longshot cannot read the input script: {ex.Message}");
+                return DesktopCommandLine.BadCommandLine;
+            }
+        }
+        if (DataFolder(options) is not { } dataPath) return DesktopCommandLine.BadCommandLine;
+
+        // Nothing in the data folder is touched before its lock is held.
+        using var folderLock = TakeLock(dataPath, out bool heldElsewhere);
+        if (heldElsewhere) return DesktopCommandLine.BadCommandLine;
+        using var logFile = LogFile.Start(Path.Combine(dataPath, "logs"));
+        Log.Announce($"Longshot keeps its saves and logs in {dataPath}");
+        return Play(options, script, dataPath);
+    }
+
+    private static int Play(DesktopOptions options, InputScript script, string dataPath)
+    {
         GameContent content;
         try
         {
@@ -23,19 +53,29 @@ public static class DesktopApp
         }
         catch (ContentException ex)
         {
-            Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+            Log.Error($"Longshot cannot start: {ex.Message}");
             return 1;
         }
+        if (options.Quality is { } quality)
+        {
+            try { content.Performance.Profile(quality); }
+            catch (ArgumentException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 2;
+            }
+        }
 
-        var script = new InputScript();
-        if (options.InputScriptPath is not null && !LoadScript(script, options.InputScriptPath)) return 2;
-
+        var settings = options.Headless ? null : DesktopSettings.Load(DesktopSettings.PathIn(dataPath));
+        // A size on the command line is a new size: the place and size remembered from last time give way.
+        if (settings is not null && options.SizeGiven) (settings.Position, settings.Size, settings.FullScreen) = (null, null, false);
         RaylibDevice? window = options.Headless ? null : new RaylibDevice(options.Width, options.Height, options.FullScreen)
         {
             ScreenshotPath = options.ScreenshotPath,
             LastFrame = options.Frames,
+            Settings = settings,
         };
-        IDevice device = window is not null ? window : new HeadlessDevice(options.Width, options.Height);
+        IDevice device = window is not null ? window : Headless(options);
         Engine engine;
         try
         {
@@ -43,14 +83,15 @@ public static class DesktopApp
         }
         catch (InvalidOperationException ex)
         {
-            Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+            Log.Error($"Longshot cannot start: {ex.Message}");
             return 1;
         }
 
         using (engine)
         {
             engine.Input.Script.Append(script);
-            engine.Application.PersistentDataPath = Path.GetFullPath(options.DataDir ?? ApplicationState.DefaultDataPath());
+            engine.Application.PersistentDataPath = dataPath;
+            if (settings is not null) engine.Input.MouseSensitivity = settings.MouseSensitivity;
             using var painter = window is not null ? new CanvasPainter() : null;
             if (window is not null && painter is not null)
             {
@@ -64,33 +105,87 @@ public static class DesktopApp
             using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
             if (window is not null) engine.Services.UrlOpener = new SystemUrlOpener();
             engine.Services.Haptics = new CameraShakeHaptics(engine);
+            DebugOverlays.Install(engine, options.Debug);
             try
             {
-                LongshotGame.Install(engine, content, options.UIGallery);
+                LongshotGame.Install(engine, content, options.UIGallery, options.Quality);
             }
             catch (ContentException ex)
             {
-                Console.Error.WriteLine($"Longshot cannot start: {ex.Message}");
+                Log.Error($"Longshot cannot start: {ex.Message}");
                 return 1;
             }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
-            IFrameClock clock = window is not null ? new RealTimeClock() : new FixedStepClock(1f / 60f);
+            if (options.ShowPanel is { } panel)
+            {
+                if (!PanelShowcase.Knows(panel))
+                {
+                    Console.Error.WriteLine($"--show knows no panel '{panel}'; it knows {string.Join(", ", PanelShowcase.Panels.Select(p => p.Name))}.");
+                    return 2;
+                }
+                PanelShowcase.Install(panel);
+            }
+            IFrameClock clock = window is not null ? new PausingClock(window, audio) : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
+            if (options.DumpStatePath is not null && !DumpState(engine, options.DumpStatePath)) return 1;
         }
+        settings?.SaveIfChanged(DesktopSettings.PathIn(dataPath));
         return 0;
     }
 
-    private static bool LoadScript(InputScript script, string path)
+    private static bool DumpState(Engine engine, string path)
     {
         try
         {
-            script.AddLines(File.ReadAllText(path), path);
+            StateDump.WriteTo(engine, path);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Longshot cannot read the input script: {ex.Message}");
+            Console.Error.WriteLine($"Longshot cannot write the state dump: {ex.Message}");
             return false;
+        }
+    }
+
+    private static HeadlessDevice Headless(DesktopOptions options)
+    {
+        var (width, height) = WindowSize.FitGpu(options.Width, options.Height);
+        return new HeadlessDevice(width, height);
+    }
+
+    private static string? DataFolder(DesktopOptions options)
+    {
+        string folder = options.DataDir ?? ApplicationState.DefaultDataPath();
+        try
+        {
+            return Path.GetFullPath(folder);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Console.Error.WriteLine($"Longshot cannot use the data folder '{folder}': {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The data folder's lock. Another run holding it ends this one, said in one line; a folder that cannot hold
+    /// a lock file cannot hold saves either, and the run goes on with a warning (its saves will say they failed).
+    /// </summary>
+    private static DataFolderLock? TakeLock(string dataPath, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        try
+        {
+            var taken = DataFolderLock.TryTake(dataPath);
+            if (taken is not null) return taken;
+            heldElsewhere = true;
+            Console.Error.WriteLine($"Longshot is already running on the data folder {dataPath}; close it or give another --data-dir.");
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {dataPath} cannot be locked ({ex.Message}); another Longshot on it could overwrite its files.");
+            return null;
         }
     }
 }

@@ -1,28 +1,18 @@
-using System.Globalization;
+using Longshot.Desktop.CommandLine;
 
 namespace Longshot.Desktop;
 
-/// <summary>The command line of the game.</summary>
+/// <summary>
+/// The command line of the game: a field per option, and the option's declaration in <see cref="Declarations"/>
+/// (its name, value, help line and the field it sets). <see cref="DesktopCommandLine"/> reads them.
+/// </summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = """
-        Usage: Longshot [options]
-          --width N            window width in pixels (default 540)
-          --height N           window height in pixels (default 960)
-          --fullscreen         start full-screen
-          --headless           run without a window (same game, nothing drawn)
-          --frames N           quit after N frames (quitting saves)
-          --screenshot PATH    write a PNG of the last frame
-          --data-dir DIR       where saves and analytics live (default: local application data/Longshot)
-          --seed N             seed of the game's random numbers
-          --no-audio           run silent
-          --input-script FILE  play timed taps, drags and keys from a file (one JSON object per line)
-          --ui-gallery         open the interface gallery (screens, popup, toast) instead of the game
-          --autoplay           let a bot play with the pointer (demonstration mode)
-        """;
-
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>The command line set the window's size, which then wins over the size the window had last time.</summary>
+    public bool SizeGiven { get; private set; }
     public bool FullScreen { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -33,53 +23,40 @@ public sealed class DesktopOptions
     public string? InputScriptPath { get; private set; }
     public bool UIGallery { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Verbose { get; private set; }
+    public string? Quality { get; private set; }
+    public bool Debug { get; private set; }
+    public string? DumpStatePath { get; private set; }
 
-    /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
-    {
-        var o = new DesktopOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string a = args[i];
-            switch (a)
-            {
-                case "--width": o.Width = PositiveInt(args, ref i, a); break;
-                case "--height": o.Height = PositiveInt(args, ref i, a); break;
-                case "--fullscreen": o.FullScreen = true; break;
-                case "--headless": o.Headless = true; break;
-                case "--frames": o.Frames = PositiveInt(args, ref i, a); break;
-                case "--screenshot": o.ScreenshotPath = Value(args, ref i, a); break;
-                case "--data-dir": o.DataDir = Value(args, ref i, a); break;
-                case "--seed": o.Seed = Int(args, ref i, a); break;
-                case "--no-audio": o.NoAudio = true; break;
-                case "--input-script": o.InputScriptPath = Value(args, ref i, a); break;
-                case "--ui-gallery": o.UIGallery = true; break;
-                case "--autoplay": o.Autoplay = true; break;
-                case "--help" or "-h": throw new ArgumentException(string.Empty);
-                default: throw new ArgumentException($"Unknown option '{a}'.");
-            }
-        }
-        return o;
-    }
+    /// <summary>The screen or popup class to show once the main screen is up (MainScreen, ShopScreen, SuccessScreen, ...).</summary>
+    public string? ShowPanel { get; private set; }
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string name)
-    {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new ArgumentException($"{name} needs a value.");
-        return args[++i];
-    }
+    /// <summary>Every option, in the order <c>--help</c> lists them.</summary>
+    public static IReadOnlyList<DesktopOption> Declarations { get; } =
+    [
+        OptionKinds.WholeNumber("--width", "N", "window width in pixels (default 540)", (o, v) => (o.Width, o.SizeGiven) = (v, true), minimum: 1),
+        OptionKinds.WholeNumber("--height", "N", "window height in pixels (default 960)", (o, v) => (o.Height, o.SizeGiven) = (v, true), minimum: 1),
+        OptionKinds.Flag("--fullscreen", "start full-screen", o => o.FullScreen = true),
+        OptionKinds.Flag("--headless", "run without a window (same game, nothing drawn, fixed 1/60 s frames)", o => o.Headless = true),
+        OptionKinds.WholeNumber("--frames", "N", "quit after N frames (quitting saves)", (o, v) => o.Frames = v, minimum: 1),
+        OptionKinds.Text("--screenshot", "PATH", "write a PNG of the last frame (into a folder that exists)", (o, v) => o.ScreenshotPath = v,
+            OptionKinds.InExistingFolder),
+        OptionKinds.Text("--data-dir", "DIR", "where saves and logs live (default: Longshot in the local application data)", (o, v) => o.DataDir = v),
+        OptionKinds.WholeNumber("--seed", "N", "seed of the game's random numbers", (o, v) => o.Seed = v),
+        OptionKinds.Flag("--no-audio", "run silent", o => o.NoAudio = true),
+        OptionKinds.Text("--input-script", "FILE", "play timed taps, drags and keys from a file (one JSON object per line)",
+            (o, v) => o.InputScriptPath = v),
+        OptionKinds.Flag("--ui-gallery", "open the interface gallery (screens, popup, toast) instead of the game", o => o.UIGallery = true),
+        OptionKinds.Flag("--autoplay", "let a bot play with the pointer (demonstration mode)", o => o.Autoplay = true),
+        OptionKinds.Flag("--verbose", "show every log line on the console, not only warnings and errors", o => o.Verbose = true),
+        OptionKinds.Text("--quality", "NAME", "hold the quality profile NAME (Low, Medium, High) instead of adapting", (o, v) => o.Quality = v),
+        OptionKinds.Text("--dump-state", "FILE", "write a JSON snapshot of objects, interface rectangles and render figures when the run ends",
+            (o, v) => o.DumpStatePath = v, OptionKinds.InExistingFolder),
+        OptionKinds.Text("--show", "PANEL", "once the main screen is up, show a screen or popup by class name (for pictures)", (o, v) => o.ShowPanel = v),
+        OptionKinds.Flag("--debug", "start with the debug overlays on (F1 frame rate and quality, F2 log viewer, F3 log window)", o => o.Debug = true),
+    ];
 
-    private static int Int(IReadOnlyList<string> args, ref int i, string name)
-    {
-        string v = Value(args, ref i, name);
-        return int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new ArgumentException($"{name} takes a whole number, not '{v}'.");
-    }
-
-    private static int PositiveInt(IReadOnlyList<string> args, ref int i, string name)
-    {
-        int n = Int(args, ref i, name);
-        return n > 0 ? n : throw new ArgumentException($"{name} must be greater than 0.");
-    }
+    /// <summary>Why these options cannot go together, or null.</summary>
+    internal string? Conflict() =>
+        Headless && ScreenshotPath is not null ? "--screenshot needs a window: a --headless run draws nothing." : null;
 }

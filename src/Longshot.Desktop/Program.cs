@@ -1,14 +1,5 @@
 using Longshot.Desktop;
+using Longshot.Desktop.CommandLine;
 
-DesktopOptions options;
-try
-{
-    options = DesktopOptions.Parse(args);
-}
-catch (ArgumentException ex)
-{
-    if (ex.Message.Length > 0) Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine(DesktopOptions.Usage);
-    return ex.Message.Length > 0 ? 2 : 0;
-}
-return DesktopApp.Run(options);
+var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
+return options is null ? exitCode : DesktopApp.Run(options);

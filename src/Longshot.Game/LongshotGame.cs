@@ -1,6 +1,7 @@
 using Longshot.Game.Boot;
 using Longshot.Game.Content.City;
 using Longshot.Game.Content;
+using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 using Longshot.Game.Scenes;
 using Longshot.Game.Services;
@@ -13,15 +14,18 @@ namespace Longshot.Game;
 public static class LongshotGame
 {
     /// <param name="uiGallery">Start in the interface gallery instead of the boot scene.</param>
-    /// <exception cref="ContentException">The level catalogue does not fit the modules.</exception>
-    public static void Install(Engine engine, GameContent content, bool uiGallery = false)
+    /// <param name="qualityProfile">The name of a quality profile to hold for the whole run; none lets the performance manager choose.</param>
+    /// <exception cref="ContentException">The level catalogue does not fit the modules, or a weapon has no model.</exception>
+    /// <exception cref="ArgumentException"><paramref name="qualityProfile"/> names no profile.</exception>
+    public static void Install(Engine engine, GameContent content, bool uiGallery = false, string? qualityProfile = null)
     {
-        SaveUtils.Configure(content.Settings.saveKey, content.Settings.saveIv);
+        var fixedProfile = qualityProfile is null ? null : content.Performance.Profile(qualityProfile);
+        engine.Session.Get<SaveCipher>().Configure(content.Settings.saveKey, content.Settings.saveIv);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
-        content.CheckModules(engine);
+        content.CheckTemplates(engine);
         engine.RegisterScene(GameScenes.Boot(engine, content));
-        engine.RegisterScene(GameScenes.Main(engine, content));
+        engine.RegisterScene(GameScenes.Main(engine, content, fixedProfile));
         engine.RegisterScene(UIGallery.Scene(engine, content));
         engine.LoadScene(uiGallery ? UIGallery.BuildIndex : 0);
     }

@@ -16,17 +16,7 @@ public static class LongshotProcess
         var list = args.ToList();
         if (withDisplay && !list.Contains("--headless"))
             Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "The window tests need a display: run them under xvfb-run.");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!withDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-        start.ArgumentList.Add(executable ?? Executable);
-        foreach (var a in list) start.ArgumentList.Add(a);
-        if (environment is not null)
-            foreach (var kv in environment) start.Environment[kv.Key] = kv.Value;
-        using var process = Process.Start(start)!;
+        using var process = Start(list, environment, executable, withDisplay);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
@@ -35,6 +25,23 @@ public static class LongshotProcess
             throw new TimeoutException($"Longshot {string.Join(' ', list)} did not finish within {timeoutSeconds} s");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running, its output redirected, for tests that watch or end it themselves.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string>? environment = null, string? executable = null,
+        bool withDisplay = true)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        start.ArgumentList.Add(executable ?? Executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var kv in environment) start.Environment[kv.Key] = kv.Value;
+        return Process.Start(start)!;
     }
 
     public static string NewDataDir()

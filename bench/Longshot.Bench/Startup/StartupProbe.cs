@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Desktop;
+using Longshot.Desktop.CommandLine;
 using Longshot.Platform;
 using Raylib_cs;
 
@@ -23,7 +24,8 @@ internal static class StartupProbe
             PrintPeak();
             return 0;
         }
-        var options = DesktopOptions.Parse(args);
+        var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
+        if (options is null) return exitCode;
         long windowOpen = 0, firstFrame = 0;
         bool done = false;
         var watcher = new Thread(() =>

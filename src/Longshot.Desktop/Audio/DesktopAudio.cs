@@ -51,7 +51,7 @@ public sealed unsafe class DesktopAudio : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Info(NoDeviceLine);
+            Log.Warning(NoDeviceLine);
             return audio;
         }
         audio.Open();
@@ -65,7 +65,7 @@ public sealed unsafe class DesktopAudio : IDisposable
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();
-            Log.Info(NoDeviceLine);
+            Log.Warning(NoDeviceLine);
             return;
         }
         feeding = mixer;
@@ -87,6 +87,14 @@ public sealed unsafe class DesktopAudio : IDisposable
         feeding = null;
         system.DetachOutput();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Holds the stream (the window is in the background) or lets it play again.</summary>
+    public void Pause(bool paused)
+    {
+        if (!open) return;
+        if (paused) Raylib.PauseAudioStream(stream);
+        else Raylib.ResumeAudioStream(stream);
     }
 
     public void Dispose() => Stop();

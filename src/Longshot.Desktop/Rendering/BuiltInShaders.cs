@@ -55,7 +55,7 @@ internal static class BuiltInShaders
     /// <summary>
     /// Ambient plus one directional light, dimmed where the shadow map (<c>texture1</c>) says the light is
     /// blocked, then <see cref="Fog"/>. shadowParams: strength (0 = no shadows), depth bias, one shadow-map
-    /// texel, soft (1 = 3 × 3 filtered, 0 = one sample).
+    /// texel, soft (1 = filtered between texels over two texels, 0 = one sample).
     /// Compiled twice (after a version line): with SHADOWLESS the shadow map is not read, the cheaper form
     /// that a global shader level of detail below <see cref="LitLod"/> picks.
     /// </summary>
@@ -77,6 +77,20 @@ internal static class BuiltInShaders
         out vec4 finalColor;
         {{Fog}}
 
+        // The light test at the four shadow-map texels around uv, blended by where uv lies between them.
+        float litBetweenTexels(vec2 uv, float depth)
+        {
+            float texel = shadowParams.z;
+            vec2 t = uv / texel - 0.5;
+            vec2 f = fract(t);
+            vec2 corner = (floor(t) + 0.5) * texel;
+            float a = depth > texture(texture1, corner).r ? 0.0 : 1.0;
+            float b = depth > texture(texture1, corner + vec2(texel, 0.0)).r ? 0.0 : 1.0;
+            float c = depth > texture(texture1, corner + vec2(0.0, texel)).r ? 0.0 : 1.0;
+            float d = depth > texture(texture1, corner + vec2(texel, texel)).r ? 0.0 : 1.0;
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
         float lightReaching(vec3 n, float distanceToEye)
         {
             if (shadowParams.x <= 0.0 || distanceToEye > shadowDistance) return 1.0;
@@ -88,10 +102,11 @@ internal static class BuiltInShaders
             float lit = 0.0;
             if (shadowParams.w > 0.5)
             {
-                for (int x = -1; x <= 1; x++)
-                    for (int y = -1; y <= 1; y++)
-                        lit += s.z - bias > texture(texture1, s.xy + vec2(x, y) * shadowParams.z).r ? 0.0 : 1.0;
-                lit /= 9.0;
+                // Four taps half a texel around the point, each weighing its four texels by distance: edges fade
+                // over two texels instead of stepping from texel to texel.
+                float h = 0.5 * shadowParams.z;
+                lit = 0.25 * (litBetweenTexels(s.xy + vec2(-h, -h), s.z - bias) + litBetweenTexels(s.xy + vec2(h, -h), s.z - bias)
+                    + litBetweenTexels(s.xy + vec2(-h, h), s.z - bias) + litBetweenTexels(s.xy + vec2(h, h), s.z - bias));
             }
             else lit = s.z - bias > texture(texture1, s.xy).r ? 0.0 : 1.0;
             float fade = smoothstep(shadowDistance * 0.8, shadowDistance, distanceToEye);

@@ -1,12 +1,11 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls behind multisampled framebuffers, which raylib does not wrap. They are taken from
-/// the loader raylib already filled in; where it keeps them private, from the system's OpenGL loader.
-/// Without them, anti-aliasing is simply unavailable.
+/// The few OpenGL calls behind multisampled framebuffers, which raylib does not wrap (see
+/// <see cref="GlEntryPoints"/>). Without them, anti-aliasing is simply unavailable (and the shadow pass draws what it
+/// would have copied).
 /// </summary>
 internal static unsafe class GlMultisample
 {
@@ -75,6 +74,19 @@ internal static unsafe class GlMultisample
         bindFramebuffer(Framebuffer, bound);
     }
 
+    /// <summary>Copies the depth of one framebuffer into another of the same size; false when the driver cannot.</summary>
+    public static bool CopyDepth(uint from, uint to, int width, int height)
+    {
+        if (!loaded) Load();
+        if (blitFramebuffer == null || bindFramebuffer == null) return false;
+        uint bound = Rlgl.GetActiveFramebuffer();
+        bindFramebuffer(ReadFramebuffer, from);
+        bindFramebuffer(DrawFramebuffer, to);
+        blitFramebuffer(0, 0, width, height, 0, 0, width, height, DepthBufferBit, Nearest);
+        bindFramebuffer(Framebuffer, bound);
+        return true;
+    }
+
     public static void Delete(uint fbo, uint color, uint depth)
     {
         Rlgl.UnloadFramebuffer(fbo);
@@ -85,40 +97,18 @@ internal static unsafe class GlMultisample
     private static void Load()
     {
         loaded = true;
-        var raylib = NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var h) ? h : IntPtr.Zero;
-        IntPtr Find(string name)
-        {
-            // raylib's loader keeps each entry point in a variable named glad_ + the function's name.
-            if (raylib != IntPtr.Zero && NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot)) return *(IntPtr*)slot;
-            return SystemLoader(name);
-        }
-        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers");
-        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers");
-        bindRenderbuffer = (delegate* unmanaged<int, uint, void>)Find("glBindRenderbuffer");
-        renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)Find("glRenderbufferStorageMultisample");
-        framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)Find("glFramebufferRenderbuffer");
-        bindFramebuffer = (delegate* unmanaged<int, uint, void>)Find("glBindFramebuffer");
-        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Find("glBlitFramebuffer");
-        getIntegerv = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
+        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlEntryPoints.Find("glGenRenderbuffers");
+        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlEntryPoints.Find("glDeleteRenderbuffers");
+        bindRenderbuffer = (delegate* unmanaged<int, uint, void>)GlEntryPoints.Find("glBindRenderbuffer");
+        renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)GlEntryPoints.Find("glRenderbufferStorageMultisample");
+        framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)GlEntryPoints.Find("glFramebufferRenderbuffer");
+        bindFramebuffer = (delegate* unmanaged<int, uint, void>)GlEntryPoints.Find("glBindFramebuffer");
+        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GlEntryPoints.Find("glBlitFramebuffer");
+        getIntegerv = (delegate* unmanaged<int, int*, void>)GlEntryPoints.Find("glGetIntegerv");
         if (genRenderbuffers == null || deleteRenderbuffers == null || bindRenderbuffer == null || renderbufferStorageMultisample == null
             || framebufferRenderbuffer == null || bindFramebuffer == null || blitFramebuffer == null || getIntegerv == null) return;
         int max = 0;
         getIntegerv(MaxSamplesQuery, &max);
         MaxSamples = max;
-    }
-
-    private static IntPtr SystemLoader(string name)
-    {
-        if (OperatingSystem.IsWindows() && NativeLibrary.TryLoad("opengl32.dll", out var wgl) && NativeLibrary.TryGetExport(wgl, "wglGetProcAddress", out var wglGet))
-            return Call((delegate* unmanaged<byte*, IntPtr>)wglGet, name);
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl) && NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var glxGet))
-            return Call((delegate* unmanaged<byte*, IntPtr>)glxGet, name);
-        return IntPtr.Zero;
-    }
-
-    private static IntPtr Call(delegate* unmanaged<byte*, IntPtr> getProc, string name)
-    {
-        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-        fixed (byte* p = bytes) return getProc(p);
     }
 }

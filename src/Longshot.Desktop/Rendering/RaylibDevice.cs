@@ -1,8 +1,10 @@
 using System.Numerics;
 using Longshot.Desktop.Particles;
+using Longshot.Desktop.Window;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Services;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
@@ -10,22 +12,27 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// The desktop device: a resizable window through raylib. It reports the window's size and focus, maps
 /// the left mouse button (contact 0) and real touch points (contacts 1 and up) onto contacts, Escape and
-/// Backspace onto the back key and the close button onto quitting; it draws the cameras' 3D image at the
-/// render resolution, scales it to the window and lets <see cref="PaintOverlay"/> paint the interface on top.
-/// A lower render resolution asked for "full-screen" (as phones do) changes only the 3D image's size: the
-/// window keeps its size and mode, which only <c>--fullscreen</c> sets.
+/// Backspace onto the back key, F1 to F3 onto the engine's keys, F11 and Alt+Enter onto full screen and the close
+/// button onto quitting; it draws the cameras' 3D image at the render resolution, scales it to the window and lets
+/// <see cref="PaintOverlay"/> paint the interface on top. A lower render resolution asked for "full-screen" (as
+/// phones do) changes only the 3D image's size: the window keeps its size and mode, which only <c>--fullscreen</c>
+/// and the player's keys set. Full screen is a borderless window over the monitor, so switching is quick and the
+/// desktop's video mode never changes.
 /// </summary>
-public sealed class RaylibDevice : IDevice
+public sealed class RaylibDevice : IDevice, IRenderStatistics
 {
     private const string NoWindow = "Could not open a window: no display was found. Run with --headless to play without one.";
+    private const int FirstSide = 640;
     private readonly int requestedWidth;
     private readonly int requestedHeight;
     private readonly bool fullScreen;
+    private readonly WindowInput input = new();
     private SceneRenderer? renderer;
     private Image? capture;
     private int windowWidth;
     private int windowHeight;
     private bool focused = true;
+    private bool hadFocus;
     private bool ownsWindow;
 
     public RaylibDevice(int width = 540, int height = 960, bool fullScreen = false)
@@ -46,11 +53,23 @@ public sealed class RaylibDevice : IDevice
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Where the window was last placed, and how large, when not full screen; restored at start when set.</summary>
+    public DesktopSettings? Settings { get; set; }
+
+    /// <summary>The window lost the focus it had: the game waits, as a phone's game does in the background.</summary>
+    public bool Paused => hadFocus && !focused;
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>The particle painter of the 3D passes, for the interface painter to share.</summary>
     public ParticlePainter Particles => Renderer.Particles;
 
     /// <summary>Draw calls of the last frame's 3D image.</summary>
     public int DrawCalls => renderer?.DrawCalls ?? 0;
+
+    public int Triangles => renderer?.Triangles ?? 0;
+
+    public int Batches => renderer?.Batches ?? 0;
 
     /// <summary>The engine's textures on the GPU, for the interface painter (render textures included).</summary>
     public TextureCache Textures => Renderer.Textures;
@@ -66,60 +85,104 @@ public sealed class RaylibDevice : IDevice
         // A window already open in this process (one engine after another) is used as it is: raylib does not
         // survive closing its window and opening another in the same process reliably.
         ownsWindow = !Raylib.IsWindowReady();
-        if (ownsWindow)
-        {
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(requestedWidth, requestedHeight, "Longshot");
-            if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
-        }
-        else Raylib.SetWindowSize(requestedWidth, requestedHeight);
-        if (fullScreen)
-        {
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
+        if (!ownsWindow && IsFullScreen) Raylib.ToggleBorderlessWindowed();
+        OpenWindow();
+        if (ownsWindow) WindowIcon.Set();
+        WindowPlacement.Restore(Settings);
+        WindowPlacement.Remember(Settings);
+        bool startFullScreen = fullScreen || Settings?.FullScreen == true;
+        Settings?.MarkSaved();
+        if (startFullScreen) Raylib.ToggleBorderlessWindowed();
         Raylib.SetExitKey(KeyboardKey.Null);
         renderer = new SceneRenderer();
+        engine.Services.Hardware = new MachineHardware(GlGraphicsMemory.Megabytes);
         ReportDisplay(engine);
+    }
+
+    /// <summary>
+    /// Opens the window (or takes the open one) at the size asked for, fitted to the display. The display's size
+    /// is known only once raylib is up, and a window larger than the display takes brings X down: the window opens
+    /// hidden at a size any display takes and shows once it has its own.
+    /// </summary>
+    private void OpenWindow()
+    {
+        if (ownsWindow)
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(Math.Min(requestedWidth, FirstSide), Math.Min(requestedHeight, FirstSide), "Longshot");
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException(NoWindow);
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = monitorWidth > 0 && monitorHeight > 0
+            ? WindowSize.Fit(requestedWidth, requestedHeight, monitorWidth, monitorHeight, $"this display ({monitorWidth} × {monitorHeight})")
+            : WindowSize.FitGpu(requestedWidth, requestedHeight);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        if (ownsWindow) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public void PollInput(Engine engine)
     {
+        input.Poll();
         if (Raylib.WindowShouldClose()) engine.Application.Quit();
+        if (input.TakeFullScreenToggle()) ToggleFullScreen();
         if (Raylib.GetScreenWidth() != windowWidth || Raylib.GetScreenHeight() != windowHeight) ReportDisplay(engine);
+        if (!IsFullScreen) WindowPlacement.Remember(Settings);
 
+        // A window that never had focus (a bare X server gives none) is not paused by the lack of it.
         bool nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
+        hadFocus |= nowFocused;
+        if (nowFocused != focused && hadFocus)
         {
             focused = nowFocused;
             engine.Application.ReportFocus(focused);
-            if (!focused) engine.Input.ReportCancel();
+            if (!focused)
+            {
+                engine.Input.ReportCancel();
+                input.Forget();
+            }
         }
+        input.Report(engine);
+    }
 
-        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var mouse = Raylib.GetMousePosition();
-        if (mouseDown) engine.Input.ReportContact(0, mouse);
-        int touches = Raylib.GetTouchPointCount();
-        for (int i = 0; i < touches; i++)
+    /// <summary>Switches between a window and full screen, keeping the window's size for the way back.</summary>
+    public void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        if (Settings is not null) Settings.FullScreen = IsFullScreen;
+    }
+
+    /// <summary>
+    /// While the window is <see cref="Paused"/>: shows the last frame dimmed and waits for the focus to come back
+    /// (or the window to close), running no game frame in the meantime.
+    /// </summary>
+    public void WaitForFocus()
+    {
+        while (Paused && !Raylib.WindowShouldClose())
         {
-            var p = Raylib.GetTouchPosition(i);
-            // raylib may mirror the pressed mouse as touch point 0; that one is contact 0 already.
-            if (mouseDown && Vector2.DistanceSquared(p, mouse) < 1f) continue;
-            engine.Input.ReportContact(1 + Raylib.GetTouchPointId(i), p);
+            Raylib.BeginDrawing();
+            DrawScene();
+            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Raylib_cs.Color(0, 0, 0, 110));
+            Raylib.EndDrawing();
+            input.Sample();
+            if (Raylib.IsWindowFocused()) focused = true;
+            else Raylib.WaitTime(0.05);
         }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) engine.Input.ReportBackKey();
+        input.Forget();
+        // The next frame's poll reports the focus that came back.
+        focused = false;
+        hadFocus = true;
     }
 
     public void Render(Engine engine)
     {
         var r = Renderer;
+        // A poll between the frame's work and its drawing catches presses and releases a slow frame would merge.
+        input.Poll();
         r.Render(engine);
         Raylib.BeginDrawing();
-        // The 3D image covers the whole window, so the window needs no clearing of its own.
-        var scene = r.ScreenTarget!.Color;
-        Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawScene();
         if (PaintOverlay is { } paint)
         {
             try { paint(engine); }
@@ -132,6 +195,15 @@ public sealed class RaylibDevice : IDevice
             Capture();
         }
         Raylib.EndDrawing();
+        input.Sample();
+    }
+
+    private void DrawScene()
+    {
+        // The 3D image covers the whole window, so the window needs no clearing of its own.
+        if (renderer?.ScreenTarget is not { } target) return;
+        var scene = target.Color;
+        Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>Reads a render texture's pixels back: RGBA bytes, rows from the top (for checks and tools, not per frame).</summary>
@@ -179,8 +251,6 @@ public sealed class RaylibDevice : IDevice
         try
         {
             var full = Path.GetFullPath(ScreenshotPath);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, full)) Log.Error($"Could not write the screenshot to {full}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -22,6 +22,13 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>How much of the sun a shadow takes away; the rest keeps shaded sides readable.</summary>
     private const float ShadowStrength = 0.6f;
+
+    /// <summary>
+    /// At a level-of-detail bias of 1, what is drawn: objects whose bounding radius covers at least this share
+    /// of the view's half height (about two pixels across in a 960-pixel window). Nothing has detail levels of
+    /// its own, so the bias decides only when small detail is dropped.
+    /// </summary>
+    private const float SmallDetail = 0.0025f;
     private readonly DrawQueue queue = new();
     private readonly Raylib_cs.Texture2D white;
     private GpuTarget? screenTarget;
@@ -63,17 +70,27 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame, shadow map included.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Static batches standing in for their originals in the last frame.</summary>
+    public int Batches { get; private set; }
+
     /// <summary>The 3D image of the screen, at the render resolution.</summary>
     public GpuTarget? ScreenTarget => screenTarget;
 
     public void Render(Engine engine)
     {
-        system = engine.GetSystem<RenderSystem>();
+        var now = engine.GetSystem<RenderSystem>();
+        if (now != system) Follow(now);
         particles = engine.FindSystem<ParticleSimulation>();
         Textures.UseQuality(system.Quality);
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
+        Triangles = 0;
+        Batches = system.BatchCount;
         EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
+        Shadows.Resting.Update(system.Renderers);
         var cameras = system.FrameCameras;
         if (!FirstScreenCameraClears(cameras))
         {
@@ -89,6 +106,15 @@ internal sealed class SceneRenderer : IDisposable
             Meshes.Sweep();
             Textures.Sweep();
         }
+    }
+
+    /// <summary>Draws another engine's scene: what was kept for the last one's renderers goes.</summary>
+    private void Follow(RenderSystem next)
+    {
+        if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
+        system = next;
+        system.RendererRemoved += Shadows.Resting.Forget;
+        Shadows.Resting.Clear();
     }
 
     /// <summary>Whether the screen's image gets painted over whole by its first camera, so last frame's image need not be cleared first.</summary>
@@ -113,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         if (samples > screenTarget.Samples && !antiAliasingReported)
         {
             antiAliasingReported = true;
-            Log.Info($"Anti-aliasing of {samples} samples is not available here; drawing with {screenTarget.Samples}.");
+            Log.Debug($"Anti-aliasing of {samples} samples is not available here; drawing with {screenTarget.Samples}.");
         }
     }
 
@@ -128,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing) Blit(final.Color, draw, null, -1);
         }
         float aspect = (float)draw.Width / draw.Height;
-        RenderShadows(camera, aspect);
+        RenderShadows(camera);
         SetUpView(camera, aspect);
         Bind(draw);
         Clear(camera, draw);
@@ -146,14 +172,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderShadows(Camera camera, float aspect)
+    private void RenderShadows(Camera camera)
     {
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        Shadows.Render(camera, aspect, sun!, q, system.Renderers, Meshes, Shaders.Depth);
+        shadowsOn = Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
+        Triangles += Shadows.Triangles;
     }
 
     private void SetUpView(Camera camera, float aspect)
@@ -230,7 +257,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderers(Camera camera)
     {
-        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial);
+        float bias = system.Quality.LodBias;
+        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f);
         Draw(queue.Opaque);
         Draw(queue.Blended);
         // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.
@@ -260,6 +288,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Material.Maps[0].Color = ToRaylib(material.Color);
         Raylib.DrawMesh(part, shader.Material, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += part.TriangleCount;
     }
 
     /// <summary>Copies a texture over all of a target, through a material's pass or as it is; blending is off, so alpha is copied too.</summary>
@@ -344,6 +373,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
         Particles.Dispose();
         screenTarget?.Unload();
         screenTarget = null;

@@ -14,6 +14,7 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly Dictionary<string, GpuShader> meshPrograms = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GpuShader> screenPrograms = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<GpuShader> builtIns;
     private int sourcesVersion = -1;
 
     public ShaderLibrary()
@@ -24,6 +25,10 @@ internal sealed class ShaderLibrary : IDisposable
         Unlit = Compile(BuiltInShaders.Unlit, BuiltInShaders.MeshVertex, BuiltInShaders.UnlitFragment)!;
         Sky = Compile(SkyGradient.ShaderName, BuiltInShaders.ScreenVertex, BuiltInShaders.SkyFragment)!;
         Copy = Compile(BuiltInShaders.Blit, BuiltInShaders.ScreenVertex, BuiltInShaders.BlitFragment)!;
+        builtIns = [Lit, LitShadowless, Depth, Unlit, Sky, Copy];
+        AddBuiltIn(meshPrograms, HaloShaders.Silhouette, BuiltInShaders.MeshVertex, HaloPrograms.SilhouetteFragment);
+        AddBuiltIn(screenPrograms, HaloShaders.Blur, BuiltInShaders.ScreenVertex, HaloPrograms.BlurFragment);
+        AddBuiltIn(screenPrograms, HaloShaders.Composite, BuiltInShaders.ScreenVertex, HaloPrograms.CompositeFragment);
         meshPrograms.Add(BuiltInShaders.Lit, Lit);
         meshPrograms.Add(BuiltInShaders.Unlit, Unlit);
         screenPrograms.Add(SkyGradient.ShaderName, Sky);
@@ -88,7 +93,14 @@ internal sealed class ShaderLibrary : IDisposable
         }
     }
 
-    private bool IsBuiltIn(GpuShader p) => p == Lit || p == LitShadowless || p == Depth || p == Unlit || p == Sky || p == Copy;
+    private bool IsBuiltIn(GpuShader p) => builtIns.Contains(p);
+
+    private void AddBuiltIn(Dictionary<string, GpuShader> programs, string name, string vertex, string fragment)
+    {
+        if (Compile(name, vertex, fragment) is not { } p) return;
+        builtIns.Add(p);
+        programs.Add(name, p);
+    }
 
     private GpuShader? Compile(string name, string vertex, string fragment)
     {
@@ -108,7 +120,8 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        var all = new HashSet<GpuShader>(meshPrograms.Values) { LitShadowless, Depth };
+        var all = new HashSet<GpuShader>(meshPrograms.Values);
+        all.UnionWith(builtIns);
         all.UnionWith(screenPrograms.Values);
         foreach (var p in all) p.Unload();
         meshPrograms.Clear();

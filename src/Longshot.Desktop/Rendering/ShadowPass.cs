@@ -9,42 +9,89 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// The sun's shadow map: the depth of every shadow-casting renderer seen from the sun, through an
-/// orthographic box around the part of the camera's view that lies within the shadow distance.
+/// orthographic box around the part of the camera's view that lies within the shadow distance. The depth of the
+/// static batches and of the casters at rest is drawn into a map of its own and kept while the sun, the box, the
+/// static scenery and the resting casters stay as they were; each frame starts from a copy of it and adds only the
+/// casters that move. The box is laid on a coarse grid in the sun's view, so that turning or stepping a little
+/// keeps it, and the kept depth with it.
 /// </summary>
 internal sealed unsafe class ShadowPass : IDisposable
 {
     /// <summary>How far behind the viewed slice (towards the sun) casters still count, in world units.</summary>
     private const float CasterReach = 150f;
-    private readonly Vector3[] corners = new Vector3[8];
+
+    /// <summary>The box's centre moves in steps of the shadow distance over this.</summary>
+    private const float GridSteps = 8f;
     private RenderTexture2D target;
+    private RenderTexture2D kept;
     private int size;
+    private CacheKey keptKey;
+    private bool drewMoving;
 
     /// <summary>World to the shadow map's clip space, for the lit program.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>The depth texture, valid after <see cref="Render"/>.</summary>
-    public Raylib_cs.Texture2D DepthTexture => target.Depth;
+    public Raylib_cs.Texture2D DepthTexture => drewMoving ? target.Depth : kept.Depth;
 
     public int DrawCalls { get; private set; }
 
-    public void Render(Camera camera, float aspect, Light sun, QualitySettings quality, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth)
+    /// <summary>Triangles drawn into the shadow map in the last frame.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Times the kept depth was drawn afresh since the pass was made.</summary>
+    public int KeptRedraws { get; private set; }
+
+    /// <summary>Which casters rest; look once a frame, before the cameras draw.</summary>
+    public RestingCasters Resting { get; } = new();
+
+    /// <summary>
+    /// Draws the map for a camera's view and says whether anything casts into it: a camera whose box holds no
+    /// caster (a preview stage) draws without shadows and leaves the kept depth of the others alone.
+    /// </summary>
+    public bool Render(Camera camera, Light sun, QualitySettings quality, int staticVersion, IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth)
     {
         DrawCalls = 0;
+        Triangles = 0;
         Ensure(quality.ShadowMapSize);
         var lightRotation = sun.SceneObject.Rotation;
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(lightRotation));
-        var (min, max) = SliceBounds(camera, aspect, quality.ShadowDistance, view);
-        // Snapping the box to whole texels keeps shadow edges still while the camera turns.
-        float texel = (max.X - min.X) / size;
-        float texelY = (max.Y - min.Y) / size;
-        min.X = MathF.Floor(min.X / texel) * texel;
-        min.Y = MathF.Floor(min.Y / texelY) * texelY;
-        max.X = min.X + texel * size;
-        max.Y = min.Y + texelY * size;
+        float distance = MathF.Max(camera.Near + 0.01f, MathF.Min(camera.Far, quality.ShadowDistance));
+        float step = distance / GridSteps;
+        // The view within the shadow distance lies in a sphere around its middle; the box holds that sphere
+        // wherever the grid puts its centre.
+        var middle = Vector3.Transform(camera.SceneObject.Position + camera.SceneObject.Forward * (distance * 0.5f), view);
+        var cell = new Vector3(MathF.Round(middle.X / step), MathF.Round(middle.Y / step), MathF.Round(middle.Z / step));
+        var center = cell * step;
+        float radius = distance * 0.85f + step;
+        var min = center - new Vector3(radius, radius, radius + CasterReach);
+        var max = center + new Vector3(radius);
         var projection = Orthographic(min, max);
         LightViewProjection = view * projection;
 
-        Raylib.BeginTextureMode(target);
+        var key = new CacheKey(size, lightRotation, cell, distance, staticVersion, Resting.Version);
+        if (key != keptKey)
+        {
+            if (!AnyCaster(renderers, view, min, max, movingOnly: false)) return false;
+            keptKey = key;
+            KeptRedraws++;
+            Resting.KeepResting();
+            Begin(kept, view, projection);
+            DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
+            End();
+        }
+        drewMoving = AnyCaster(renderers, view, min, max, movingOnly: true);
+        if (!drewMoving) return true;
+        Begin(target, view, projection);
+        if (!GlMultisample.CopyDepth(kept.Id, target.Id, size, size)) DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
+        DrawCasters(renderers, meshes, depth, view, min, max, moving: true);
+        End();
+        return true;
+    }
+
+    private static void Begin(RenderTexture2D into, Matrix4x4 view, Matrix4x4 projection)
+    {
+        Raylib.BeginTextureMode(into);
         Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -52,55 +99,49 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.EnableDepthTest();
         // Back faces into the map: the lit faces then sit in front of the stored depth, free of acne.
         Rlgl.SetCullFace(0);
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.CastShadows || r.Mesh is null) continue;
-            var b = r.WorldBounds;
-            var c = Vector3.Transform(b.Center, view);
-            float radius = b.Extents.Length();
-            if (c.X + radius < min.X || c.X - radius > max.X || c.Y + radius < min.Y || c.Y - radius > max.Y || c.Z - radius > max.Z) continue;
-            var parts = meshes.Get(r.Mesh).Parts;
-            var world = Matrix4x4.Transpose(r.SceneObject.LocalToWorld);
-            for (int s = 0; s < parts.Length; s++)
-            {
-                if (parts[s].VaoId == 0) continue;
-                Raylib.DrawMesh(parts[s], depth.Material, world);
-                DrawCalls++;
-            }
-        }
+    }
+
+    private static void End()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>The light-space box around the camera's view from its near plane to the shadow distance.</summary>
-    private (Vector3 Min, Vector3 Max) SliceBounds(Camera camera, float aspect, float shadowDistance, Matrix4x4 lightView)
+    /// <summary>Draws the kept casters (<paramref name="moving"/> false) or the others, those inside the box.</summary>
+    private void DrawCasters(IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth, Matrix4x4 view, Vector3 min, Vector3 max, bool moving)
     {
-        float near = camera.Near, far = MathF.Max(near + 0.01f, MathF.Min(camera.Far, shadowDistance));
-        float tan = MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        var rotation = camera.SceneObject.Rotation;
-        var eye = camera.SceneObject.Position;
-        int k = 0;
-        foreach (float d in stackalloc float[] { near, far })
+        for (int i = 0; i < renderers.Count; i++)
         {
-            float h = tan * d, w = h * aspect;
-            corners[k++] = eye + Vector3.Transform(new Vector3(-w, -h, d), rotation);
-            corners[k++] = eye + Vector3.Transform(new Vector3(w, -h, d), rotation);
-            corners[k++] = eye + Vector3.Transform(new Vector3(-w, h, d), rotation);
-            corners[k++] = eye + Vector3.Transform(new Vector3(w, h, d), rotation);
+            var r = renderers[i];
+            if (Resting.IsKept(r) == moving || !Casts(r, view, min, max)) continue;
+            var parts = meshes.Get(r.Mesh!).Parts;
+            var world = Matrix4x4.Transpose(r.SceneObject.LocalToWorld);
+            for (int s = 0; s < parts.Length; s++)
+            {
+                if (parts[s].VaoId == 0) continue;
+                Raylib.DrawMesh(parts[s], depth.Material, world);
+                DrawCalls++;
+                Triangles += parts[s].TriangleCount;
+            }
         }
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < corners.Length; i++)
-        {
-            var p = Vector3.Transform(corners[i], lightView);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        min.Z -= CasterReach;
-        return (min, max);
+    }
+
+    private bool AnyCaster(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 view, Vector3 min, Vector3 max, bool movingOnly)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if ((!movingOnly || !Resting.IsKept(renderers[i])) && Casts(renderers[i], view, min, max)) return true;
+        return false;
+    }
+
+    private static bool Casts(MeshRenderer r, Matrix4x4 view, Vector3 min, Vector3 max)
+    {
+        if (!r.CastShadows || r.Mesh is null) return false;
+        var b = r.WorldBounds;
+        var c = Vector3.Transform(b.Center, view);
+        float radius = b.Extents.Length();
+        return !(c.X + radius < min.X || c.X - radius > max.X || c.Y + radius < min.Y || c.Y - radius > max.Y || c.Z - radius > max.Z);
     }
 
     /// <summary>A left-handed orthographic projection of a light-space box onto clip space (depth −1 … 1).</summary>
@@ -119,12 +160,19 @@ internal sealed unsafe class ShadowPass : IDisposable
         if (target.Id != 0 && size == mapSize) return;
         Unload();
         size = mapSize;
+        target = DepthTarget(size);
+        kept = DepthTarget(size);
+        keptKey = default;
+    }
+
+    private static RenderTexture2D DepthTarget(int size)
+    {
         uint fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.DisableFramebuffer();
-        target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Raylib_cs.Texture2D { Width = size, Height = size, Mipmaps = 1 },
@@ -136,8 +184,13 @@ internal sealed unsafe class ShadowPass : IDisposable
     {
         if (target.Id == 0) return;
         Rlgl.UnloadFramebuffer(target.Id);
+        Rlgl.UnloadFramebuffer(kept.Id);
         target = default;
+        kept = default;
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>What the kept depth was drawn for.</summary>
+    private readonly record struct CacheKey(int Size, Quaternion Light, Vector3 Cell, float Distance, int StaticVersion, int RestingVersion);
 }

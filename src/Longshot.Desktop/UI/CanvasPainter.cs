@@ -55,9 +55,9 @@ public sealed class CanvasPainter : IDisposable
         if (regular is null)
         {
             FontPath = UIFontLocator.FindRegular(configuredFont, searchSystemFonts, out var missing);
-            if (missing is not null) Log.Info("The interface font " + missing + " does not exist.");
+            if (missing is not null) Log.Warning("The interface font " + missing + " does not exist.");
             if (FontPath is null)
-                Log.Info("No TrueType font found for the interface (set " + UIFontLocator.EnvironmentVariable + " to one); drawing text with Raylib's built-in font.");
+                Log.Warning("No TrueType font found for the interface (set " + UIFontLocator.EnvironmentVariable + " to one); drawing text with Raylib's built-in font.");
             regular = UIFontFace.Load(FontPath);
             var boldPath = FontPath is null ? null : UIFontLocator.FindBold(FontPath);
             bold = boldPath is null ? regular : UIFontFace.Load(boldPath);

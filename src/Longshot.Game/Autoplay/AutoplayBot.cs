@@ -5,6 +5,7 @@ using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.World;
 using Longshot.Platform.Physics;
 using Longshot.Platform.UI;
 
@@ -28,7 +29,8 @@ public sealed class AutoplayBot : EngineSystem
     private readonly HashSet<PropTarget> unreachable = new();
     private PropTarget? golden;
     private PropTarget? aimedAt;
-    private Vector3 aimPoint;
+    private Vector3 aimLocal;
+    private double aimChosenAt;
     private Vector2 pointer;
     private bool down;
     private double readyAt;
@@ -123,12 +125,15 @@ public sealed class AutoplayBot : EngineSystem
     private void Aim(GameLogic game, ShootControl control, PropTarget target)
     {
         var camera = control.snipeCamera!.SceneObject;
-        if (aimedAt != target)
+        // The point is kept in the target's own frame, so that the drag follows a car or a walker as it goes.
+        bool moving = IsMoving(target);
+        if (aimedAt != target || (moving && Now - aimChosenAt > Patience && !Sees(camera.Position, camera.Forward, target)))
         {
             aimedAt = target;
-            aimPoint = BestAimPoint(control, target);
+            aimChosenAt = Now;
+            aimLocal = target.SceneObject.InverseTransformPoint(BestAimPoint(control, target));
         }
-        var wanted = Wanted(control, aimPoint);
+        var wanted = Wanted(control, target.SceneObject.TransformPoint(aimLocal));
         var width = Engine.Screen.CurrentResolution.Width;
         var height = Engine.Screen.CurrentResolution.Height;
         float degreesPerPixel = MathF.Max(control.sensitivity * ShootControl.TouchUnitsPerPixel, 1e-4f);
@@ -171,13 +176,17 @@ public sealed class AutoplayBot : EngineSystem
             if (!game.flagPlaying && game.auxTime <= 0f) Lift();
             return;
         }
-        // Something in the way (the target hidden from this spot): a player would shoot after a while, too.
-        if (control.finishedAim && (Sees(camera.Position, camera.Forward, target) || Now - settledSince > Patience))
+        // Something in the way (the target hidden from this spot): a player would shoot after a while, too, but
+        // waits for a mover to come out from behind a building or out of reach.
+        if (control.finishedAim && (Sees(camera.Position, camera.Forward, target) || (!moving && Now - settledSince > Patience)))
         {
             Lift();
             Shots++;
         }
     }
+
+    private static bool IsMoving(PropTarget target) =>
+        target.GetComponent<VehicleAgent>() is not null || target.GetComponent<MovingAgent>() is { speed: > 0f };
 
     /// <summary>The middle of the target's collider, else its position.</summary>
     private static Vector3 AimPoint(PropTarget target)

@@ -20,7 +20,7 @@ public sealed class CoppaLogic : Behaviour
 
     protected override void Start()
     {
-        if (ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted) AcceptCoppa();
+        if (ManagerSave.Required.GetData<PlayerData>()!.coppaAccepted) AcceptCoppa();
         else if (canvas is not null) canvas.Enabled = true;
     }
 
@@ -28,9 +28,9 @@ public sealed class CoppaLogic : Behaviour
     public void AcceptCoppa()
     {
         if (canvas is not null) canvas.Enabled = false;
-        ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted = true;
-        ManagerSave.instance.SaveGame();
-        ManagerScene.instance!.LoadMainScene();
+        ManagerSave.Required.GetData<PlayerData>()!.coppaAccepted = true;
+        ManagerSave.Required.SaveGame();
+        ManagerScene.Required.LoadMainScene();
         Engine.Session.Get<BootState>().OnCoppaAccepted?.Invoke();
     }
 

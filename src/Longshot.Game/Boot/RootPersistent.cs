@@ -22,7 +22,7 @@ public sealed class RootPersistent : Behaviour
     protected override void Start()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
-        if (ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted)
+        if (ManagerSave.Required.GetData<PlayerData>()!.coppaAccepted)
         {
             TriggerCoppaAccept();
             return;
@@ -37,7 +37,7 @@ public sealed class RootPersistent : Behaviour
 
     public void TriggerCoppaAccept()
     {
-        if (!ManagerSave.instance!.GetData<PlayerData>()!.coppaAccepted) return;
+        if (!ManagerSave.Required.GetData<PlayerData>()!.coppaAccepted) return;
         InitializePersistentManagers();
         CoppaLogic.OnCoppaAccepted -= TriggerCoppaAccept;
         var state = Engine.Session.Get<BootState>();

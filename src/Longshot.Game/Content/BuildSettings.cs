@@ -1,9 +1,10 @@
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// The build's settings: store identifier, ads identifiers, analytics key and the save cipher's key and IV.
-/// Defaults are built in; Content/data/build-settings.json may override them, and the environment variables
-/// LONGSHOT_SAVE_KEY and LONGSHOT_SAVE_IV override the cipher pair. The cipher values never appear in messages.
+/// The build's settings: store identifier, ads identifiers, analytics key and the save cipher's key and IV, from
+/// Content/data/build-settings.json. The identifiers have built-in defaults; the cipher pair has none, since saves
+/// written with one pair cannot be read with another: the file must give it, or the environment variables
+/// LONGSHOT_SAVE_KEY and LONGSHOT_SAVE_IV, which override the file. The cipher values never appear in messages.
 /// </summary>
 public sealed class BuildSettings
 {
@@ -14,23 +15,24 @@ public sealed class BuildSettings
     public string adsAppId { get; init; } = "longshot-desktop-ads-app";
     public string rewardedAdUnitId { get; init; } = "longshot-rewarded-video";
     public string analyticsKey { get; init; } = "ls-analytics-desktop-key";
-    public string saveKey { get; init; } = "Lo7g$h0t!Sav3Key";
-    public string saveIv { get; init; } = "T0ySn1p#r-IV2026";
+    public string saveKey { get; init; } = string.Empty;
+    public string saveIv { get; init; } = string.Empty;
 
-    /// <summary>The settings file over the built-in defaults, then the environment over the cipher pair.</summary>
+    /// <summary>The settings file over the identifiers' built-in defaults, then the environment over the cipher pair.</summary>
     public static BuildSettings Load(string path, string shownAs, Func<string, string?> environment)
     {
         var d = new BuildSettings();
-        ContentReader? r = File.Exists(path) ? ContentReader.Open(path, shownAs) : null;
-        if (r is not null)
-            r.Fields(r.Root, "settings", nameof(applicationId), nameof(adsAppId), nameof(rewardedAdUnitId), nameof(analyticsKey), nameof(saveKey), nameof(saveIv));
+        if (!File.Exists(path)) throw new ContentException($"{shownAs}: is missing (it gives the save files' key and IV)");
+        var r = ContentReader.Open(path, shownAs);
+        r.Fields(r.Root, "settings", nameof(applicationId), nameof(adsAppId), nameof(rewardedAdUnitId), nameof(analyticsKey), nameof(saveKey), nameof(saveIv));
         string Setting(string name, string builtIn) =>
-            r is not null && r.Root.TryGetProperty(name, out _) ? r.String(r.Root, string.Empty, name) : builtIn;
-        string Cipher(string name, string builtIn, string variable)
+            r.Root.TryGetProperty(name, out _) ? r.String(r.Root, string.Empty, name) : builtIn;
+        string Cipher(string name, string variable)
         {
             string? fromEnvironment = environment(variable);
             if (!string.IsNullOrEmpty(fromEnvironment)) return CheckCipherText(fromEnvironment, $"the environment variable {variable}");
-            return CheckCipherText(Setting(name, builtIn), $"{shownAs}: {name}");
+            if (!r.Root.TryGetProperty(name, out _)) throw r.Error(name, $"is missing (nor does the environment variable {variable} give it)");
+            return CheckCipherText(r.String(r.Root, string.Empty, name), $"{shownAs}: {name}");
         }
         return new BuildSettings
         {
@@ -38,8 +40,8 @@ public sealed class BuildSettings
             adsAppId = Setting(nameof(adsAppId), d.adsAppId),
             rewardedAdUnitId = Setting(nameof(rewardedAdUnitId), d.rewardedAdUnitId),
             analyticsKey = Setting(nameof(analyticsKey), d.analyticsKey),
-            saveKey = Cipher(nameof(saveKey), d.saveKey, SaveKeyVariable),
-            saveIv = Cipher(nameof(saveIv), d.saveIv, SaveIvVariable),
+            saveKey = Cipher(nameof(saveKey), SaveKeyVariable),
+            saveIv = Cipher(nameof(saveIv), SaveIvVariable),
         };
     }
 

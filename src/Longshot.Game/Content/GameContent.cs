@@ -10,7 +10,8 @@ namespace Longshot.Game.Content;
 /// <summary>The authored data of the game, loaded and checked at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos, IReadOnlyDictionary<string, ModuleDescription> modules)
+    private GameContent(BuildSettings settings, ShopDataInput weapons, UISequenceLibrary uiSequences, LevelDataInput levels, SpinWheelInput wheel, AdsInput ads, SimulatedAdsSettings desktopVideos, PerformanceContent performance,
+        IReadOnlyDictionary<string, ModuleDescription> modules)
     {
         Modules = modules;
         Settings = settings;
@@ -20,6 +21,7 @@ public sealed class GameContent
         Wheel = wheel;
         Ads = ads;
         DesktopVideos = desktopVideos;
+        Performance = performance;
     }
 
     public BuildSettings Settings { get; }
@@ -40,8 +42,15 @@ public sealed class GameContent
     /// <summary>How the desktop's stand-in ads service behaves.</summary>
     public SimulatedAdsSettings DesktopVideos { get; }
 
-    /// <summary>Checks the level catalogue against the module templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
-    public void CheckModules(Engine engine) => LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}", Modules);
+    /// <summary>The quality profiles and the performance manager's settings.</summary>
+    public PerformanceContent Performance { get; }
+
+    /// <summary>Checks the level catalogue and the weapon catalogue against the templates registered on <paramref name="engine"/>; a breach throws a <see cref="ContentException"/>.</summary>
+    public void CheckTemplates(Engine engine)
+    {
+        LevelCatalog.Check(Levels, engine, $"Content/data/{LevelCatalog.FileName}", Modules);
+        WeaponCatalog.Check(Weapons, engine, $"Content/data/{WeaponCatalog.FileName}");
+    }
 
     /// <summary>Where the data files sit beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Content", "data");
@@ -52,13 +61,14 @@ public sealed class GameContent
         environment ??= Environment.GetEnvironmentVariable;
         string Shown(string file) => $"Content/data/{file}";
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
-        var weapons = WeaponCatalog.Load(Path.Combine(folder, "weapons.json"), Shown("weapons.json"));
+        var weapons = WeaponCatalog.Load(Path.Combine(folder, WeaponCatalog.FileName), Shown(WeaponCatalog.FileName));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
         var levels = LevelCatalog.Load(Path.Combine(folder, LevelCatalog.FileName), Shown(LevelCatalog.FileName));
         var wheel = WheelCatalog.Load(Path.Combine(folder, WheelCatalog.FileName), Shown(WheelCatalog.FileName));
         WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
         var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
+        var performance = PerformanceCatalog.Load(Path.Combine(folder, PerformanceCatalog.FileName), Shown(PerformanceCatalog.FileName));
         var modules = ModuleCatalog.Load(Path.Combine(folder, ModuleCatalog.FileName), Shown(ModuleCatalog.FileName));
-        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos, modules);
+        return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos, performance, modules);
     }
 }

@@ -6,12 +6,15 @@ namespace Longshot.Game.Content;
 /// <summary>Reads the weapon catalogue from Content/data/weapons.json.</summary>
 public static class WeaponCatalog
 {
+    public const string FileName = "weapons.json";
+
     public static ShopDataInput Load(string path, string shownAs)
     {
         var r = ContentReader.Open(path, shownAs);
         r.Fields(r.Root, "catalogue", "weapons");
         var list = r.Array(r.Root, string.Empty, "weapons", minLength: 1);
         var shop = new ShopDataInput();
+        var firstWith = new Dictionary<string, int>(StringComparer.Ordinal);
         int i = 0;
         foreach (var e in list.EnumerateArray())
         {
@@ -28,8 +31,20 @@ public static class WeaponCatalog
                 particleType = r.Enum<ParticleType>(e, at, "particleType"),
             };
             if (w.weapon_id.Length == 0) throw r.Error($"{at}.weapon_id", "cannot be empty");
+            if (!firstWith.TryAdd(w.weapon_id, i - 1)) throw r.Error($"{at}.weapon_id", $"'{w.weapon_id}' is already the key of weapons[{firstWith[w.weapon_id]}]");
             shop.weapons.Add(w);
         }
         return shop;
+    }
+
+    /// <summary>Every weapon's model must be a registered template.</summary>
+    public static void Check(ShopDataInput shop, Engine engine, string shownAs)
+    {
+        for (int i = 0; i < shop.weapons.Count; i++)
+        {
+            string name = shop.weapons[i].weapon_prefab?.Name ?? string.Empty;
+            if (!engine.Templates.Contains(name))
+                throw new ContentException($"{shownAs}: weapons[{i}].weapon_prefab: {name} is not a registered weapon model");
+        }
     }
 }

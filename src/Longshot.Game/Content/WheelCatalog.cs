@@ -34,12 +34,16 @@ public static class WheelCatalog
         {
             string at = $"spinWheelTiers[{tiers.Count}]";
             r.Fields(e, at, "wheel_multiplier_1_weight", "wheel_multiplier_2_weight", "wheel_multiplier_3_weight");
-            tiers.Add(new SpinWheelInput.Tier
+            var tier = new SpinWheelInput.Tier
             {
                 wheel_multiplier_1_weight = r.Float(e, at, "wheel_multiplier_1_weight", min: 0f, max: 1000f),
                 wheel_multiplier_2_weight = r.Float(e, at, "wheel_multiplier_2_weight", min: 0f, max: 1000f),
                 wheel_multiplier_3_weight = r.Float(e, at, "wheel_multiplier_3_weight", min: 0f, max: 1000f),
-            });
+            };
+            // With nothing to weigh, the draw would always land on the last slot.
+            if (tier.wheel_multiplier_1_weight + tier.wheel_multiplier_2_weight + tier.wheel_multiplier_3_weight <= 0f)
+                throw r.Error(at, "needs at least one weight above 0");
+            tiers.Add(tier);
         }
         wheel.spinWheelTiers = tiers.ToArray();
         return wheel;

@@ -16,7 +16,7 @@ public sealed class Coins : Behaviour
 
     protected override void Start()
     {
-        int reward = GameLogic.instance?.currentLevel?.target_reward ?? 0;
+        int reward = GameLogic.Required.currentLevel?.target_reward ?? 0;
         if (amount is not null) amount.Text = reward.ToString(CultureInfo.InvariantCulture);
 
         var group = GetComponent<CanvasGroup>();

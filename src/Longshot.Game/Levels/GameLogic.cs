@@ -3,27 +3,29 @@ using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
-using Longshot.Game.UI.Formatting;
+using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Services;
 
-using Longshot.Game.Scenes;
-
 namespace Longshot.Game.Levels;
 
 /// <summary>
-/// The game loop of the main scene: sets up the level the player record points at, keeps the three
-/// current-target slots filled from the level's ordered target list, counts ammunition, runs the bonus
-/// countdown and decides win and loss.
+/// The game loop of the main scene: sets up the level the player record points at, reacts to the weapon
+/// controllers and decides win and loss. The target slots, the ammunition, the bonus countdown, the level
+/// set-up and the weapon selection each live in a part of their own; the fields below read and write them.
 /// </summary>
-public sealed partial class GameLogic : Singleton<GameLogic>
+public sealed class GameLogic : Singleton<GameLogic>
 {
-    public const int SlotCount = 3;
+    public const int SlotCount = TargetSlots.Count;
 
-    private readonly CountdownText countdown = new();
+    private readonly LevelSetup setup = new();
+    private readonly TargetSlots slots = new();
+    private readonly Ammunition ammunition = new();
+    private readonly BonusCountdown countdown = new();
+    private readonly WeaponSelection weapons = new();
 
     /// <summary>The 3D weapon preview of the shop and the new-weapon popup.</summary>
     public Weapon3DController? weapon3DController;
@@ -31,33 +33,36 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     public LevelDataInput levelDataInput = new();
 
     /// <summary>The level being played.</summary>
-    public Level? currentLevel;
+    public Level? currentLevel { get => setup.Current; set => setup.Current = value; }
 
     /// <summary>The module instance of the current level.</summary>
-    public ModuleInfo? currentModuleInfo;
+    public ModuleInfo? currentModuleInfo { get => setup.Module; set => setup.Module = value; }
 
     /// <summary>Every target found when the module was created.</summary>
-    public PropTarget[] allTargets = System.Array.Empty<PropTarget>();
+    public PropTarget[] allTargets { get => slots.All; set => slots.All = value; }
 
     /// <summary>Slots 0 to 2; an empty slot holds null.</summary>
-    public PropTarget?[] currentTargets = new PropTarget?[SlotCount];
+    public PropTarget?[] currentTargets { get => slots.Current; set => slots.Current = value; }
 
     /// <summary>Coins earned in the current attempt.</summary>
     public int goldAmount;
 
     /// <summary>Bullets left.</summary>
-    public int currentAmmo;
+    public int currentAmmo { get => ammunition.Left; set => ammunition.Left = value; }
 
     public bool inMainScreen = true;
 
     /// <summary>The level's bonus countdown length, stored at set-up.</summary>
-    public float goldTimer;
+    public float goldTimer { get => countdown.Length; set => countdown.Length = value; }
 
     /// <summary>The level HUD.</summary>
     public LevelProgressScreen? levelProgressScreen;
 
     /// <summary>Root of the 3D weapon preview.</summary>
     public SceneObject? weaponModel;
+
+    /// <summary>The halo around the preview model, on the preview camera.</summary>
+    public Glow? glow;
 
     /// <summary>The model shown in the 3D preview now.</summary>
     public SceneObject? gunPrefabInstance;
@@ -73,44 +78,44 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     public SceneObject? LMG_weaponController;
 
     /// <summary>The selected weapon.</summary>
-    public string currentWeaponID = string.Empty;
+    public string currentWeaponID { get => weapons.CurrentId; set => weapons.CurrentId = value; }
 
     /// <summary>While false, touches do nothing; the main screen allows aiming a second after it shows.</summary>
     public bool canAim;
 
     /// <summary>Position in the level's target list of the next target to bring into a slot.</summary>
-    public int aux = SlotCount;
+    public int aux { get => slots.Next; set => slots.Next = value; }
 
     public bool win;
 
     /// <summary>Extra bullets were granted for a video in this attempt.</summary>
-    public bool ammoVideoRewardFlag;
+    public bool ammoVideoRewardFlag { get => ammunition.VideoRewarded; set => ammunition.VideoRewarded = value; }
 
     /// <summary>From a bullet-time shot until a target reports the hit.</summary>
     public bool bulletTimeEnable;
 
     /// <summary>The bonus countdown, in seconds of real time.</summary>
-    public float auxTime;
+    public float auxTime { get => countdown.Left; set => countdown.Left = value; }
 
     /// <summary>The bonus countdown runs, and the automatic weapon fires, only while true.</summary>
-    public bool flagPlaying;
+    public bool flagPlaying { get => countdown.Running; set => countdown.Running = value; }
 
     public PlayerWeapon? playerWeapon;
     public ShopDataInput? shopDataInput;
 
     /// <summary>The weapon unlocked by the last win, or null.</summary>
-    public Weapon? unlockedWeapon;
+    public Weapon? unlockedWeapon { get => weapons.Unlocked; set => weapons.Unlocked = value; }
 
-    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+    private static PlayerData? Player => ManagerSave.Required.GetData<PlayerData>();
 
-    private bool IsBonus => currentLevel?.level_type == LevelType.BONUS;
+    private static UINavigationManager Navigation => UINavigationManager.Required;
 
     protected override void Awake() => ParseLevelDataToString();
 
     protected override void Start()
     {
         Init();
-        ShowMainScreen();
+        Navigation.ShowScreen<MainScreen>();
         currentWeaponID = Player?.weaponId ?? string.Empty;
         if (player_sniperControl is not null)
         {
@@ -141,97 +146,62 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     }
 
     /// <summary>Rebuilds every level's target ids from its target list.</summary>
-    public void ParseLevelDataToString()
-    {
-        foreach (var level in levelDataInput.levels)
-        {
-            var ids = new string[level.targetList.Length];
-            for (int i = 0; i < ids.Length; i++) ids[i] = level.targetList[i].TargetId();
-            level.targetIDList = ids;
-        }
-    }
+    public void ParseLevelDataToString() => LevelSetup.ParseTargetIds(levelDataInput);
 
     /// <summary>Sets up the level that the player record points at.</summary>
     public void Init()
     {
-        currentLevel = levelDataInput.levels[SavedLevel()];
-        currentModuleInfo = currentLevel.module_prefab is null
-            ? null
-            : ModuleShelf.Take(this, currentLevel.module_prefab).GetComponent<ModuleInfo>();
+        var level = setup.Load(levelDataInput, Player, this);
         win = false;
-        currentAmmo = currentLevel.bullets;
-        flagPlaying = false;
-        goldTimer = auxTime = currentLevel.bonus_timer;
-        ammoVideoRewardFlag = false;
-        if (IsBonus) countdown.Prepare(currentLevel.bonus_timer);
-    }
-
-    /// <summary>The player record's level; one beyond the catalogue (a save from a longer one) goes on at the repeat level.</summary>
-    private int SavedLevel()
-    {
-        var player = Player;
-        int index = player?.currentLevel ?? 0;
-        if ((uint)index < (uint)levelDataInput.levels.Length) return index;
-        Log.Error($"The saved level {index} is not in the level catalogue of {levelDataInput.levels.Length} levels; play goes on at level {levelDataInput.repeatLevel}.");
-        if (player is not null) player.currentLevel = levelDataInput.repeatLevel;
-        return levelDataInput.repeatLevel;
+        ammunition.Load(level.bullets);
+        countdown.Prepare(level.bonus_timer, setup.IsBonus);
     }
 
     /// <summary>A controller started aiming.</summary>
     public void OnAim()
     {
-        ShowHud();
+        Navigation.ShowScreen<LevelProgressScreen>();
         inMainScreen = false;
         var player = Player;
         if (player is { firstLevelStarted: false })
         {
             player.firstLevelStarted = true;
+            // Analytics runs only once the player has consented to it.
             ManagerAnalytics.instance?.SendFirstLevelStart(player.weaponId ?? string.Empty);
-            ManagerSave.instance!.SaveGame();
+            ManagerSave.Required.SaveGame();
         }
-        if (IsBonus) flagPlaying = true;
+        if (setup.IsBonus) countdown.Resume();
     }
 
     /// <summary>Every shot of either controller, after its ray has been resolved.</summary>
     public void Shoot()
     {
-        ManagerAudio.instance?.PlayShootFXByWeapon();
+        ManagerAudio.Required.PlayShootFXByWeapon();
         bool vibrate = Player?.vibrationEnabled == true;
-        if (IsBonus)
+        if (setup.IsBonus)
         {
             if (vibrate) Haptics.Vibrate();
             return;
         }
         if (vibrate) Haptics.DefaultVibration();
-        currentAmmo -= 1;
-        WriteAmmo();
-        if (!win && !bulletTimeEnable) CheckLoseCondition();
+        ammunition.Spend();
+        ammunition.Show(levelProgressScreen?.ammoLb);
+        // With every target hit the level is won, whatever is fired before the win check comes round.
+        if (!win && !bulletTimeEnable && !slots.AllHit) CheckLoseCondition();
     }
 
     /// <summary>A bullet-time shot started: the rest of the sequence runs in <see cref="BulletTime"/>.</summary>
     public void OnBulletTime(Vector3 pos)
     {
         bulletTimeEnable = true;
-        ManagerAudio.instance?.SetSlowmo();
+        ManagerAudio.Required.SetSlowmo();
     }
 
     /// <summary>Fills the three slots with the level's first three targets and shows their markers.</summary>
-    public void SetStartTargets()
-    {
-        currentTargets = new PropTarget?[SlotCount];
-        var ids = currentLevel?.targetIDList ?? System.Array.Empty<string>();
-        for (int k = 0; k < SlotCount; k++) currentTargets[k] = k < ids.Length ? GetTargetFromID(ids[k]) : null;
-        for (int k = 0; k < SlotCount; k++) currentTargets[k]?.EnableSignal(true);
-    }
+    public void SetStartTargets() => slots.Fill(currentLevel?.targetIDList ?? System.Array.Empty<string>());
 
     /// <summary>The first target of the module that carries <paramref name="propID"/>, or null (with an error line).</summary>
-    public PropTarget? GetTargetFromID(string propID)
-    {
-        for (int i = 0; i < allTargets.Length; i++)
-            if (string.Equals(allTargets[i].internalID, propID, StringComparison.Ordinal)) return allTargets[i];
-        Log.Error("Target no encontrado en modulo");
-        return null;
-    }
+    public PropTarget? GetTargetFromID(string propID) => slots.Find(propID);
 
     /// <summary>
     /// Closes the gap that a hit target leaves (occupied slots keep their order of entry) and brings the next
@@ -239,25 +209,7 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     /// </summary>
     public void GetNextTarget(PropTarget lastTarget)
     {
-        if (currentTargets[1] == lastTarget)
-        {
-            currentTargets[1] = currentTargets[2];
-        }
-        else if (currentTargets[0] == lastTarget)
-        {
-            currentTargets[0] = currentTargets[1];
-            currentTargets[1] = currentTargets[2];
-        }
-        var ids = currentLevel!.targetIDList;
-        if (aux < currentLevel.targetList.Length)
-        {
-            var next = GetTargetFromID(ids[aux]);
-            currentTargets[2] = next;
-            next?.GetComponent<StaticProp>()?.ResetProp();
-            next?.EnableSignal(true);
-            aux += 1;
-        }
-        else currentTargets[2] = null;
+        slots.Advance(lastTarget, currentLevel!);
         levelProgressScreen?.SetSlotsData();
     }
 
@@ -265,18 +217,18 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     public bool IsTarget(PropTarget? prop)
     {
         if (prop is null) return false;
-        if (IsBonus) return prop.isGolden;
-        return prop == currentTargets[0] || prop == currentTargets[1] || prop == currentTargets[2];
+        if (setup.IsBonus) return prop.isGolden;
+        return slots.Holds(prop);
     }
 
     /// <summary>After a bullet flight: with all slots empty the level is won; otherwise the loss test runs.</summary>
     public void CheckWinCondition()
     {
-        if (currentTargets[0] is null && currentTargets[1] is null && currentTargets[2] is null)
+        if (slots.AllHit)
         {
             win = true;
             goldAmount += currentLevel?.success_reward ?? 0;
-            ShowSuccess();
+            Navigation.ShowPopUp<SuccessScreen>();
             return;
         }
         CheckLoseCondition();
@@ -284,13 +236,13 @@ public sealed partial class GameLogic : Singleton<GameLogic>
 
     public void CheckLoseCondition()
     {
-        if (currentAmmo <= 0) ShowFail();
+        if (ammunition.IsOut) Navigation.ShowPopUp<FailScreen>();
     }
 
     /// <summary>Switches on the rig and controller of the level kind, and off the other.</summary>
     public void SetWeapon()
     {
-        bool bonus = IsBonus;
+        bool bonus = setup.IsBonus;
         weaponController?.SetActive(!bonus);
         if (player_sniperControl is not null) player_sniperControl.Enabled = !bonus;
         LMG_weaponController?.SetActive(bonus);
@@ -300,35 +252,36 @@ public sealed partial class GameLogic : Singleton<GameLogic>
     /// <summary>Tears the module down and sets up the level the player record points at now.</summary>
     public void GoToNextLevel()
     {
-        CloseTopPopUp();
-        aux = SlotCount;
+        Navigation.CloseLastPopUp();
+        slots.Rewind();
         goldAmount = 0;
-        if (currentModuleInfo is not null) SceneObject.Destroy(currentModuleInfo.SceneObject);
+        setup.TearDown();
         Init();
         levelProgressScreen?.NewLevel();
     }
 
-    /// <summary>Points the outline effect at the preview model; the outline effect is not part of the game yet.</summary>
-    public void SetupGlow() { }
+    /// <summary>Points the outline effect at the preview model on show and records its commands afresh.</summary>
+    public void SetupGlow()
+    {
+        if (gunPrefabInstance is null || glow is null) return;
+        glow.targetRenderer = gunPrefabInstance.GetComponent<MeshRenderer>();
+        glow.ConfigureCB();
+    }
+
+    /// <summary>Makes <paramref name="weaponID"/> the current weapon: the record (saved at the next save point), the first-person model and the impact effects.</summary>
+    public void SelectWeapon(string weaponID) => weapons.Select(weaponID, Player, playerWeapon);
+
+    /// <summary>The unlock by level after a win: at most one weapon, remembered in <see cref="unlockedWeapon"/>.</summary>
+    public void CheckWeaponUnlock() => weapons.CheckUnlock(shopDataInput, Player);
+
+    /// <summary>Unlocks a weapon in the shop in one step, coins and records together; whether it was unlocked.</summary>
+    public bool UnlockWeapon(Weapon weapon, int price, string weaponType) => weapons.Unlock(weapon, price, weaponType, playerWeapon);
 
     protected override void Update()
     {
-        if (!flagPlaying) return;
-        auxTime -= Time.UnscaledDeltaTime;
         var timer = levelProgressScreen?.timer;
-        if (auxTime > 0f)
-        {
-            if (timer is not null) timer.Text = countdown.Format(auxTime);
-            return;
-        }
-        flagPlaying = false;
-        ShowSuccess();
+        if (!countdown.Tick(Time.UnscaledDeltaTime, timer)) return;
+        Navigation.ShowPopUp<SuccessScreen>();
         if (timer is not null) timer.Text = "0.00";
-    }
-
-    private void WriteAmmo()
-    {
-        var label = levelProgressScreen?.ammoLb;
-        if (label is not null) label.Text = CounterText.Bullets(currentAmmo);
     }
 }

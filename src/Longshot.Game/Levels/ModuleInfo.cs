@@ -24,14 +24,10 @@ public sealed class ModuleInfo : Behaviour
     protected override void Awake()
     {
         PlayerControls.Find(out controller, out lmgcontroller);
-        var game = GameLogic.instance;
-        if (game is not null)
-        {
-            // This module's targets only: a module being replaced stays in the scene until the end of the frame.
-            found.Clear();
-            SceneObject.CollectInChildren(found, includeInactive: false);
-            game.allTargets = found.ToArray();
-        }
+        // This module's targets only: a module being replaced stays in the scene until the end of the frame.
+        found.Clear();
+        SceneObject.CollectInChildren(found, includeInactive: false);
+        GameLogic.Required.allTargets = found.ToArray();
         var render = Engine.GetSystem<RenderSystem>().Settings;
         render.AmbientColor = ambientColor;
         render.Skybox = skybox;
@@ -39,8 +35,8 @@ public sealed class ModuleInfo : Behaviour
 
     protected override void Start()
     {
-        var game = GameLogic.instance;
-        if (game?.currentLevel is not { } level) return;
+        var game = GameLogic.Required;
+        if (game.currentLevel is not { } level) return;
         if (level.level_type == LevelType.BASE)
         {
             game.SetStartTargets();

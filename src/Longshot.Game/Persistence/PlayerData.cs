@@ -75,10 +75,10 @@ public sealed class PlayerData : SaveData
         _rateUsClicked = ReadBool(root, "_rateUsClicked", _rateUsClicked);
         _soundMuted = ReadBool(root, "_soundMuted", _soundMuted);
         _vibrationEnabled = ReadBool(root, "_vibrationEnabled", _vibrationEnabled);
-        _currentLevel = ReadInt(root, "_currentLevel", _currentLevel);
-        _uiLevel = ReadInt(root, "_uiLevel", _uiLevel);
-        _iOSRateCount = ReadInt(root, "_iOSRateCount", _iOSRateCount);
-        _currency = ReadInt(root, "_currency", _currency);
+        _currentLevel = ReadCount(root, "_currentLevel", _currentLevel);
+        _uiLevel = ReadCount(root, "_uiLevel", _uiLevel);
+        _iOSRateCount = ReadCount(root, "_iOSRateCount", _iOSRateCount);
+        _currency = ReadCount(root, "_currency", _currency);
         _weaponId = ReadString(root, "_weaponId", _weaponId);
     }
 

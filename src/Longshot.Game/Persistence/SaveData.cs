@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Persistence;
 
@@ -28,22 +29,43 @@ public abstract class SaveData
 
     public void Init() => savePath = GetSavePath();
 
+    /// <summary>What the last <see cref="Load"/> has to tell the player, or null when the file was fine or absent.</summary>
+    public SaveNotice? LoadNotice { get; private set; }
+
     /// <summary>
-    /// Reads the record's file over the values in memory. A missing file gives the defaults. A file that cannot
-    /// be read, deciphered or parsed is set aside under a ".corrupt-" name, the record takes its defaults and one
-    /// error is logged.
+    /// Reads the record's file over the values in memory. A missing file gives the defaults. A file that cannot be
+    /// deciphered or parsed is set aside under a ".corrupt-" name and the record takes its defaults. A file that
+    /// cannot be opened (no permission, a folder in its place, held by another program) is not broken: it is left
+    /// alone, and the record takes its defaults for this run in memory only, so that nothing is written over it.
     /// </summary>
     public void Load()
     {
-        if (string.IsNullOrEmpty(savePath) || !File.Exists(savePath))
+        LoadNotice = null;
+        if (string.IsNullOrEmpty(savePath))
         {
             SetDefaults();
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            if (Directory.Exists(savePath)) throw new IOException("a folder stands in its place");
+            if (!File.Exists(savePath))
+            {
+                SetDefaults();
+                return;
+            }
+            bytes = File.ReadAllBytes(savePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            KeepInMemoryOnly(ex.Message);
             return;
         }
         string? problem;
         try
         {
-            string? text = SaveUtils.Decrypt(File.ReadAllBytes(savePath));
+            string? text = SaveUtils.Decrypt(bytes);
             if (text is null) problem = "the file is empty";
             else
             {
@@ -56,7 +78,7 @@ public abstract class SaveData
                 }
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException or JsonException or FormatException or InvalidOperationException)
+        catch (Exception ex) when (ex is CryptographicException or JsonException or FormatException or InvalidOperationException)
         {
             problem = ex is CryptographicException ? "it cannot be deciphered" : ex.Message;
         }
@@ -65,17 +87,25 @@ public abstract class SaveData
 
     private void RecoverFromBrokenFile(string problem)
     {
-        SetDefaults();
         string name = Path.GetFileName(savePath!);
-        string? aside = SaveFileStore.SetAside(savePath!, DateTime.UtcNow);
-        if (aside is not null)
+        string? aside = DataFiles.SetAside(savePath!, DateTime.UtcNow);
+        if (aside is null)
         {
-            Log.Error($"Save file {name} could not be loaded ({problem}); it was kept as {Path.GetFileName(aside)} and a new record was started.");
+            KeepInMemoryOnly($"{problem}, and it could not be set aside");
             return;
         }
-        // It could not be moved away: keep this record in memory only so that the file is never overwritten.
+        SetDefaults();
+        Log.Error($"Save file {name} could not be loaded ({problem}); it was kept as {Path.GetFileName(aside)} and a new record was started.");
+        LoadNotice = new SaveNotice(SaveNoticeKind.SetAside, $"Your saved progress could not be read; a copy was kept as {Path.GetFileName(aside)}.");
+    }
+
+    private void KeepInMemoryOnly(string problem)
+    {
+        string name = Path.GetFileName(savePath!);
+        SetDefaults();
         savePath = null;
-        Log.Error($"Save file {name} could not be loaded ({problem}) nor set aside; this run keeps the record in memory only.");
+        Log.Error($"Save file {name} could not be opened ({problem}); it was left as it is and this run keeps the record in memory only.");
+        LoadNotice = new SaveNotice(SaveNoticeKind.Unreadable, $"Your saved progress could not be opened ({problem}); it was left as it is, and this run will not save over it.");
     }
 
     /// <summary>Writes the record (when it has a file) and marks it clean. A write error leaves it dirty and is thrown.</summary>
@@ -83,7 +113,7 @@ public abstract class SaveData
     {
         if (string.IsNullOrEmpty(savePath)) return;
         byte[] bytes = SaveUtils.Encrypt(ToJson())!;
-        SaveFileStore.WriteAtomic(savePath, bytes);
+        DataFiles.WriteAtomic(savePath, bytes);
         dirty = false;
     }
 
@@ -115,6 +145,19 @@ public abstract class SaveData
 
     protected static int ReadInt(JsonElement root, string key, int current) =>
         root.TryGetProperty(key, out var v) ? v.GetInt32() : current;
+
+    /// <summary>A count (coins, levels, videos): below 0 it reads as 0, beyond the largest int as the largest int.</summary>
+    protected static int ReadCount(JsonElement root, string key, int current)
+    {
+        if (!root.TryGetProperty(key, out var v)) return current;
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            if (v.TryGetInt64(out long whole)) return (int)Math.Clamp(whole, 0L, int.MaxValue);
+            double value = v.GetDouble();
+            if (value == Math.Floor(value)) return value <= 0 ? 0 : value >= int.MaxValue ? int.MaxValue : (int)value;
+        }
+        throw new FormatException($"\"{key}\" is not a whole number: {v.GetRawText()}");
+    }
 
     protected static string? ReadString(JsonElement root, string key, string? current) =>
         root.TryGetProperty(key, out var v) ? (v.ValueKind == JsonValueKind.Null ? null : v.GetString()) : current;

@@ -37,11 +37,15 @@ public sealed class WeaponData : SaveData
         return new GunData();
     }
 
-    /// <summary>Marks the record changed and writes it at once.</summary>
+    /// <summary>
+    /// Marks the record changed and writes it at once, through the save manager when there is one, so that a write
+    /// that fails is reported and leaves the record dirty for the next save point instead of throwing.
+    /// </summary>
     public void SaveWeaponStatus()
     {
         dirty = true;
-        Save();
+        if (ManagerSave.instance is { } save) save.Write(this);
+        else Save();
     }
 
     protected override void WriteFields(Utf8JsonWriter w)
@@ -61,7 +65,12 @@ public sealed class WeaponData : SaveData
     protected override void ReadJson(JsonElement root)
     {
         base.ReadJson(root);
-        if (!root.TryGetProperty("_weaponStatus", out var array)) return;
+        if (root.TryGetProperty("_weaponStatus", out var array)) ReadStatus(array);
+        Reconcile();
+    }
+
+    private void ReadStatus(JsonElement array)
+    {
         if (array.ValueKind != JsonValueKind.Array) throw new FormatException("\"_weaponStatus\" is not an array");
         var status = new GunData[array.GetArrayLength()];
         int i = 0;
@@ -72,9 +81,52 @@ public sealed class WeaponData : SaveData
             {
                 weapon_id = ReadString(e, "weapon_id", null),
                 owned = ReadBool(e, "owned", false),
-                watchedVideos = ReadInt(e, "watchedVideos", 0),
+                watchedVideos = ReadCount(e, "watchedVideos", 0),
             };
         }
         _weaponStatus = status;
+    }
+
+    /// <summary>
+    /// Brings the entries read from the file in line with the catalogue: every catalogue weapon gets exactly one
+    /// entry, in catalogue order; a missing one is added with its first-run values, duplicates collapse into one
+    /// that keeps the ownership and the most videos of any of them, and entries the catalogue does not name are
+    /// kept after them (and ignored). A record that changed is dirty, to be written at once by the save manager.
+    /// </summary>
+    private void Reconcile()
+    {
+        var weapons = WeaponShop.instance?.shopDataInput.weapons;
+        if (weapons is null || weapons.Count == 0) return;
+        var status = _weaponStatus;
+        var taken = new bool[status.Length];
+        var reconciled = new List<GunData>(Math.Max(weapons.Count, status.Length));
+        bool changed = false;
+        for (int i = 0; i < weapons.Count; i++)
+        {
+            GunData? entry = null;
+            for (int k = 0; k < status.Length; k++)
+            {
+                if (taken[k] || !string.Equals(status[k].weapon_id, weapons[i].weapon_id, StringComparison.Ordinal)) continue;
+                taken[k] = true;
+                if (entry is null)
+                {
+                    entry = status[k];
+                    continue;
+                }
+                entry.owned |= status[k].owned;
+                entry.watchedVideos = Math.Max(entry.watchedVideos, status[k].watchedVideos);
+                changed = true;
+            }
+            if (entry is null)
+            {
+                entry = new GunData { weapon_id = weapons[i].weapon_id, owned = i == 0 };
+                changed = true;
+            }
+            reconciled.Add(entry);
+        }
+        for (int k = 0; k < status.Length; k++)
+            if (!taken[k]) reconciled.Add(status[k]);
+        _weaponStatus = reconciled.ToArray();
+        if (changed) dirty = true;
     }
 }

@@ -2,6 +2,7 @@ using Longshot.Game.Boot;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content;
 using Longshot.Game.Content.Sounds;
+using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Weapons;
@@ -18,7 +19,9 @@ public static class GameScenes
 
     public static SceneDefinition Boot(Engine engine, GameContent content) => new("Boot", BootPath, 0, _ => BuildBoot(engine, content));
 
-    public static SceneDefinition Main(Engine engine, GameContent content) => new("Main", MainPath, 1, _ => MainScene.Build(engine, content.Levels, content));
+    /// <param name="fixedProfile">A quality profile to hold for the whole run, instead of the performance manager's choice.</param>
+    public static SceneDefinition Main(Engine engine, GameContent content, Profile? fixedProfile = null) =>
+        new("Main", MainPath, 1, _ => BuildMain(engine, content, fixedProfile));
 
     /// <summary>
     /// The persistent root carries the managers that must work from the first frame (the weapon catalogue, the
@@ -26,6 +29,7 @@ public static class GameScenes
     /// </summary>
     private static void BuildBoot(Engine engine, GameContent content)
     {
+        BuildFrameSampler(content.Performance.BufferSize);
         var root = new SceneObject("PersistentRoot");
         root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
         root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
@@ -52,6 +56,31 @@ public static class GameScenes
         UiKit.Picture(UiKit.Fill("Backdrop", canvas.SceneObject), ConsentScreen.Sky(engine), Color.White);
     }
 
+    /// <summary>The frame sampler, on a root of its own that survives scene loads, so that it runs from the first frame.</summary>
+    private static void BuildFrameSampler(int bufferSize)
+    {
+        if (FPSMeasurement.instance is not null) return;
+        var root = new SceneObject("FrameSampler");
+        root.SetActive(false);
+        root.AddComponent<FPSMeasurement>().bufferSize = bufferSize;
+        root.SetActive(true);
+    }
+
+    /// <summary>The performance manager, on a root of its own that survives later loads; made by the first load of the game scene only.</summary>
+    private static void BuildPerformanceManager(PerformanceContent performance, Profile? fixedProfile)
+    {
+        if (PerformanceManager.instance is not null) return;
+        var root = new SceneObject("PerformanceManager");
+        root.SetActive(false);
+        var manager = root.AddComponent<PerformanceManager>();
+        manager.performanceTable = performance.Table;
+        manager.setInitialProfileByHardware = performance.SetInitialProfileByHardware;
+        manager.adjustProfileWithFPS = performance.AdjustProfileWithFPS;
+        manager.inGameSceneName = performance.InGameSceneName;
+        manager.fixedProfile = fixedProfile;
+        root.SetActive(true);
+    }
+
     /// <summary>The managers switched on after consent: children of the root, inactive until then.</summary>
     private static void BuildManagers(Engine engine, SceneObject root)
     {
@@ -61,5 +90,10 @@ public static class GameScenes
         audio.SceneObject.SetActive(false);
     }
 
-    /// <summary>The game: the player rig, the level the player is at, the interface.</summary>
+    /// <summary>The game: the quality manager, the player rig, the level the player is at, the interface.</summary>
+    private static void BuildMain(Engine engine, GameContent content, Profile? fixedProfile)
+    {
+        BuildPerformanceManager(content.Performance, fixedProfile);
+        MainScene.Build(engine, content.Levels, content);
+    }
 }

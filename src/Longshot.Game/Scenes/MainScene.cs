@@ -3,6 +3,7 @@ using Longshot.Game.Levels;
 using Longshot.Game.Shooting;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
+using Longshot.Game.World;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Scenes;
@@ -39,6 +40,7 @@ public static class MainScene
         game.playerWeapon = player.GetComponentInChildren<PlayerWeapon>(includeInactive: true);
         game.weaponModel = preview;
         game.weapon3DController = preview?.GetComponent<Weapon3DController>();
+        game.glow = preview?.GetComponentInChildren<Glow>(includeInactive: true);
         game.shopDataInput = WeaponShop.instance?.shopDataInput;
         GameInterface.Build(engine, content, game);
         return game;

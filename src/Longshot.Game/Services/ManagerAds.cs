@@ -95,11 +95,11 @@ public sealed class ManagerAds : Singleton<ManagerAds>
 
     public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
     {
-        Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
+        Log.Debug("HandleRewardBasedVideoFailedToLoad event received with message: " + args.Message);
         flagRetryReward = true;
     }
 
-    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) => Log.Info("HandleRewardBasedVideoOpened event received");
+    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) => Log.Debug("HandleRewardBasedVideoOpened event received");
 
     public void HandleRewardBasedVideoRewarded(object? sender, Reward args) => flagRewardSuccess = true;
 
@@ -107,7 +107,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
 
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args)
     {
-        Log.Info("HandleRewardBasedVideoLoaded event received");
+        Log.Debug("HandleRewardBasedVideoLoaded event received");
         flagRewardLoaded = true;
     }
 
@@ -145,7 +145,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
     public IEnumerator RequestNextRewarded()
     {
         yield return CloseWait;
-        Log.Info("HandleRewardBasedVideoClosed event received");
+        Log.Debug("HandleRewardBasedVideoClosed event received");
         yield return NextRequestWait;
         RequestRewardBasedVideo();
     }
@@ -153,7 +153,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
     public IEnumerator RewardSuccess()
     {
         yield return RewardWait;
-        Log.Info("HandleRewardBasedVideoRewarded event received");
+        Log.Debug("HandleRewardBasedVideoRewarded event received");
         onVideoRewardSuccessCallback?.Invoke();
     }
 }

@@ -70,7 +70,9 @@ public sealed class BulletTime : Behaviour
             float perc = timer / travelTime;
             if (projectile is not null)
             {
-                projectile.Position = MathUtil.Lerp(fromPos, targetPos, perc);
+                // The bullet flies at the target where it is now, so that a moving one is met on arrival.
+                var to = sniper is not null && flight == latestFlight ? sniper.DelayedHitPoint : targetPos;
+                projectile.Position = MathUtil.Lerp(fromPos, to, perc);
                 bulletCamera?.SetTargetPos(projectile, perc);
             }
             if (camera is not null) camera.FieldOfView = MathUtil.Lerp(StartFov, EndFov, perc);
@@ -91,6 +93,6 @@ public sealed class BulletTime : Behaviour
 
         cameraObject?.SetActive(false);
         if (sniper?.snipeCamera is not null) sniper.snipeCamera.Enabled = true;
-        GameLogic.instance?.CheckWinCondition();
+        GameLogic.Required.CheckWinCondition();
     }
 }

@@ -22,7 +22,7 @@ public sealed class LMGControl : ShootControl
 
     protected override void UpdateAction()
     {
-        if (!finishedAim || GameLogic.instance?.flagPlaying != true) return;
+        if (!finishedAim || !GameLogic.Required.flagPlaying || !InterfaceLeavesWeapon()) return;
         timer += Time.DeltaTime;
         if (timer <= MathF.Max(fireRate, recoilTime)) return;
         Shoot();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Game.Levels;
 using Longshot.Game.Targets;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -86,6 +87,21 @@ public abstract class ShootControl : Behaviour
 
     public Vector3 delayedPosition;
 
+    // Where the held-back target stood when shot, to carry the hit point along with a target that moves on.
+    private Matrix4x4 delayedPose;
+
+    /// <summary>The held-back hit point where it is now: on a car or a walker that moved during the flight, it moved with it.</summary>
+    public Vector3 DelayedHitPoint
+    {
+        get
+        {
+            if (delayedTarget is not { IsDestroyed: false } target) return delayedPosition;
+            var pose = target.LocalToWorld;
+            if (pose == delayedPose || !Matrix4x4.Invert(delayedPose, out var toLocal)) return delayedPosition;
+            return Vector3.Transform(Vector3.Transform(delayedPosition, toLocal), pose);
+        }
+    }
+
     /// <summary>
     /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
     /// turns the view as far whatever the window's size (full screen included).
@@ -132,6 +148,8 @@ public abstract class ShootControl : Behaviour
             var texture = new RenderTexture(MathUtil.RoundToInt(Screen.Width * 0.8f), MathUtil.RoundToInt(Screen.Height * 0.8f), 24, "ScopeTexture");
             zoomCamera.TargetTexture = texture;
             if (renderImage is not null) renderImage.Texture = texture;
+            var follow = SceneObject.AddComponent<UI.Screens.WindowSizedTexture>();
+            (follow.texture, follow.scale, follow.renderSize) = (texture, 0.8f, true);
         }
         if (snipeCamera is not null) snipeCamera.FieldOfView = idleFOV;
         StoreIdlePose();
@@ -166,28 +184,44 @@ public abstract class ShootControl : Behaviour
 
     private void TouchStep()
     {
-        var game = GameLogic.instance;
-        if (game is null || !game.canAim || Input.TouchCount == 0) return;
+        if (!GameLogic.Required.canAim || Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
+        bool free = InterfaceLeavesWeapon();
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                BeginAim();
+                if (free) BeginAim(touch.IsMouse);
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
-                if (aiming && !isRecoiling) Drag(touch);
+                if (free && aiming && !isRecoiling) Drag(touch);
                 break;
-            case TouchPhase.Ended:
-                if (aiming && finishedAim && !isRecoiling) TapReleaseAction();
+            case TouchPhase.Ended when aiming && finishedAim && !isRecoiling:
+                // A release under a popup lowers the weapon without firing.
+                if (free) TapReleaseAction();
+                else ZoomOut();
                 break;
         }
     }
 
-    private void BeginAim()
+    /// <summary>
+    /// Whether touches belong to the weapon: not while a popup is showing or coming in, nor while a screen change
+    /// runs (the input gate is closed and the interface does not hit-test, so a touch would fall through to the
+    /// weapon). The HUD's entrance is the exception: the first aim brings it up and goes on through it.
+    /// </summary>
+    protected bool InterfaceLeavesWeapon()
+    {
+        var navigation = UINavigationManager.Required;
+        if (navigation.GetCurrentPopUp() is not null) return false;
+        var hud = GameLogic.Required.levelProgressScreen;
+        return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
+    }
+
+    private void BeginAim(bool mouse)
     {
         if (EventSystem.Current?.IsPointerOverUI() == true) return;
         OnAim?.Invoke();
-        delta = Vector2.Zero;
+        // A finger starts again from the resting view; a mouse picks the view up where it is.
+        delta = mouse ? MouseAim.DragOfView(this) : Vector2.Zero;
         aiming = true;
         if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = true;
         graphicsAnimator?.SetTrigger(goAimTrigger);
@@ -197,20 +231,32 @@ public abstract class ShootControl : Behaviour
 
     private void Drag(Touch touch)
     {
+        if (touch.IsMouse)
+        {
+            delta += touch.DeltaPosition * MouseAim.DegreesPerPixel(idleFOV);
+            Turn(1f);
+            return;
+        }
         float dt = Time.DeltaTime;
         float ratio = dt / touch.DeltaTime;
         if (!float.IsFinite(ratio)) ratio = 1f;
         delta += touch.DeltaPosition * TouchUnitsPerPixel * ratio * sensitivity;
-        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), dt * TurnRate);
+        Turn(dt * TurnRate);
+    }
+
+    /// <summary>Turns the rig and the camera towards the dragged view by a share of the way (1: all of it).</summary>
+    private void Turn(float share)
+    {
+        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), share);
         if (snipeCamera is null) return;
         var camera = snipeCamera.SceneObject;
-        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), dt * TurnRate);
+        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), share);
     }
 
     /// <summary>Fires one shot along the camera's view.</summary>
     public void Shoot()
     {
-        var game = GameLogic.instance;
+        var game = GameLogic.Required;
         if (snipeCamera is not null)
         {
             var camera = snipeCamera.SceneObject;
@@ -220,24 +266,25 @@ public abstract class ShootControl : Behaviour
     }
 
     /// <summary>Reports a hit; true when it was held back for bullet time (the shot is then completed here).</summary>
-    private bool ResolveHit(GameLogic? game, RaycastHit hit)
+    private bool ResolveHit(GameLogic game, RaycastHit hit)
     {
         var hitObject = hit.SceneObject;
         if (LayerMask.Contains(shootMask, hitObject.Layer))
         {
-            bool bonus = game?.currentLevel?.level_type == LevelType.BONUS;
+            bool bonus = game.currentLevel?.level_type == LevelType.BONUS;
             var prop = hitObject.GetComponent<PropTarget>();
-            if (!bonus && game is not null && prop is not null && game.IsTarget(prop))
+            if (!bonus && prop is not null && game.IsTarget(prop))
             {
                 delayedTarget = hitObject;
                 delayedPosition = hit.Point;
+                delayedPose = hitObject.LocalToWorld;
                 OnBulletTimeShot?.Invoke(hit.Point);
                 RaiseShoot();
                 return true;
             }
             entityShot.Raise(hitObject, hit.Point);
         }
-        WeaponHitController.instance?.ShowParticle(hit.Point);
+        WeaponHitController.Required.ShowParticle(hit.Point);
         return false;
     }
 
@@ -251,8 +298,9 @@ public abstract class ShootControl : Behaviour
     /// <summary>Delivers the hit held back during a bullet-time shot, then its impact burst.</summary>
     public void DelayReact()
     {
-        if (delayedTarget is not null) entityShot.Raise(delayedTarget, delayedPosition);
-        WeaponHitController.instance?.ShowParticle(delayedPosition);
+        var point = DelayedHitPoint;
+        if (delayedTarget is not null) entityShot.Raise(delayedTarget, point);
+        WeaponHitController.Required.ShowParticle(point);
     }
 
     /// <summary>Waits the aim-in delay, then zooms in while the finger stays down; a lifted finger zooms out.</summary>

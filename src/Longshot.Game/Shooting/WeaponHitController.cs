@@ -64,15 +64,15 @@ public sealed class WeaponHitController : Singleton<WeaponHitController>
 
     protected override void Start()
     {
-        string? weaponId = ManagerSave.instance?.GetData<PlayerData>()?.weaponId;
-        var weapon = weaponId is null ? null : WeaponShop.instance?.GetWeaponFromID(weaponId);
+        string? weaponId = ManagerSave.Required.GetData<PlayerData>()?.weaponId;
+        var weapon = weaponId is null ? null : WeaponShop.Required.GetWeaponFromID(weaponId);
         if (weapon is not null) currentParticleType = weapon.particleType;
     }
 
     /// <summary>Moves the instance at the shared cursor to <paramref name="position"/> and plays it.</summary>
     public void ShowParticle(Vector3 position)
     {
-        currentPool = GameLogic.instance?.currentLevel?.level_type == LevelType.BONUS ? poolList_hit : GetPoolList();
+        currentPool = GameLogic.Required.currentLevel?.level_type == LevelType.BONUS ? poolList_hit : GetPoolList();
         if (index < currentPool.Count)
         {
             var burst = currentPool[index];

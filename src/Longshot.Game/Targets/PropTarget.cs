@@ -35,7 +35,7 @@ public sealed class PropTarget : Behaviour
 
     protected override void Start()
     {
-        if (GameLogic.instance?.currentLevel?.level_type == LevelType.BONUS) SetGolden();
+        if (GameLogic.Required.currentLevel?.level_type == LevelType.BONUS) SetGolden();
     }
 
     protected override void OnEnable() => PlayerControls.Listen(sniperControl, lmgControl, GetShot);
@@ -55,20 +55,20 @@ public sealed class PropTarget : Behaviour
     /// <summary>Every target hears every reported hit; any delivered hit ends the slow-motion state.</summary>
     public void GetShot(SceneObject propObject, Vector3 position)
     {
-        var game = GameLogic.instance;
+        var game = GameLogic.Required;
         var hit = propObject.GetComponent<PropTarget>();
         if (hit is not null && string.Equals(hit.internalID, internalID, StringComparison.Ordinal))
         {
             GetSoundFXByTarget();
-            if (game is not null && game.IsTarget(this)) Pay(game);
+            if (game.IsTarget(this)) Pay(game);
         }
-        if (game is not null) game.bulletTimeEnable = false;
-        ManagerAudio.instance?.DisableSlowmo();
+        game.bulletTimeEnable = false;
+        ManagerAudio.Required.DisableSlowmo();
     }
 
     private void Pay(GameLogic game)
     {
-        ManagerAudio.instance?.PlayImpactFXByWeapon();
+        ManagerAudio.Required.PlayImpactFXByWeapon();
         var level = game.currentLevel!;
         game.goldAmount += level.target_reward;
         var hud = game.levelProgressScreen;
@@ -83,6 +83,6 @@ public sealed class PropTarget : Behaviour
     public void GetSoundFXByTarget()
     {
         if (targetInfo.type is >= PropType.Character_Citizen and <= PropType.Character_YoungManHeadphones)
-            ManagerAudio.instance?.PlayShootVoice();
+            ManagerAudio.Required.PlayShootVoice();
     }
 }

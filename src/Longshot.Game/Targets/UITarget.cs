@@ -16,6 +16,6 @@ public sealed class UITarget : Behaviour
     public void SetUITarget(PropType type)
     {
         if (icon is null) return;
-        icon.Sprite = GameLogic.instance?.levelProgressScreen?.GetSpriteFromTargetId(type);
+        icon.Sprite = GameLogic.Required.levelProgressScreen?.GetSpriteFromTargetId(type);
     }
 }

@@ -26,7 +26,7 @@ public sealed class PlayerWeapon : Behaviour
 
     protected override void Awake()
     {
-        string? weaponId = ManagerSave.instance?.GetData<PlayerData>()?.weaponId;
+        string? weaponId = ManagerSave.Required.GetData<PlayerData>()?.weaponId;
         if (weaponId is not null) InstantiateWeapon(weaponId);
     }
 
@@ -36,7 +36,7 @@ public sealed class PlayerWeapon : Behaviour
         SetArmsMeshes(id);
         if (selectedWeaponObject is not null) SceneObject.Destroy(selectedWeaponObject);
         selectedWeaponObject = null;
-        var template = WeaponShop.instance?.GetWeaponPrefab(id);
+        var template = WeaponShop.Required.GetWeaponPrefab(id);
         if (template is null) return;
         selectedWeaponObject = SceneObject.Instantiate(template, sniperWeaponParent ?? SceneObject);
         selectedWeaponObject.LocalPosition = Vector3.Zero;

@@ -19,8 +19,7 @@ public sealed class Weapon3DController : Behaviour
         if (n < 0) return;
         var place = shop ? shopPositions[n] : popupPositions[n];
         place?.SetActive(true);
-        var game = GameLogic.instance;
-        if (game is not null) game.gunPrefabInstance = place?.GetComponentInChildren<WeaponPrefab>()?.SceneObject;
+        GameLogic.Required.gunPrefabInstance = place?.GetComponentInChildren<WeaponPrefab>(includeInactive: true)?.SceneObject;
     }
 
     public void DisableWeapons()

@@ -140,6 +140,9 @@ public sealed class Engine : IDisposable
     /// <summary>The scene that holds the roots marked to survive loads.</summary>
     public Scene PersistentScene => scenes.PersistentScene;
 
+    /// <summary>The scenes built by loads (one in single mode); the persistent scene is not among them.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => scenes.LoadedScenes;
+
     /// <summary>Raised right after a scene has been built by a load.</summary>
     public event Action<Scene>? SceneLoaded
     {

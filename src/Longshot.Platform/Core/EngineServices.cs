@@ -10,4 +10,7 @@ public sealed class EngineServices
 
     /// <summary>Opens checked web and store addresses; none and a link is not opened (a headless run stays quiet).</summary>
     public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>The machine's memory and processor figures; the window installs one that also asks its driver for the graphics memory.</summary>
+    public IHardwareFigures Hardware { get; set; } = new MachineHardware();
 }

@@ -27,10 +27,11 @@ internal sealed class SceneLoader
     /// <summary>The scene most recently loaded; new parentless objects join it.</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scenes built by loads (one in single mode); the persistent scene is not among them.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
+
     /// <summary>The scene that holds the roots marked to survive loads.</summary>
     public Scene PersistentScene => persistentScene;
-
-    public IReadOnlyList<Scene> LoadedScenes => loadedScenes;
 
     /// <summary>Raised right after a scene has been built by a load.</summary>
     public event Action<Scene>? SceneLoaded;

@@ -8,6 +8,9 @@ public sealed class RealTimeClock : IFrameClock
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private double last = double.NaN;
 
+    /// <summary>Forgets the last frame's time, so that time spent away (a paused window) does not reach the game: the next frame lasts 1/60 s.</summary>
+    public void Restart() => last = double.NaN;
+
     public float NextDelta(Engine engine)
     {
         int target = engine.Application.TargetFrameRate;

@@ -10,4 +10,9 @@ public static class Input
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
     public static bool BackKeyDown => State.BackKeyDown;
+
+    public static bool GetKeyDown(InputKey key) => State.GetKeyDown(key);
+
+    /// <summary>The player's mouse aiming factor (see <see cref="InputState.MouseSensitivity"/>).</summary>
+    public static float MouseSensitivity => State.MouseSensitivity;
 }

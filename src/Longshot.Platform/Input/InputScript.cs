@@ -8,7 +8,8 @@ namespace Longshot.Platform;
 /// Timed taps, drags, keys, focus changes and quit requests played into the engine as a player's input
 /// would arrive. The text form has one JSON object per line:
 /// <c>{"t":1.5,"tap":[0.5,0.8]}</c>, <c>{"t":2,"down":[0.5,0.5]}</c>, <c>{"t":2.1,"move":[0.55,0.5]}</c>,
-/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c>, <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>.
+/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c> (or "f1", "f2", "f3"), <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>.
+/// A press (<c>tap</c> or <c>down</c>) with <c>"mouse":true</c> plays a mouse button instead of a finger until it is released.
 /// </summary>
 public sealed class InputScript
 {
@@ -17,6 +18,7 @@ public sealed class InputScript
     private int next;
     private bool down;
     private Vector2 position;
+    private bool mouse;
     private bool releaseNextFrame;
 
     public int Pending => events.Count - next;
@@ -38,15 +40,23 @@ public sealed class InputScript
         for (int i = other.next; i < other.events.Count; i++) Add(other.events[i]);
     }
 
-    public void Tap(double t, float x, float y) => Add(new(t, InputScriptEventKind.Tap, new Vector2(x, y)));
+    public void Tap(double t, float x, float y) => Tap(t, x, y, mouse: false);
 
-    public void Down(double t, float x, float y) => Add(new(t, InputScriptEventKind.Down, new Vector2(x, y)));
+    /// <summary>A press and a release in the next frame; <paramref name="mouse"/> plays a mouse button instead of a finger.</summary>
+    public void Tap(double t, float x, float y, bool mouse) => Add(new(t, InputScriptEventKind.Tap, new Vector2(x, y), mouse));
+
+    public void Down(double t, float x, float y) => Down(t, x, y, mouse: false);
+
+    /// <summary>A press held until the next <see cref="Up"/>; <paramref name="mouse"/> plays a mouse button instead of a finger.</summary>
+    public void Down(double t, float x, float y, bool mouse) => Add(new(t, InputScriptEventKind.Down, new Vector2(x, y), mouse));
 
     public void Move(double t, float x, float y) => Add(new(t, InputScriptEventKind.Move, new Vector2(x, y)));
 
     public void Up(double t, float x, float y) => Add(new(t, InputScriptEventKind.Up, new Vector2(x, y)));
 
     public void Back(double t) => Add(new(t, InputScriptEventKind.Back));
+
+    public void Key(double t, InputKey key) => Add(new(t, InputScriptEventKind.Key, Key: key));
 
     public void Focus(double t, bool focused) => Add(new(t, InputScriptEventKind.Focus, Flag: focused));
 
@@ -75,11 +85,13 @@ public sealed class InputScript
                 case InputScriptEventKind.Tap:
                     down = true;
                     position = e.Position;
+                    mouse = e.Flag;
                     releaseNextFrame = true;
                     break;
                 case InputScriptEventKind.Down:
                     down = true;
                     position = e.Position;
+                    mouse = e.Flag;
                     break;
                 case InputScriptEventKind.Move:
                     position = e.Position;
@@ -90,6 +102,9 @@ public sealed class InputScript
                     break;
                 case InputScriptEventKind.Back:
                     engine.Input.ReportBackKey();
+                    break;
+                case InputScriptEventKind.Key:
+                    engine.Input.ReportKey(e.Key);
                     break;
                 case InputScriptEventKind.Focus:
                     engine.Application.ReportFocus(e.Flag);
@@ -106,7 +121,7 @@ public sealed class InputScript
             events.Clear();
             next = 0;
         }
-        if (down) engine.Input.ReportContact(0, new Vector2(position.X * width, position.Y * height));
+        if (down) engine.Input.ReportContact(0, new Vector2(position.X * width, position.Y * height), mouse);
     }
 
     /// <summary>Reads the text form; a broken line is reported with its number.</summary>
@@ -145,11 +160,17 @@ public sealed class InputScript
         double t = tProp.GetDouble();
         if (t < 0) throw new FormatException("\"t\" cannot be negative");
         foreach (var (name, kind) in PointerKeys)
-            if (root.TryGetProperty(name, out var p)) return new InputScriptEvent(t, kind, ReadPoint(name, p));
+            if (root.TryGetProperty(name, out var p)) return new InputScriptEvent(t, kind, ReadPoint(name, p), IsMouse(root, kind));
         if (root.TryGetProperty("key", out var key))
         {
-            var k = key.GetString();
-            return k == "back" ? new InputScriptEvent(t, InputScriptEventKind.Back) : throw new FormatException($"unknown key \"{k}\" (only \"back\")");
+            return key.GetString() switch
+            {
+                "back" => new InputScriptEvent(t, InputScriptEventKind.Back),
+                "f1" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F1),
+                "f2" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F2),
+                "f3" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F3),
+                var k => throw new FormatException($"unknown key \"{k}\" (back, f1, f2 or f3)"),
+            };
         }
         if (root.TryGetProperty("focus", out var focus)) return new InputScriptEvent(t, InputScriptEventKind.Focus, Flag: focus.GetBoolean());
         if (root.TryGetProperty("quit", out _)) return new InputScriptEvent(t, InputScriptEventKind.Quit);
@@ -161,6 +182,13 @@ public sealed class InputScript
         ("tap", InputScriptEventKind.Tap), ("down", InputScriptEventKind.Down),
         ("move", InputScriptEventKind.Move), ("up", InputScriptEventKind.Up),
     };
+
+    private static bool IsMouse(JsonElement root, InputScriptEventKind kind)
+    {
+        if (!root.TryGetProperty("mouse", out var m)) return false;
+        if (kind is not (InputScriptEventKind.Tap or InputScriptEventKind.Down)) throw new FormatException("\"mouse\" belongs on a tap or a down");
+        return m.GetBoolean();
+    }
 
     private static Vector2 ReadPoint(string name, JsonElement p)
     {

@@ -7,6 +7,7 @@ public enum InputScriptEventKind
     Move,
     Up,
     Back,
+    Key,
     Focus,
     Quit,
 }

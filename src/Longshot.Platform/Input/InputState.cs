@@ -17,12 +17,15 @@ public sealed class InputState
     private int reportedCount;
     private bool cancelReported;
     private bool backReported;
+    private int keysReported;
+    private int keysDown;
     private bool pointerWasDown;
 
     private struct Contact
     {
         public int Id;
         public Vector2 TopLeft;
+        public bool Mouse;
     }
 
     private struct TrackedContact
@@ -31,6 +34,7 @@ public sealed class InputState
         public Vector2 TopLeft;
         public double LastChange;
         public bool Ending;
+        public bool Mouse;
     }
 
     /// <summary>Scripted input (tests, demos, the autoplay bot) played beside the device's own, at real time.</summary>
@@ -43,6 +47,9 @@ public sealed class InputState
 
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
+
+    /// <summary>The key went down in this frame.</summary>
+    public bool GetKeyDown(InputKey key) => (keysDown & KeyBit(key)) != 0;
 
     /// <summary>Takes this frame's back key for whatever covers the game, so that nothing under it sees the key; whether it was down.</summary>
     public bool ClaimBackKey()
@@ -63,17 +70,24 @@ public sealed class InputState
 
     // ----- reported by the device, once per frame -----
 
-    /// <summary>A contact that is down this frame, in display pixels from the top-left corner.</summary>
-    public void ReportContact(int id, Vector2 topLeftPixels)
+    /// <summary>
+    /// How far a mouse drag turns the view, as a factor of the controls' own gain (1 = a drag from the
+    /// window's middle to a point brings that point to the middle). The device sets it from the player's settings.
+    /// </summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
+    /// <summary>A contact that is down this frame, in display pixels from the top-left corner; <paramref name="mouse"/> when it is a mouse button.</summary>
+    public void ReportContact(int id, Vector2 topLeftPixels, bool mouse = false)
     {
         int at = IndexOfReported(id);
         if (at >= 0)
         {
             reported[at].TopLeft = topLeftPixels;
+            reported[at].Mouse = mouse;
             return;
         }
         if (reportedCount == MaxTouches) return;
-        reported[reportedCount++] = new Contact { Id = id, TopLeft = topLeftPixels };
+        reported[reportedCount++] = new Contact { Id = id, TopLeft = topLeftPixels, Mouse = mouse };
     }
 
     /// <summary>The system took the touches away (for example the window lost focus).</summary>
@@ -81,11 +95,16 @@ public sealed class InputState
 
     public void ReportBackKey() => backReported = true;
 
+    /// <summary>A key went down this frame.</summary>
+    public void ReportKey(InputKey key) => keysReported |= KeyBit(key);
+
     /// <summary>Turns this frame's reports into touches and clears them for the next frame.</summary>
     internal void FinishFrameInput(double realTime, int displayHeight)
     {
         BackKeyDown = backReported;
         backReported = false;
+        keysDown = keysReported;
+        keysReported = 0;
         TouchCount = 0;
 
         // Ended and cancelled touches are reported for one frame, then dropped.
@@ -120,7 +139,7 @@ public sealed class InputState
                 t.LastChange = realTime;
             }
             else phase = TouchPhase.Stationary;
-            touches[TouchCount++] = new Touch(t.Id, Flip(t.TopLeft, displayHeight), delta, elapsed, phase);
+            touches[TouchCount++] = new Touch(t.Id, Flip(t.TopLeft, displayHeight), delta, elapsed, phase, t.Mouse);
         }
 
         if (!cancelReported)
@@ -128,8 +147,9 @@ public sealed class InputState
             for (int r = 0; r < reportedCount; r++)
             {
                 if (IndexOfTracked(reported[r].Id) >= 0 || trackedCount == MaxTouches) continue;
-                tracked[trackedCount++] = new TrackedContact { Id = reported[r].Id, TopLeft = reported[r].TopLeft, LastChange = realTime };
-                touches[TouchCount++] = new Touch(reported[r].Id, Flip(reported[r].TopLeft, displayHeight), Vector2.Zero, 0f, TouchPhase.Began);
+                var c = reported[r];
+                tracked[trackedCount++] = new TrackedContact { Id = c.Id, TopLeft = c.TopLeft, LastChange = realTime, Mouse = c.Mouse };
+                touches[TouchCount++] = new Touch(c.Id, Flip(c.TopLeft, displayHeight), Vector2.Zero, 0f, TouchPhase.Began, c.Mouse);
             }
         }
 
@@ -143,6 +163,8 @@ public sealed class InputState
         reportedCount = 0;
         cancelReported = false;
     }
+
+    private static int KeyBit(InputKey key) => 1 << (int)key;
 
     private static Vector2 Flip(Vector2 topLeft, int height) => new(topLeft.X, height - topLeft.Y);
 

@@ -11,7 +11,7 @@ namespace Longshot.Platform.Physics;
 /// casts a ray it brings the simulation in line with the scene: colliders and bodies that came or went, objects
 /// moved or rescaled by code. Reach it with <c>engine.GetSystem&lt;PhysicsWorld&gt;()</c>.
 /// </summary>
-public sealed partial class PhysicsWorld : EngineSystem
+public sealed class PhysicsWorld : EngineSystem
 {
     // Float frame times summed in double still fall a hair short of whole steps.
     private const double StepTolerance = 1e-7;
@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<RigidBody> bodies = new();
     private readonly DynamicTree.RayCastFilterPre rayPreFilter;
     private readonly DynamicTree.RayCastFilterPost rayPostFilter;
+    private readonly PhysicsSync sync;
     private double accumulator;
     private int rayMask;
     private int maxStepsPerFrame = 8;
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         world = new World { Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 2 };
         rayPreFilter = AcceptsProxy;
         rayPostFilter = AcceptsHit;
+        sync = new PhysicsSync(world, colliders, bodies);
     }
 
     public override FramePhase Phase => FramePhase.Physics;
@@ -64,7 +66,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         accumulator += time.DeltaTime;
         if (accumulator + StepTolerance < step) return;
 
-        Synchronize();
+        sync.Synchronize();
         while (accumulator + StepTolerance >= step && StepsThisFrame < maxStepsPerFrame)
         {
             world.Step(step, false);
@@ -74,7 +76,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         if (accumulator + StepTolerance >= step) accumulator %= step;
         if (accumulator < 0) accumulator = 0;
-        WriteBack();
+        sync.WriteBack();
     }
 
     protected internal override void Shutdown()
@@ -96,7 +98,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!(length > 1e-12f)) return false;
         var unit = direction / length;
 
-        Synchronize();
+        sync.Synchronize();
         rayMask = layerMask;
         if (!world.DynamicTree.RayCast(origin, unit, maxDistance, rayPreFilter, rayPostFilter, out var proxy, out var normal, out float lambda))
             return false;
@@ -124,10 +126,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (collider.WorldIndex < 0) return;
         RemoveAt(colliders, collider.WorldIndex, static (c, i) => c.WorldIndex = i);
         collider.WorldIndex = -1;
-        if (shutDown) return;
-        LeaveOwner(collider);
-        collider.Owner = null;
-        RemoveStaticBody(collider);
+        if (!shutDown) sync.Forget(collider);
+    }
+
+    /// <summary>Brings the simulation in line with the scene now (a body's velocity or impulse needs it placed).</summary>
+    internal void Synchronize()
+    {
+        if (!shutDown) sync.Synchronize();
     }
 
     internal void Add(RigidBody body)

@@ -26,6 +26,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Set when static batching took the renderer over: a batch draws it from then on, and it leaves <see cref="RenderSystem.Renderers"/>.</summary>
     public bool IsStaticBatched { get; internal set; }
 
+    /// <summary>Set on the renderer of a batch that static batching made: it never moves, so what it casts can be kept.</summary>
+    public bool IsStaticBatch { get; internal set; }
+
     /// <summary>The material drawn for a sub-mesh, or null when there is none.</summary>
     public Material? MaterialFor(int subMesh) =>
         materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];

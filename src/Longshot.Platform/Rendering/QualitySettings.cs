@@ -53,6 +53,7 @@ public sealed class QualitySettings
         set => Set(ref shadowmaskMode, Defined(value));
     }
 
+    /// <summary>The size of the shadow map (see <see cref="ShadowMapSize"/>).</summary>
     public ShadowResolution ShadowResolution
     {
         get => shadowResolution;
@@ -66,7 +67,11 @@ public sealed class QualitySettings
         set => Set(ref shadowDistance, value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The shadow distance cannot be negative."));
     }
 
-    /// <summary>Scales the distances at which detail levels switch. Nothing drawn has detail levels yet, so the device does not read it.</summary>
+    /// <summary>
+    /// Scales the distances at which detail levels switch: above 1 small objects stay drawn farther away, below 1
+    /// they are dropped sooner; 0 or less drops nothing. Objects have no detail levels of their own, so the
+    /// device culls the ones too small to see by it.
+    /// </summary>
     public float LodBias
     {
         get => lodBias;
@@ -83,7 +88,7 @@ public sealed class QualitySettings
     /// <summary>Texture size in pixels after the master texture limit.</summary>
     public int LimitedSize(int size) => Math.Max(1, size >> masterTextureLimit);
 
-    /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>.</summary>
+    /// <summary>The side of the square shadow map for <see cref="ShadowResolution"/>: 1024, 2048, 4096 or 4096 texels.</summary>
     public int ShadowMapSize => 1024 << Math.Min(2, (int)shadowResolution);
 
     private void Set<T>(ref T field, T value)

@@ -36,6 +36,12 @@ public sealed class RenderSystem : EngineSystem
 
     public Light? Sun => lights.Count > 0 ? lights[0] : null;
 
+    /// <summary>The static batches that stand in for their originals.</summary>
+    public int BatchCount => batches.Count;
+
+    /// <summary>Grows whenever static batches come or go or an original in one is shown or hidden: what was drawn of them before may be kept until it changes.</summary>
+    public int StaticVersion { get; private set; }
+
     protected internal override void Run()
     {
         RefreshBatches();
@@ -58,7 +64,13 @@ public sealed class RenderSystem : EngineSystem
         if (!renderer.IsStaticBatched && !renderers.Contains(renderer)) renderers.Add(renderer);
     }
 
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    /// <summary>Raised when a renderer stops drawing (switched off, destroyed or batched), so that a device can let go of what it keeps for it.</summary>
+    public event Action<MeshRenderer>? RendererRemoved;
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        if (renderers.Remove(renderer)) RendererRemoved?.Invoke(renderer);
+    }
 
     internal void Add(Light light)
     {
@@ -67,14 +79,26 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Remove(Light light) => lights.Remove(light);
 
-    internal void Add(StaticBatch batch) => batches.Add(batch);
+    internal void Add(StaticBatch batch)
+    {
+        batches.Add(batch);
+        StaticVersion++;
+    }
 
     private void RefreshBatches()
     {
         for (int i = batches.Count - 1; i >= 0; i--)
         {
-            if (batches[i].Renderer.IsDestroyed) batches.RemoveAt(i);
-            else batches[i].Refresh();
+            var b = batches[i];
+            if (b.Renderer.IsDestroyed || !b.Renderer.IsActiveAndEnabled)
+            {
+                if (b.Renderer.IsDestroyed) batches.RemoveAt(i);
+                if (b.Shown) StaticVersion++;
+                b.Shown = false;
+                continue;
+            }
+            if (b.Refresh() || !b.Shown) StaticVersion++;
+            b.Shown = true;
         }
     }
 

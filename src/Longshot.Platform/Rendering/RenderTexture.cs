@@ -14,6 +14,17 @@ public sealed class RenderTexture : Texture
     /// <summary>Frees the pixels; drawing into the texture again creates them anew (cleared).</summary>
     public void Release() => Released = true;
 
+    /// <summary>Gives the texture a new size (the window was resized): its pixels are dropped and made anew, cleared, at the next draw into it.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture {Name} needs a positive size, not {width} x {height}.");
+        if (width == Width && height == Height) return;
+        Width = width;
+        Height = height;
+        Released = true;
+        Version++;
+    }
+
     /// <summary>Makes a released texture usable again; the device calls it when something draws into it.</summary>
     public void Create() => Released = false;
 }

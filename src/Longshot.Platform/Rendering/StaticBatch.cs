@@ -25,8 +25,11 @@ internal sealed class StaticBatch
 
     public MeshRenderer Renderer { get; }
 
-    /// <summary>Rebuilds the indices when an original's visibility changed since the last look.</summary>
-    public void Refresh()
+    /// <summary>Whether the batch itself was active and enabled at the last look.</summary>
+    public bool Shown { get; set; }
+
+    /// <summary>Rebuilds the indices when an original's visibility changed since the last look, and says whether it did.</summary>
+    public bool Refresh()
     {
         bool changed = false;
         for (int i = 0; i < sources.Length; i++)
@@ -36,7 +39,7 @@ internal sealed class StaticBatch
             visible[i] = now;
             changed = true;
         }
-        if (!changed) return;
+        if (!changed) return false;
         int total = 0;
         for (int i = 0; i < sources.Length; i++) if (visible[i]) total += counts[i];
         var indices = new int[total];
@@ -48,6 +51,7 @@ internal sealed class StaticBatch
             at += counts[i];
         }
         Renderer.Mesh!.SetIndices(0, indices);
+        return true;
     }
 
     private static bool IsShown(MeshRenderer r) => !r.IsDestroyed && r.Enabled && r.SceneObject.ActiveInHierarchy;

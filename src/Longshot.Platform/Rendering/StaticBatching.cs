@@ -1,6 +1,6 @@
 namespace Longshot.Platform.Rendering;
 
-/// <summary>Merges the meshes of scenery that never moves into a few large meshes, one per material and layer.</summary>
+/// <summary>Merges the meshes of scenery that never moves into a few large meshes, one per material and layer (and per cell of ground, when asked).</summary>
 public static class StaticBatching
 {
     /// <summary>
@@ -9,11 +9,20 @@ public static class StaticBatching
     /// draw them and the originals draw no more; the originals must not move. An original that is switched
     /// off later disappears from its batch until it is switched on again. Returns the batch objects.
     /// </summary>
-    public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root)
+    public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root) => Combine(objects, root, float.PositiveInfinity);
+
+    /// <summary>
+    /// As <see cref="Combine(IReadOnlyList{SceneObject}, SceneObject)"/>, with the batches of each material split
+    /// further by square cells of <paramref name="cellSize"/> world units across the ground (X and Z), by where
+    /// each renderer's bounds are centred: one batch per material over a whole town would always be in view,
+    /// while a cell's batch is culled as a whole when it lies out of sight.
+    /// </summary>
+    public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize)
     {
         ArgumentNullException.ThrowIfNull(objects);
         ArgumentNullException.ThrowIfNull(root);
-        var groups = GroupByMaterial(objects);
+        if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), "The cell size must be above zero.");
+        var groups = GroupByMaterial(objects, cellSize);
         var toRoot = root.WorldToLocal;
         var made = new List<SceneObject>();
         var system = Engine.Require().GetSystem<RenderSystem>();
@@ -50,6 +59,7 @@ public static class StaticBatching
         r.Mesh = builder.ToMesh($"Batch {group.Material.Name}");
         r.SharedMaterial = group.Material;
         r.CastShadows = group.CastShadows;
+        r.IsStaticBatch = true;
         system.Add(new StaticBatch(r, [.. sources], [.. starts], [.. counts]));
         builder.Clear();
         sources.Clear();
@@ -58,12 +68,12 @@ public static class StaticBatching
         return o;
     }
 
-    private static List<Group> GroupByMaterial(IReadOnlyList<SceneObject> objects)
+    private static List<Group> GroupByMaterial(IReadOnlyList<SceneObject> objects, float cellSize)
     {
         var seen = new HashSet<MeshRenderer>();
         var found = new List<MeshRenderer>();
         var groups = new List<Group>();
-        var byKey = new Dictionary<(Material, int, bool), Group>();
+        var byKey = new Dictionary<(Material, int, bool, long, long), Group>();
         foreach (var o in objects)
         {
             if (o is null || o.IsDestroyed) continue;
@@ -72,11 +82,13 @@ public static class StaticBatching
             foreach (var r in found)
             {
                 if (!seen.Add(r) || r.IsStaticBatched || !r.Enabled || r.Mesh is null) continue;
+                var center = r.WorldBounds.Center;
+                long cellX = Cell(center.X, cellSize), cellZ = Cell(center.Z, cellSize);
                 for (int s = 0; s < r.Mesh.SubMeshCount; s++)
                 {
                     var m = r.MaterialFor(s);
                     if (m is null) continue;
-                    var key = (m, r.SceneObject.Layer, r.CastShadows);
+                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ);
                     if (!byKey.TryGetValue(key, out var g))
                     {
                         g = new Group(m, r.SceneObject.Layer, r.CastShadows);
@@ -89,6 +101,8 @@ public static class StaticBatching
         }
         return groups;
     }
+
+    private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
 
     private sealed class Group(Material material, int layer, bool castShadows)
     {

@@ -13,9 +13,9 @@ public abstract class Texture
 
     public string Name { get; }
 
-    public int Width { get; }
+    public int Width { get; protected set; }
 
-    public int Height { get; }
+    public int Height { get; protected set; }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 

@@ -23,6 +23,9 @@ public sealed class TemplateLibrary
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>The builder registered under <paramref name="name"/>, or null: a tool can register a wrapped one in its place.</summary>
+    public Func<SceneObject>? Builder(string name) => builders.GetValueOrDefault(name);
+
     internal Func<SceneObject> Resolve(Template template) =>
         builders.TryGetValue(template.Name, out var b)
             ? b

@@ -137,7 +137,7 @@ public sealed class TweenSystem : EngineSystem
 
     internal void Note(string text)
     {
-        if (VerboseLogging) Log.Info(text);
+        if (VerboseLogging) Log.Debug(text);
     }
 
     protected internal override void Run()

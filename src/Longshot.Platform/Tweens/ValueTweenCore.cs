@@ -143,7 +143,7 @@ internal abstract class ValueTweenCore<T> : TweenCore where T : struct
             _ => false,
         };
         if (!destroyed) return false;
-        Log.Info($"A tween of {Describe()} was killed: its target was destroyed.");
+        Log.Debug($"A tween of {Describe()} was killed: its target was destroyed.");
         KillAfterFault();
         return true;
     }

@@ -19,6 +19,13 @@ public sealed class Canvas : UIBehaviour
     /// <summary>0 scales by the window's width against the reference, 1 by its height, between them geometrically.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// When set, the scale is the largest at which the whole reference fits inside the window (in place of
+    /// <see cref="MatchWidthOrHeight"/>): a window of another shape only gains room, across or down, that the
+    /// interface's anchors hand to its edges.
+    /// </summary>
+    public bool FitInside { get; set; }
+
     /// <summary>Window pixels per canvas unit, set while the canvas is a root.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -42,7 +49,7 @@ public sealed class Canvas : UIBehaviour
         var reference = new Vector2(MathF.Max(1f, ReferenceResolution.X), MathF.Max(1f, ReferenceResolution.Y));
         float logW = MathF.Log2(w / reference.X), logH = MathF.Log2(h / reference.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        ScaleFactor = MathF.Pow(2f, logW + (logH - logW) * match);
+        ScaleFactor = FitInside ? MathF.Min(w / reference.X, h / reference.Y) : MathF.Pow(2f, logW + (logH - logW) * match);
         RectTransform.SetAsWindow(new Vector2(w / ScaleFactor, h / ScaleFactor), new Vector2(w * 0.5f, h * 0.5f));
         var scale = new Vector3(ScaleFactor);
         if (SceneObject.LocalScale != scale) SceneObject.LocalScale = scale;

@@ -12,7 +12,26 @@ public class HeadlessRunTests
         var r = LongshotProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", dir });
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(string.Empty, r.Errors);
-        Assert.Empty(Directory.GetFileSystemEntries(dir));
+        // Only the run's log: no save, no analytics, no schedule.
+        Assert.Equal(new[] { "logs" }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void APlainRunPrintsOneLineAndItsFullLogGoesToTheDataFolder()
+    {
+        string dir = LongshotProcess.NewDataDir();
+        var plain = LongshotProcess.Run(new[] { "--headless", "--autoplay", "--frames", "300", "--data-dir", dir });
+        Assert.True(plain.ExitCode == 0, plain.Errors);
+        Assert.Equal($"Longshot keeps its saves and logs in {dir}", plain.Output.Trim());
+        Assert.Equal(string.Empty, plain.Errors);
+        string log = File.ReadAllText(Path.Combine(dir, "logs", "longshot.log"));
+        Assert.Contains($"info    Longshot keeps its saves and logs in {dir}", log);
+        Assert.Contains("debug   [Analytics] {\"event\":\"start_app\"", log);
+
+        var verbose = LongshotProcess.Run(new[] { "--headless", "--autoplay", "--frames", "300", "--data-dir", dir, "--verbose" });
+        Assert.True(verbose.ExitCode == 0, verbose.Errors);
+        Assert.Contains("[Analytics] {\"event\":\"start_app\"", verbose.Output);
+        Assert.True(File.Exists(Path.Combine(dir, "logs", "longshot.1.log")), "the first run's log is kept beside the second's");
     }
 
     [Fact]
@@ -20,9 +39,12 @@ public class HeadlessRunTests
     {
         string dir = LongshotProcess.NewDataDir();
         var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
-        SaveUtils.Configure(settings.saveKey, settings.saveIv);
+        using var cipher = new SaveCipher(settings.saveKey, settings.saveIv);
         string weapons = Path.Combine(dir, "weapons.save");
-        File.WriteAllBytes(weapons, SaveUtils.Encrypt("{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{\"weapon_id\":\"Weapon_00\",\"owned\":true,\"watchedVideos\":0}]}")!);
+        // A whole record (one entry per catalogue weapon), which loading has nothing to mend in.
+        var status = GameContent.Load(GameContent.DefaultFolder).Weapons.weapons.Select((w, i) =>
+            $"{{\"weapon_id\":\"{w.weapon_id}\",\"owned\":{(i == 0 ? "true" : "false")},\"watchedVideos\":0}}");
+        File.WriteAllBytes(weapons, cipher.Encrypt($"{{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{string.Join(",", status)}]}}")!);
         byte[] weaponBytes = File.ReadAllBytes(weapons);
         File.WriteAllBytes(Path.Combine(dir, "player.save"), new byte[] { 1, 2, 3, 4, 5 });
 
@@ -40,6 +62,7 @@ public class HeadlessRunTests
     [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
     [InlineData(new[] { "--colour" }, "Unknown option '--colour'")]
     [InlineData(new[] { "--headless", "--input-script", "/nonexistent/script.jsonl" }, "cannot read the input script")]
+    [InlineData(new[] { "--headless", "--quality", "Ultra" }, "There is no quality profile 'Ultra' (profiles: Low, Medium, High).\n")]
     public void BadCommandLinesAreRefusedWithAReason(string[] args, string expected)
     {
         var r = LongshotProcess.Run(args);

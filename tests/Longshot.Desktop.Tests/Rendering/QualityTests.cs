@@ -14,13 +14,7 @@ public class QualityTests
         var system = engine.GetSystem<RenderSystem>();
         system.Quality.AntiAliasing = antiAliasing;
         engine.Screen.SetResolution(MathUtil.RoundToInt(300 * renderScale), MathUtil.RoundToInt(400 * renderScale), true);
-        var box = new SceneObject("Box") { Position = new Vector3(0, 0, 6), Rotation = MathUtil.Euler(20, 35, 10) };
-        var r = box.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Box(new Vector3(2, 2, 2));
-        r.SharedMaterial = new Material("Unlit", "Red") { Color = new Color(1, 0, 0) };
-        var camera = new SceneObject("Eye").AddComponent<Camera>();
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.BackgroundColor = new Color(0, 0, 1);
+        RedBoxOnBlue(new Vector3(0, 0, 6), MathUtil.Euler(20, 35, 10), 2f);
         w.Frames(2);
         var pixels = w.Device.ReadScreenImage();
         var colors = new HashSet<int>();
@@ -42,6 +36,17 @@ public class QualityTests
         var (_, width, height) = Draw(antiAliasing: 0, renderScale: 0.5f);
         Assert.Equal((150, 200), (width, height));
     });
+
+    /// <summary>A red unlit box of side <paramref name="side"/> in front of a camera at the origin that clears to blue.</summary>
+    private static void RedBoxOnBlue(Vector3 at, Quaternion rotation, float side)
+    {
+        var r = new SceneObject("Box") { Position = at, Rotation = rotation }.AddComponent<MeshRenderer>();
+        r.Mesh = Meshes.Box(new Vector3(side, side, side));
+        r.SharedMaterial = new Material("Unlit", "Red") { Color = new Color(1, 0, 0) };
+        var camera = new SceneObject("Eye").AddComponent<Camera>();
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = new Color(0, 0, 1);
+    }
 
     /// <summary>A lit slab floating over lit ground under a high sun; the mean brightness of the image and the draw calls.</summary>
     private static (double Brightness, int DrawCalls) Sunlit(Action<QualitySettings> quality)
@@ -80,5 +85,22 @@ public class QualityTests
         Assert.True(hard.Brightness < off.Brightness - 3);
         Assert.Equal(off, cheap);
         Assert.Equal(off.DrawCalls + 2, shadowed.DrawCalls);
+    });
+
+    /// <summary>A small red box far down the view (its radius about 1 % of the half height): its red pixels.</summary>
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(0f, true)]
+    public void The_level_of_detail_bias_drops_what_is_too_small_to_see(float lodBias, bool drawn) => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(400, 400);
+        w.Engine.GetSystem<RenderSystem>().Quality.LodBias = lodBias;
+        RedBoxOnBlue(new Vector3(0, 0, 60), Quaternion.Identity, 0.4f);
+        w.Frames(2);
+        var pixels = w.Device.ReadScreenImage();
+        int red = 0;
+        for (int i = 0; i < pixels.Length; i += 4) if (pixels[i] > 128) red++;
+        Assert.Equal(drawn, red > 0);
     });
 }

@@ -30,8 +30,8 @@ public class ConsentWindowTests
         var accepted = LongshotProcess.Run(new[] { "--frames", "120", "--screenshot", shot, "--data-dir", dir, "--input-script", script });
         Assert.True(accepted.ExitCode == 0, accepted.Errors);
         var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
-        SaveUtils.Configure(settings.saveKey, settings.saveIv);
-        Assert.Contains("\"_coppaAccepted\":true", SaveUtils.Decrypt(File.ReadAllBytes(Path.Combine(dir, "player.save"))));
+        using var cipher = new SaveCipher(settings.saveKey, settings.saveIv);
+        Assert.Contains("\"_coppaAccepted\":true", cipher.Decrypt(File.ReadAllBytes(Path.Combine(dir, "player.save"))));
         var city = PngFile.Load(shot);
         Assert.False(IsAcceptGreen(city, 0.5f, 0.63f));
         Assert.True(city.DistinctColors() > 200);

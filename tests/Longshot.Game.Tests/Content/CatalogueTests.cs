@@ -56,12 +56,9 @@ public class CatalogueTests
         ex = Assert.Throws<ContentException>(() => GameContent.Load(folder, _ => null));
         Assert.Contains("build-settings.json: saveKey", ex.Message);
         Assert.DoesNotContain("here-16chars", ex.Message);
-
-        File.Delete(Path.Combine(folder, "build-settings.json"));
-        Assert.Equal(new BuildSettings().saveKey, GameContent.Load(folder, _ => null).Settings.saveKey);
     }
 
-    private static string CopyOfContent()
+    internal static string CopyOfContent()
     {
         string folder = GameWorld.NewDataDir();
         foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));

@@ -1,4 +1,8 @@
 using Longshot.Game.Content;
+using Longshot.Game.Levels;
+using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Gameplay;
 using Longshot.Platform.Hosting;
 
 namespace Longshot.Game.Tests.ContentBuild;
@@ -6,6 +10,8 @@ namespace Longshot.Game.Tests.ContentBuild;
 /// <summary>
 /// A headless engine at 1/60 s with the game's content installed and its log captured; <see cref="Live"/> puts a
 /// template into a running scene, so that its colliders and hooks are real (its props' colliders in the physics world).
+/// The stage carries what the game's templates live with: the main scene's managers and game loop, on a level
+/// without a module of its own.
 /// </summary>
 public sealed class ContentWorld : IDisposable
 {
@@ -15,8 +21,10 @@ public sealed class ContentWorld : IDisposable
         Engine = new Engine(new HeadlessDevice(540, 960), seed: 3);
         Host = new GameHost(Engine, new FixedStepClock(1f / 60f));
         Log.MessageReceived += Capture;
+        Engine.Application.PersistentDataPath = GameWorld.NewDataDir();
         Assets = GameAssets.Register(Engine);
-        Engine.RegisterScene(new SceneDefinition("Stage", "Scenes/Stage", 0, _ => { }));
+        Installed = Engine.Templates.Names.ToList();
+        Engine.RegisterScene(new SceneDefinition("Stage", "Scenes/Stage", 0, _ => BuildStage()));
         Engine.LoadScene(0);
         Host.Step(1);
     }
@@ -27,9 +35,21 @@ public sealed class ContentWorld : IDisposable
 
     public GameAssets Assets { get; }
 
+    /// <summary>The templates the game's content installed, before the stage added the interface's own.</summary>
+    public IReadOnlyList<string> Installed { get; }
+
     public List<LogLine> Lines { get; } = new();
 
     public List<string> Errors => Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text).ToList();
+
+    private void BuildStage()
+    {
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        PlayWorld.BuildRoot(content.Weapons);
+        var empty = TestLevels.Base("none", 1);
+        empty.module_prefab = null;
+        MainScene.Build(Engine, TestLevels.Catalogue(empty), content);
+    }
 
     public SceneObject Live(string template)
     {

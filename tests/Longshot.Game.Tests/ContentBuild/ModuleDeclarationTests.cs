@@ -15,7 +15,10 @@ public class ModuleDeclarationTests
         var built = LevelCatalog.Inspect(w.Engine, name)!;
         Assert.True(declared.TryGetValue(name, out var declaration), $"{name} is not declared in Content/data/{ModuleCatalog.FileName}");
         Assert.Equal(built.SpawnPoints, declaration!.SpawnPoints);
-        Assert.Equal(built.Targets.Order(StringComparer.Ordinal), declaration.Targets.Order(StringComparer.Ordinal));
+        var undeclared = built.Targets.Except(declaration.Targets).Order(StringComparer.Ordinal).ToList();
+        var gone = declaration.Targets.Except(built.Targets).Order(StringComparer.Ordinal).ToList();
+        Assert.True(undeclared.Count == 0 && gone.Count == 0,
+            $"Content/data/{ModuleCatalog.FileName}, {name}: add [{string.Join(", ", undeclared)}], remove [{string.Join(", ", gone)}]");
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public class TemplateTests
     public void EveryTemplateBuildsAndComesAliveWithoutAnError()
     {
         using var w = new ContentWorld();
-        var names = w.Engine.Templates.Names.ToList();
+        var names = w.Installed.ToList();
         Assert.Contains(ContentNames.PlayerRig, names);
         Assert.Contains(ContentNames.PlayerScope, names);
         Assert.Contains(ContentNames.WeaponPreview, names);

@@ -2,6 +2,7 @@ using Longshot.Game.Boot;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Navigation;
 
 namespace Longshot.Game.Tests.Core;
@@ -18,6 +19,17 @@ public class EngineRunTests
         Assert.Equal(typeof(GameLogic), missing.Manager);
         Assert.Contains("GameLogic", missing.Message);
         Assert.Same(w.Engine.FindFirst<ManagerSave>(), ManagerSave.Required);
+    }
+
+    [Fact]
+    public void ALevelModuleBroughtToLifeWithoutTheGameLoopSaysSoByName()
+    {
+        using var w = new GameWorld();
+        w.Frames(1);
+        FixtureModule.Row("Stray", 1).Register(w.Engine.Templates);
+        w.Engine.Instantiate(new Template("Stray"));
+        w.Frames(1);
+        Assert.Contains(w.Errors, e => e.StartsWith("MissingManagerException in Stray (ModuleInfo).Awake", StringComparison.Ordinal) && e.Contains("GameLogic is required"));
     }
 
     [Fact]

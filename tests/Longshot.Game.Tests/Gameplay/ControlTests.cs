@@ -114,6 +114,73 @@ public class ControlTests
         Assert.Equal(MathUtil.Wrap360(-w.Sniper.delta.Y), MathUtil.Wrap360(camera.X), 1);
     }
 
+    // A point of the resting view, 14° right of and 7° above its middle, seen as a fraction of the window from its top-left.
+    private static (Vector3 World, Vector2 Fraction) PointOfRestingView(PlayWorld w)
+    {
+        var camera = w.Sniper.snipeCamera!;
+        var from = camera.SceneObject;
+        var world = from.Position + MathUtil.Rotate(from.Rotation * MathUtil.Euler(-7f, 14f, 0f), Vector3.UnitZ) * 50f;
+        var p = camera.WorldToScreenPoint(world);
+        return (world, new Vector2(p.X / camera.PixelWidth, 1f - p.Y / camera.PixelHeight));
+    }
+
+    [Theory]
+    [InlineData(1, 540, 960, 1f)]
+    [InlineData(6, 540, 960, 1f)]
+    [InlineData(30, 540, 960, 1f)]
+    [InlineData(6, 1280, 720, 1f)]
+    [InlineData(6, 540, 960, 2f)]
+    public void AMouseDragFromTheMiddleToAPointOfTheRestingViewBringsItUnderTheScopeAtAnyPace(int framesPerMove, int width, int height, float sensitivity)
+    {
+        using var w = Base(width, height);
+        w.Engine.Input.MouseSensitivity = sensitivity;
+        w.Frames(1);
+        var (world, target) = PointOfRestingView(w);
+        var script = w.Engine.Input.Script;
+        script.Down(Time.RealTime, 0.5f, 0.5f, mouse: true);
+        w.Frames(1);
+        // Twice the sensitivity turns as far for half the drag.
+        var end = Vector2.Lerp(new Vector2(0.5f), target, 1f / sensitivity);
+        for (int i = 1; i <= 10; i++)
+        {
+            var at = Vector2.Lerp(new Vector2(0.5f), end, i / 10f);
+            script.Move(Time.RealTime, at.X, at.Y);
+            w.Frames(framesPerMove);
+        }
+        var camera = w.Sniper.snipeCamera!.SceneObject;
+        Assert.InRange(MathUtil.Angle(camera.Forward, world - camera.Position), 0f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMousePressPicksTheViewUpWhereItIsAndAFingerStartsFromRest(bool mouse)
+    {
+        using var w = Base();
+        w.Sniper.crosshair = new SceneObject("Scope").AddComponent<CanvasGroup>();
+        w.Frames(1);
+        var script = w.Engine.Input.Script;
+        script.Down(Time.RealTime, 0.5f, 0.5f, mouse);
+        w.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            script.Move(Time.RealTime, 0.5f + i * 0.02f, 0.5f);
+            w.Frames(1);
+        }
+        w.Frames(3);
+        Assert.False(w.Sniper.finishedAim);
+        // Lifted before the scope is in: the view starts back to rest, and a new press comes at once.
+        script.Up(Time.RealTime, 0.7f, 0.5f);
+        w.Frames(2);
+        float turned = MathUtil.ToEuler(w.Sniper.SceneObject.Rotation).Y;
+        script.Down(Time.RealTime, 0.5f, 0.5f, mouse);
+        w.Frames(40);
+        float now = MathUtil.ToEuler(w.Sniper.SceneObject.Rotation).Y;
+        Assert.True(turned > 3f);
+        if (mouse) Assert.Equal(turned, now, 0.5f);
+        else Assert.InRange(now, -0.5f, 0.5f);
+    }
+
     [Fact]
     public void AutomaticFireWaitsLongerThanTheRecoilAndStopsWithTheCountdown()
     {

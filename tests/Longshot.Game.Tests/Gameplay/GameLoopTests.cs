@@ -128,6 +128,44 @@ public class GameLoopTests
         Assert.Empty(w.Errors);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void AShotFiredAfterTheWinningHitBeforeTheWinCheckLosesNothing(int bullets, bool atAHitTarget)
+    {
+        using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", bullets, TestLevels.Row(3)), TestLevels.Base("Three", 3, TestLevels.Row(3))),
+            t => FixtureModule.Row("Three", 3).Register(t));
+        int successShows = 0, failShows = 0, shots = 0;
+        UINavigationManager.PopUpShowed += p =>
+        {
+            successShows += p is SuccessScreen ? 1 : 0;
+            failShows += p is FailScreen ? 1 : 0;
+        };
+        for (int i = 0; i < 3; i++)
+        {
+            Shoot(w, w.TargetOf(PropType.Hydrant, i));
+            w.FramesUntil(() => !w.Game.bulletTimeEnable);
+        }
+        double arrival = Time.RealTime;
+        w.Sniper.OnShoot += () => shots++;
+        if (atAHitTarget) Shoot(w, w.TargetOf(PropType.Hydrant, 2));
+        else Miss(w);
+        Assert.Equal(1, shots);
+        Assert.True(Time.RealTime - arrival < 1.5);
+        Assert.False(w.Game.win);
+
+        w.FramesUntil(() => w.Game.win);
+        w.Frames(60);
+        Assert.Equal((1, 0), (successShows, failShows));
+        Assert.False(w.Shows<FailScreen>());
+        Assert.Equal(0, w.Game.currentAmmo);
+        Assert.Equal("<sprite=\"AssetIcons\" name=\"bullets\">0", w.Game.levelProgressScreen!.ammoLb!.Text);
+        Assert.Equal((1, 1), (w.Player.currentLevel, w.Player.uiLevel));
+        Assert.Equal(3 * 10 + 50, w.Game.goldAmount);
+        Assert.Empty(w.Errors);
+    }
+
     [Fact]
     public void TheLastBulletMissingWhileTargetsRemainLosesAtOnceAndTheSameLevelComesBack()
     {

@@ -35,11 +35,10 @@ public sealed class PlayWorld : IDisposable
         Host = new GameHost(Engine, new FixedStepClock(Step));
         Log.MessageReceived += Capture;
         Engine.Services.Haptics = Haptics;
-        SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         FixtureRig.Register(Engine.Templates);
         register(Engine.Templates);
         var weapons = WeaponCatalog.Load(Path.Combine(GameContent.DefaultFolder, "weapons.json"), "weapons.json");
-        Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => BuildRoot(weapons)));
+        Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => Audio = BuildRoot(weapons)));
         Engine.RegisterScene(new SceneDefinition("Play", "Scenes/Play", 1, _ => Game = MainScene.Build(Engine, levels, GameContent.Load(GameContent.DefaultFolder))));
         Engine.LoadScene(0);
         Frames(1);
@@ -127,8 +126,10 @@ public sealed class PlayWorld : IDisposable
         Frames(1);
     }
 
-    private void BuildRoot(ShopDataInput weapons)
+    /// <summary>The persistent root's managers that the main scene always has: the weapon catalogue, the saves and audio with silent clips.</summary>
+    internal static ManagerAudio BuildRoot(ShopDataInput weapons)
     {
+        SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         var root = new SceneObject("PersistentRoot");
         root.AddComponent<WeaponShop>().shopDataInput = weapons;
         root.AddComponent<ManagerSave>().saveDatas =
@@ -136,8 +137,9 @@ public sealed class PlayWorld : IDisposable
             new PlayerData { saveFileName = GameScenes.PlayerSaveFile },
             new WeaponData { saveFileName = GameScenes.WeaponSaveFile },
         ];
-        Audio = ManagerAudio.Build(root);
-        Audio.UseClips(Clip, [Clip("voice_0"), Clip("voice_1"), Clip("voice_2")]);
+        var audio = ManagerAudio.Build(root);
+        audio.UseClips(Clip, [Clip("voice_0"), Clip("voice_1"), Clip("voice_2")]);
+        return audio;
     }
 
     /// <summary>A short silent clip named as asked, so that what was played can be told by name.</summary>

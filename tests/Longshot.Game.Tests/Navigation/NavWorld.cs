@@ -43,7 +43,8 @@ public sealed class NavWorld : IDisposable
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
-    public IEnumerable<string> Infos => Lines.Where(l => l.Kind == LogKind.Info).Select(l => l.Text);
+    /// <summary>The information and debug lines: what the console keeps quiet about by default.</summary>
+    public IEnumerable<string> Infos => Lines.Where(l => l.Kind >= LogKind.Info).Select(l => l.Text);
 
     public UINavigationManager AddManager()
     {

@@ -47,6 +47,16 @@ public class PanelStackTests
     }
 
     [Fact]
+    public void APopUpClosedWithNoNavigationManagerNamesTheMissingManager()
+    {
+        using var w = new NavWorld(withManager: false);
+        w.Template<PopUpOne>();
+        var one = w.Engine.Instantiate(new Template("P_UI_PopUpOne"), w.UI).GetComponent<PopUpOne>()!;
+        var missing = Assert.Throws<Longshot.Game.Boot.MissingManagerException>(one.ClosePopup);
+        Assert.Equal(typeof(UINavigationManager), missing.Manager);
+    }
+
+    [Fact]
     public void APopUpLeavingWithItsOwnSequenceStaysVisibleUntilTheSequenceEnds()
     {
         using var w = new NavWorld();

@@ -13,7 +13,10 @@ public class BrokenSaveTests
         {
             case "empty": File.WriteAllBytes(path, Array.Empty<byte>()); break;
             case "length": File.WriteAllBytes(path, RandomNumberGenerator.GetBytes(17)); break;
-            case "padding": File.WriteAllBytes(path, SaveUtils.Encrypt("{\"_currency\":5}")!.Take(16).Concat(RandomNumberGenerator.GetBytes(16)).ToArray()); break;
+            case "padding":
+                using (var cipher = SaveFixtures.GameCipher())
+                    File.WriteAllBytes(path, cipher.Encrypt("{\"_currency\":5}")!.Take(16).Concat(RandomNumberGenerator.GetBytes(16)).ToArray());
+                break;
             case "json": SaveFixtures.WriteCiphered(path, "{\"_currency\":5,"); break;
             case "type": SaveFixtures.WriteCiphered(path, "{\"saveFileName\":\"player.save\",\"_currency\":\"lots\"}"); break;
             case "not-object": SaveFixtures.WriteCiphered(path, "[true]"); break;
@@ -34,7 +37,6 @@ public class BrokenSaveTests
     {
         string dir = SaveFixtures.AcceptedPlayerWithExtraWeapon();
         string player = Path.Combine(dir, "player.save");
-        SaveFixtures.UseGameCipher();
         Break(player, how);
         byte[] broken = File.ReadAllBytes(player);
 

@@ -7,21 +7,21 @@ public static class SaveFixtures
 {
     public static void WriteCiphered(string path, string json)
     {
-        UseGameCipher();
-        File.WriteAllBytes(path, SaveUtils.Encrypt(json)!);
+        using var cipher = GameCipher();
+        File.WriteAllBytes(path, cipher.Encrypt(json)!);
     }
 
     public static string ReadDeciphered(string path)
     {
-        UseGameCipher();
-        return SaveUtils.Decrypt(File.ReadAllBytes(path))!;
+        using var cipher = GameCipher();
+        return cipher.Decrypt(File.ReadAllBytes(path))!;
     }
 
-    /// <summary>The key and IV the game is built with.</summary>
-    public static void UseGameCipher()
+    /// <summary>The cipher with the key and IV the game is built with.</summary>
+    public static SaveCipher GameCipher()
     {
         var settings = Longshot.Game.Content.GameContent.Load(Longshot.Game.Content.GameContent.DefaultFolder).Settings;
-        SaveUtils.Configure(settings.saveKey, settings.saveIv);
+        return new SaveCipher(settings.saveKey, settings.saveIv);
     }
 
     /// <summary>A data folder whose player has accepted consent and owns Weapon_03 as well.</summary>

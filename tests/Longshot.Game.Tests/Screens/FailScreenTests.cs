@@ -75,6 +75,38 @@ public sealed class FailScreenTests
         Assert.EndsWith("\"extra_bullets\":\"True\"}", LevelEnded(w));
     }
 
+    /// <summary>
+    /// The video stops game time while it plays; closed at once after it is earned, the offer's last
+    /// <paramref name="secondsLeft"/> run out before or after the reward, which comes half a second of real time later.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(0.2f, false)]
+    public void AVideoRewardReopensTheAttemptOnlyWhileTheOfferRuns(float secondsLeft, bool inTime)
+    {
+        using var w = World();
+        var fail = Lose(w, 10);
+        w.FramesUntil(() => fail.temp <= secondsLeft);
+        w.WatchVideo(fail.videoRewardButton!);
+        w.FramesUntil(() => w.Infos.Contains("HandleRewardBasedVideoRewarded event received"));
+        w.Frames(1);
+        Assert.Equal(inTime, w.Game.ammoVideoRewardFlag);
+        Assert.Equal(inTime ? 3 : 0, w.Game.currentAmmo);
+        Assert.Equal(inTime ? 0 : 1, w.Events("level_ended").Count);
+        Assert.Equal(inTime ? 0 : 10, w.Player.playerCurrency);
+        Assert.Equal(inTime ? 0 : 1, w.Infos.Count(l => l.StartsWith("Fail screen: the extra-bullets reward came after the offer had ended", StringComparison.Ordinal)));
+
+        w.Seconds(2.5f);
+        Assert.Equal(!inTime, w.Showing<MainScreen>());
+        Assert.False(w.Showing<FailScreen>());
+        Assert.Equal(inTime, w.Showing<LevelProgressScreen>());
+        Assert.Equal(3, w.Game.currentAmmo);
+        Assert.Equal(inTime, w.Game.ammoVideoRewardFlag);
+        Assert.Equal(inTime ? 0 : 1, w.Events("level_ended").Count);
+        Assert.Equal(inTime ? 0 : 10, w.Player.playerCurrency);
+        Assert.Empty(w.Errors);
+    }
+
     [Fact]
     public void WithNoVideoLoadedTheAttemptEndsAtOnceAndNoCoinsLeaveTheRecordClean()
     {

@@ -1,13 +1,14 @@
 using Longshot.Game.Scenes;
 using Longshot.Game.Weapons;
+using Longshot.Game.World;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.Screens;
 
 /// <summary>
-/// A weapon preview rig for scenarios: twelve shop places and twelve popup places, each holding a small box model
-/// with a <see cref="WeaponPrefab"/> on the preview layer.
+/// A weapon preview rig for scenarios: a camera with its <see cref="Glow"/>, and twelve shop places and twelve popup
+/// places, each holding a small box model with a <see cref="WeaponPrefab"/> on the preview layer.
 /// </summary>
 public static class FixturePreview
 {
@@ -23,6 +24,7 @@ public static class FixturePreview
     {
         var root = new SceneObject("WeaponPreview");
         var rig = root.AddComponent<Weapon3DController>();
+        new SceneObject("PreviewCamera", root).AddComponent<Camera>().SceneObject.AddComponent<Glow>();
         for (int i = 0; i < 12; i++)
         {
             rig.shopPositions[i] = Place(root, $"Shop{i:00}");

@@ -1,3 +1,4 @@
+using Longshot.Game.Levels;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
@@ -42,5 +43,28 @@ public sealed class HudTests
         w.Seconds(0.1f);
         Assert.False(hud.bonusWarning.ActiveSelf);
         Assert.Equal("actionphase", Longshot.Game.Services.ManagerAnalytics.instance!.currentScreen);
+    }
+
+    [Fact]
+    public void TheBonusCountdownLeavesNothingOnTheHudOfTheBaseLevelAfterIt()
+    {
+        var catalogue = TestLevels.Catalogue(TestLevels.Bonus(Module, 1f, TestLevels.Row(3)), TestLevels.Base(Module, 3, TestLevels.Row(3)));
+        using var w = new ScreenWorld(catalogue, t => FixtureModule.Row(Module, 3).Register(t));
+        var timer = w.Game.levelProgressScreen!.timer!;
+        w.FramesUntil(() => w.Game.canAim);
+        w.Engine.Input.Script.Down(Time.RealTime, 0.5f, 0.5f);
+        w.FramesUntil(() => !w.Game.flagPlaying && w.Game.auxTime <= 0f);
+        w.Engine.Input.Script.Up(Time.RealTime, 0.5f, 0.5f);
+        Assert.Equal("0.00", timer.Text);
+
+        w.FramesUntil(() => w.Showing<SuccessScreen>());
+        w.Panel<SuccessScreen>().NextLevel();
+        w.FramesUntil(() => w.Showing<MainScreen>() && !w.Showing<SuccessScreen>() && w.Game.canAim);
+        Assert.Equal(LevelType.BASE, w.Game.currentLevel!.level_type);
+        Assert.Equal(string.Empty, timer.Text);
+        w.Engine.Input.Script.Down(Time.RealTime, 0.5f, 0.5f);
+        w.FramesUntil(() => w.Showing<LevelProgressScreen>());
+        w.Frames(30);
+        Assert.Equal(string.Empty, timer.Text);
     }
 }

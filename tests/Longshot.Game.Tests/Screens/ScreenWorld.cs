@@ -90,7 +90,8 @@ public sealed class ScreenWorld : IDisposable
 
     public List<string> Errors => Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text).ToList();
 
-    public List<string> Infos => Lines.Where(l => l.Kind == LogKind.Info).Select(l => l.Text).ToList();
+    /// <summary>The information and debug lines: what the console keeps quiet about by default.</summary>
+    public List<string> Infos => Lines.Where(l => l.Kind >= LogKind.Info).Select(l => l.Text).ToList();
 
     /// <summary>The clips played since the main scene started, in order.</summary>
     public List<string> Played => voices.Select(v => v.Clip.Name).ToList();

@@ -4,6 +4,8 @@ using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
+using Longshot.Game.World;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.Screens;
 
@@ -11,10 +13,10 @@ public sealed class ShopTests
 {
     private const string Module = "Module_Shop";
 
-    private static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
+    internal static ScreenWorld World(Action<PlayerData, WeaponData>? records = null) =>
         new(TestLevels.Catalogue(TestLevels.Base(Module, 5, TestLevels.Row(3))), t => FixtureModule.Row(Module, 3).Register(t), records);
 
-    private static ShopScreen OpenShop(ScreenWorld w)
+    internal static ShopScreen OpenShop(ScreenWorld w)
     {
         w.Tap(w.Panel<MainScreen>().SceneObject.Find("Bottom/Shop")!);
         w.FramesUntil(() => w.Showing<ShopScreen>() && w.Navigation.IsInputEnabled());
@@ -135,5 +137,41 @@ public sealed class ShopTests
         Assert.InRange(panel.LocalPosition.X, second.X + 1f, rest.X - 1f);
         w.Seconds(0.35f);
         Assert.Equal(second.X + swiper.shopRectTransform!.Rect.Width, panel.LocalPosition.X, 1);
+    }
+
+    [Fact]
+    public void The_halo_follows_the_weapon_on_show_from_the_first_show_of_the_shop_on()
+    {
+        using var w = World();
+        var shop = OpenShop(w);
+        var glow = w.Game.glow!;
+        var camera = glow.GetComponent<Camera>()!;
+        List<MeshRenderer?> draws()
+        {
+            var list = Assert.Single(camera.GetCommandLists(CameraEvent.BeforeImageEffects));
+            return Enumerable.Range(0, list.Count).Select(i => list[i]).Where(c => c.Kind == RenderCommandKind.DrawRenderer).Select(c => c.Renderer).ToList();
+        }
+        Assert.Same(w.Game.gunPrefabInstance!.GetComponent<MeshRenderer>(), glow.targetRenderer);
+        Assert.Equal(new[] { glow.targetRenderer }, draws());
+
+        w.Tap(shop.guns[1]!.SceneObject);
+        Assert.Equal("Shop01", glow.targetRenderer!.SceneObject.Parent!.Name);
+        Assert.Equal(new[] { glow.targetRenderer }, draws());
+    }
+
+    [Fact]
+    public void The_new_weapon_popup_puts_the_halo_on_its_own_model_and_closing_it_gives_it_back_to_the_shop()
+    {
+        using var w = World((player, _) => player.playerCurrency = 500);
+        var shop = OpenShop(w);
+        w.Tap(shop.guns[1]!.SceneObject);
+        w.Tap(shop.currencyBt!);
+        w.FramesUntil(() => w.Showing<NewGunPopup>() && w.Navigation.IsInputEnabled());
+        var glow = w.Game.glow!;
+        Assert.Equal("Popup01", glow.targetRenderer!.SceneObject.Parent!.Name);
+
+        w.Navigation.CloseLastPopUp();
+        w.FramesUntil(() => !w.Showing<NewGunPopup>() && w.Navigation.IsInputEnabled());
+        Assert.Equal("Shop01", glow.targetRenderer!.SceneObject.Parent!.Name);
     }
 }

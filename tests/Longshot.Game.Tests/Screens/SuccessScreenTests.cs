@@ -116,6 +116,19 @@ public sealed class SuccessScreenTests
     }
 
     [Fact]
+    public void AWinAtTheLargestCoinTotalAndLevelStaysThereInsteadOfTurningNegative()
+    {
+        using var w = World([Base(), Base()], wheelSlot: 1, records: (player, _) => (player.playerCurrency, player.uiLevel) = (int.MaxValue - 20, int.MaxValue));
+        var success = Win(w, 30);
+        w.Seconds(4.5f);
+        Assert.Equal((int.MaxValue, int.MaxValue), (w.Player.playerCurrency, w.Player.uiLevel));
+        Assert.Equal(UI.Formatting.CounterText.Currency(int.MaxValue), success.playerCurrency!.Text);
+        string saved = SaveUtils.Decrypt(File.ReadAllBytes(w.PlayerFile))!;
+        Assert.Contains("\"_uiLevel\":2147483647,", saved);
+        Assert.Contains("\"_currency\":2147483647,", saved);
+    }
+
+    [Fact]
     public void NoCoinsEarnedLeaveTheRecordCleanAtThePaymentAndNextLevelReportsTheWinOnce()
     {
         using var w = World([Base()], wheelSlot: 2);

@@ -51,4 +51,34 @@ public sealed class NotificationTests
         Assert.Equal(new[] { "notification_mission_glasses", "notification_pro_sniper", "notification_shoot_emojis" }, tags.Order());
         Assert.Contains(Schedule(w).Scheduled, s => s.Notification.Title == "You have a mission \U0001F60E");
     }
+
+    [Theory]
+    [InlineData("{\"channels\":[{\"id\":", true)]
+    [InlineData("{\"scheduled\":[]}", true)]
+    [InlineData(null, false)]
+    public void AScheduleThatCannotBeParsedIsSetAsideAndOneThatCannotBeOpenedIsLeftAlone(string? content, bool setAside)
+    {
+        string? schedule = null;
+        using var w = World(root =>
+        {
+            schedule = Path.Combine(Application.PersistentDataPath, ManagerNotifications.ScheduleFile);
+            if (content is null) Directory.CreateDirectory(schedule);
+            else File.WriteAllText(schedule, content);
+        });
+        w.Engine.Input.Script.Focus(Time.RealTime, false);
+        w.Frames(2);
+        var corrupt = Directory.GetFiles(w.DataDir, ManagerNotifications.ScheduleFile + ".corrupt-*");
+        if (setAside)
+        {
+            Assert.Equal(content, File.ReadAllText(Assert.Single(corrupt)));
+            Assert.Single(new FileLocalNotifications(schedule!).Scheduled);
+        }
+        else
+        {
+            Assert.Empty(corrupt);
+            Assert.True(Directory.Exists(schedule));
+        }
+        Assert.Single(Schedule(w).Scheduled);
+        Assert.Contains(w.Errors, e => e.Contains(ManagerNotifications.ScheduleFile));
+    }
 }

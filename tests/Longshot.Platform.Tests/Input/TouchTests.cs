@@ -67,6 +67,21 @@ public class TouchTests
         Assert.Equal(0, s.Pending);
     }
 
+    [Fact]
+    public void ScriptedFunctionKeysAreDownForTheirFrameOnly()
+    {
+        using var w = new TestWorld();
+        w.Engine.Input.Script.Append(InputScript.Parse("{\"t\":0,\"key\":\"f1\"}\n{\"t\":0,\"key\":\"f3\"}"));
+        w.Frames(1);
+        Assert.True(w.Engine.Input.GetKeyDown(InputKey.F1));
+        Assert.False(w.Engine.Input.GetKeyDown(InputKey.F2));
+        Assert.True(w.Engine.Input.GetKeyDown(InputKey.F3));
+        Assert.False(w.Engine.Input.BackKeyDown);
+        w.Frames(1);
+        Assert.False(w.Engine.Input.GetKeyDown(InputKey.F1));
+        Assert.False(w.Engine.Input.GetKeyDown(InputKey.F3));
+    }
+
     [Theory]
     [InlineData("{\"tap\":[0.5,0.5]}", "line 2: \"t\"")]
     [InlineData("{\"t\":1,\"tap\":[1.5,0.5]}", "outside the window")]

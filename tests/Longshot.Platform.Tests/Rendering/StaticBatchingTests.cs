@@ -96,4 +96,43 @@ public class StaticBatchingTests
         Assert.All(batches, b => Assert.True(b.GetComponent<MeshRenderer>()!.Mesh!.VertexCount <= Mesh.MaxVertices));
         Assert.Equal(40 * sphere.IndexCount, batches.Sum(b => b.GetComponent<MeshRenderer>()!.Mesh!.IndexCount));
     }
+
+    [Fact]
+    public void Cells_split_a_material_by_where_its_renderers_stand_on_the_ground()
+    {
+        using var w = new TestWorld();
+        var material = new Material("Lit", "Kerb");
+        var root = new SceneObject("Scenery");
+        // Cells of 32: x 1 and 20 share one, x 40 is the next, z 70 is two rows on; height plays no part.
+        var props = new[] { new Vector3(1, 0, 1), new Vector3(20, 30, 5), new Vector3(40, 0, 1), new Vector3(1, 0, 70) }
+            .Select((at, i) => Prop(root, $"P{i}", Meshes.Box(Vector3.One), material, at).SceneObject).ToList();
+        var batches = StaticBatching.Combine(props, new SceneObject("StaticRoot"), 32f);
+        Assert.Equal(new[] { 72, 36, 36 }, batches.Select(b => b.GetComponent<MeshRenderer>()!.Mesh!.IndexCount));
+        Assert.All(batches, b => Assert.True(b.GetComponent<MeshRenderer>()!.IsStaticBatch));
+        Assert.Throws<ArgumentOutOfRangeException>(() => StaticBatching.Combine(props, new SceneObject("Again"), 0f));
+    }
+
+    [Fact]
+    public void The_static_version_moves_when_batches_come_or_go_or_an_original_shows_or_hides()
+    {
+        using var w = new TestWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        var material = new Material("Lit", "Stone");
+        var root = new SceneObject("Scenery");
+        var a = Prop(root, "A", Meshes.Box(Vector3.One), material, Vector3.Zero);
+        var batchRoot = new SceneObject("StaticRoot");
+        StaticBatching.Combine([a.SceneObject], batchRoot);
+        w.Frames(1);
+        int combined = system.StaticVersion;
+        w.Frames(2);
+        Assert.Equal(combined, system.StaticVersion);
+
+        a.SceneObject.SetActive(false);
+        w.Frames(1);
+        Assert.True(system.StaticVersion > combined);
+        int hidden = system.StaticVersion;
+        batchRoot.SetActive(false);
+        w.Frames(1);
+        Assert.True(system.StaticVersion > hidden);
+    }
 }

@@ -65,10 +65,14 @@ internal static class BuildingBuilder
         {
             float x = -width * 0.5f + spacing * (i + 0.5f);
             var glass = rng.NextDouble() < 0.12 ? CityPalette.GlassLit : CityPalette.Glass;
-            s.Box(new Vector3(x, cy, -0.05f), new Vector3(w + 0.3f, h + 0.3f, 0.1f), CityPalette.Frame);
-            s.Box(new Vector3(x, cy, -0.08f), new Vector3(w, h, 0.1f), glass);
-            s.Box(new Vector3(x, cy, -0.1f), new Vector3(0.08f, h, 0.06f), CityPalette.Frame);
-            s.Box(new Vector3(x, cy - h * 0.5f - 0.12f, -0.2f), new Vector3(w + 0.5f, 0.14f, 0.36f), trim);
+            // Panes laid flat on the wall, each just in front of the last, and a sill of its front and top, which
+            // is all of it that a street seen from the roofs shows.
+            s.FrontQuad(new Vector3(x, cy, -0.02f), w + 0.3f, h + 0.3f, CityPalette.Frame);
+            s.FrontQuad(new Vector3(x, cy, -0.04f), w, h, glass);
+            s.FrontQuad(new Vector3(x, cy, -0.06f), 0.08f, h, CityPalette.Frame);
+            float sill = cy - h * 0.5f - 0.12f;
+            s.FrontQuad(new Vector3(x, sill, -0.38f), w + 0.5f, 0.14f, trim);
+            s.TopQuad(new Vector3(x, sill + 0.07f, -0.2f), w + 0.5f, 0.36f, trim);
         }
     }
 
@@ -92,9 +96,9 @@ internal static class BuildingBuilder
         s.Box(new Vector3(width * 0.5f - t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
         var seam = Toy.Shade(CityPalette.Roof, 0.82f);
         for (float x = -width * 0.5f + 2.5f; x < width * 0.5f - 1f; x += 2.5f)
-            s.Box(new Vector3(x, height + 0.36f, depth * 0.5f), new Vector3(0.08f, 0.02f, depth - 0.7f), seam);
+            s.TopQuad(new Vector3(x, height + 0.36f, depth * 0.5f), 0.08f, depth - 0.7f, seam);
         for (float z = 2.5f; z < depth - 1f; z += 2.5f)
-            s.Box(new Vector3(0, height + 0.36f, z), new Vector3(width - 0.7f, 0.02f, 0.08f), seam);
+            s.TopQuad(new Vector3(0, height + 0.36f, z), width - 0.7f, 0.08f, seam);
 
         if (terrace) return;
         int units = 1 + rng.Next(3);
@@ -119,7 +123,7 @@ internal static class BuildingBuilder
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -0.9f : 0.9f, z = i < 2 ? -0.9f : 0.9f;
-            s.Cylinder(at + new Vector3(x, 0, z), 0.08f, 2.2f, CityPalette.DarkMetal);
+            s.Box(at + new Vector3(x, 1.1f, z), new Vector3(0.14f, 2.2f, 0.14f), CityPalette.DarkMetal);
         }
         var wood = new Color(0.55f, 0.38f, 0.24f);
         s.Cylinder(at + new Vector3(0, 2.2f, 0), 1.35f, 2.4f, wood);

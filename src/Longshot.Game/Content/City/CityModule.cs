@@ -1,5 +1,6 @@
 using Longshot.Game.Content.Props;
 using Longshot.Game.Levels;
+using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
@@ -36,6 +37,7 @@ public static class CityModule
         lamp.Color = light.Sun;
         lamp.Intensity = light.SunIntensity;
         scenery.Place(root, CityPalette.CreateMaterial(), CityBlock.StaticPropTag);
+        root.AddComponent<StaticBatchingSetup>();
         var points = new SceneObject?[spawns.Length];
         for (int i = 0; i < spawns.Length; i++)
             points[i] = new SceneObject($"Spawn{i + 1}", root) { LocalPosition = spawns[i].Eye, LocalRotation = MathUtil.Euler(spawns[i].Pitch, spawns[i].Yaw, 0f) };

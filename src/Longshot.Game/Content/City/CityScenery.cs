@@ -84,7 +84,10 @@ internal sealed class CityScenery
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (StreetBuilder.HalfRoad + StreetBuilder.PavementOuter) * 0.5f, w = StreetBuilder.PavementOuter - StreetBuilder.HalfRoad;
-            Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, midZ), new Vector3(w, StreetBuilder.PavementHeight, StreetBuilder.EndZ - StreetBuilder.StartZ));
+            // The pavement stops at the side street, as its mesh does, so that traffic crosses on the road.
+            float nearEnd = StreetBuilder.CrossZ - StreetBuilder.HalfCross, farStart = StreetBuilder.CrossZ + StreetBuilder.HalfCross;
+            Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, (StreetBuilder.StartZ + nearEnd) * 0.5f), new Vector3(w, StreetBuilder.PavementHeight, nearEnd - StreetBuilder.StartZ));
+            Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, (farStart + StreetBuilder.EndZ) * 0.5f), new Vector3(w, StreetBuilder.PavementHeight, StreetBuilder.EndZ - farStart));
             float reach = StreetBuilder.CrossReach - StreetBuilder.PavementOuter;
             for (int zSide = -1; zSide <= 1; zSide += 2)
                 Collider(ground, new Vector3(side * (StreetBuilder.PavementOuter + reach * 0.5f), StreetBuilder.PavementHeight * 0.5f, StreetBuilder.CrossZ + zSide * (StreetBuilder.HalfCross + 1.5f)),

@@ -36,6 +36,8 @@ internal static class MainStreet
         Road(kit, props);
         Crossing(kit, props);
         Roofs(kit, props);
+        MainStreetTraffic.Build(kit, root, props);
+        MainStreetExtras.Build(kit, props);
         return root;
     }
 
@@ -57,8 +59,6 @@ internal static class MainStreet
         kit.PizzaSign(0, p, new(-StreetBuilder.PavementOuter, 4.6f, 33f), -90f);
         kit.BarberSign(0, p, new(-StreetBuilder.PavementOuter + 0.05f, 1.6f, 45.5f), -90f);
         kit.StopSign(0, p, new(-5.8f, Pave, 62.5f), 0f);
-        kit.Person(PropType.Character_Citizen, 0, p, new(-6.6f, Pave, 18.5f), 180f, Stand);
-        kit.Person(PropType.Character_Runner, 0, p, new(-6.2f, Pave, 35f), 200f, Stand);
     }
 
     private static void RightPavement(PropKit kit, SceneObject p)
@@ -101,20 +101,16 @@ internal static class MainStreet
 
     private static void Road(PropKit kit, SceneObject p)
     {
-        kit.Car(PropType.Car_Taxi, 0, p, new(-3.7f, 0f, 9f), 0f);
-        kit.Car(PropType.Car_Sedan, 0, p, new(3.7f, 0f, 22f), 180f);
-        kit.Skip(0, p, new(3.6f, 0f, 30f), 0f);
-        kit.Car(PropType.Car_Police, 0, p, new(-3.7f, 0f, 41f), 0f);
-        kit.Car(PropType.Car_Van, 0, p, new(3.7f, 0f, 59.5f), 180f);
+        kit.Skip(0, p, new(4.0f, 0f, 30f), 0f);
 
-        // Roadworks round the manhole: barriers, cones and the workman.
-        kit.Barrier(0, p, new(0.8f, 0f, 45.3f), 0f);
-        kit.Barrier(1, p, new(0.8f, 0f, 51.2f), 0f);
-        kit.Cone(0, p, new(-0.6f, 0f, 47f), 0f);
-        kit.Cone(1, p, new(2.2f, 0f, 47f), 0f);
-        kit.Cone(2, p, new(-0.6f, 0f, 49.5f), 0f);
-        kit.Cone(3, p, new(2.2f, 0f, 49.5f), 0f);
-        kit.Person(PropType.Character_Workman, 0, p, new(0.8f, 0f, 48.3f), 200f, Stand);
+        // Roadworks on the middle line, between the lanes: cones at both ends, barriers lengthwise and the workman between them.
+        kit.Barrier(0, p, new(0f, 0f, 46f), 90f);
+        kit.Barrier(1, p, new(0f, 0f, 50.6f), 90f);
+        kit.Cone(0, p, new(-0.65f, 0f, 44.6f), 0f);
+        kit.Cone(1, p, new(0.65f, 0f, 44.6f), 0f);
+        kit.Cone(2, p, new(-0.65f, 0f, 55.5f), 0f);
+        kit.Cone(3, p, new(0.65f, 0f, 55.5f), 0f);
+        kit.Person(PropType.Character_Workman, 0, p, new(0f, 0f, 48.3f), 200f, Stand);
     }
 
     private static void Crossing(PropKit kit, SceneObject p)
@@ -123,14 +119,11 @@ internal static class MainStreet
         kit.ParkingSign(0, p, new(-5.8f, Pave, 80f), 180f);
         kit.Car(PropType.Car_Small, 0, p, new(16f, 0f, 67.5f), -90f);
         kit.Car(PropType.Car_Ambo, 0, p, new(-18f, 0f, 72.3f), 90f);
-        kit.Car(PropType.Car_Taxi, 1, p, new(3.7f, 0f, 88f), 180f);
-        kit.Person(PropType.Character_Skater, 0, p, new(12f, 0f, 72f), -90f, Glide);
         kit.Person(PropType.Character_Yoga, 0, p, new(11.5f, Pave, 77f), 180f, Yoga);
         kit.Person(PropType.Character_RichOldMan, 0, p, new(-6.5f, Pave, 85f), 180f, Stand);
         kit.Hydrant(2, p, new(6.0f, Pave, 84.5f), 0f);
         kit.Trashbin(2, p, new(-5.8f, Pave, 88f), 0f);
         kit.Bench(2, p, new(-7.3f, Pave, 95f), -90f);
-        kit.Person(PropType.Character_Citizen, 1, p, new(7.0f, Pave, 96f), 180f, Stand);
     }
 
     private static void Roofs(PropKit kit, SceneObject p)

@@ -5,9 +5,12 @@ namespace Longshot.Game.Content.City;
 /// <summary>Adds coloured boxes, cylinders and spheres to one mesh; the pieces of a building or a street prop.</summary>
 internal sealed class ShapeBuilder
 {
+    // Round things stay coarse: at the size they are seen, more segments cost triangles and add no look.
+    private const int RoundSegments = 10;
     private static readonly Mesh UnitBox = Meshes.Box(Vector3.One);
-    private static readonly Mesh UnitCylinder = Meshes.Cylinder(0.5f, 1f, 14);
-    private static readonly Mesh UnitSphere = Meshes.Sphere(0.5f, 14, 10);
+    private static readonly Mesh UnitQuad = Meshes.Quad(1f, 1f);
+    private static readonly Mesh UnitCylinder = Meshes.Cylinder(0.5f, 1f, RoundSegments);
+    private static readonly Mesh UnitSphere = Meshes.Sphere(0.5f, RoundSegments, 7);
     private readonly MeshBuilder builder = new();
     private readonly Dictionary<int, Mesh> cones = new();
     private readonly Dictionary<int, Mesh> rings = new();
@@ -17,6 +20,14 @@ internal sealed class ShapeBuilder
     /// <summary>A box from its centre and size, turned by <paramref name="yawDegrees"/> about Y.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yawDegrees = 0f) =>
         builder.Add(UnitBox, Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yawDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(center), tint: color);
+
+    /// <summary>A flat rectangle facing −Z (a pane on a front wall): two triangles where a box would take twelve.</summary>
+    public void FrontQuad(Vector3 center, float width, float height, Color color) =>
+        builder.Add(UnitQuad, Matrix4x4.CreateScale(width, height, 1f) * Matrix4x4.CreateTranslation(center), tint: color);
+
+    /// <summary>A flat rectangle facing up (a seam on a roof).</summary>
+    public void TopQuad(Vector3 center, float width, float depth, Color color) =>
+        builder.Add(UnitQuad, Matrix4x4.CreateScale(width, depth, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center), tint: color);
 
     /// <summary>A box under any rotation.</summary>
     public void Box(Vector3 center, Vector3 size, Quaternion rotation, Color color) =>
@@ -50,7 +61,7 @@ internal sealed class ShapeBuilder
         if (!cones.TryGetValue(key, out var unit))
         {
             float small = MathF.Abs(key) / 32f;
-            cones[key] = unit = key >= 0 ? Solids.Frustum(1f, small) : Solids.Frustum(small, 1f);
+            cones[key] = unit = key >= 0 ? Solids.Frustum(1f, small, RoundSegments) : Solids.Frustum(small, 1f, RoundSegments);
         }
         var rotation = FromUp(axis / length);
         builder.Add(unit, Matrix4x4.CreateScale(big, length, big) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(from), tint: color);
@@ -60,7 +71,7 @@ internal sealed class ShapeBuilder
     public void Ring(Vector3 center, float radius, float tube, Quaternion rotation, Color color)
     {
         int key = Math.Max(1, (int)MathF.Round(tube / radius * 64f));
-        if (!rings.TryGetValue(key, out var unit)) rings[key] = unit = Solids.Torus(1f, key / 64f, 24, 8);
+        if (!rings.TryGetValue(key, out var unit)) rings[key] = unit = Solids.Torus(1f, key / 64f, 16, 6);
         builder.Add(unit, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), tint: color);
     }
 

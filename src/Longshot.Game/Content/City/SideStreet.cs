@@ -40,6 +40,8 @@ internal static class SideStreet
         SideRoad(kit, props);
         Crossing(kit, props);
         Roofs(kit, props);
+        SideStreetTraffic.Build(kit, root, props);
+        SideStreetExtras.Build(kit, props);
         return root;
     }
 
@@ -94,10 +96,7 @@ internal static class SideStreet
     /// <summary>The side street itself: parked cars, a skater and roadworks with their skip.</summary>
     private static void SideRoad(PropKit kit, SceneObject p)
     {
-        kit.Car(PropType.Car_Taxi, 0, p, new(26f, 0f, 67.4f), 90f);
-        kit.Car(PropType.Car_Police, 0, p, new(44f, 0f, 72.6f), -90f);
         kit.Car(PropType.Car_Van, 0, p, new(60f, 0f, 67.4f), 90f);
-        kit.Person(PropType.Character_Skater, 0, p, new(34f, 0f, 70.5f), 90f, Glide);
         kit.Barrier(0, p, new(51f, 0f, 68.2f), 0f);
         kit.Barrier(1, p, new(51f, 0f, 71.8f), 0f);
         kit.Cone(0, p, new(49.5f, 0f, 69f), 0f);
@@ -116,8 +115,6 @@ internal static class SideStreet
         kit.Car(PropType.Car_Sedan, 0, p, new(-3.7f, 0f, 55f), 0f);
         kit.Car(PropType.Car_Ambo, 0, p, new(3.7f, 0f, 84f), 180f);
         kit.Car(PropType.Car_Small, 0, p, new(-14f, 0f, 67.4f), 90f);
-        kit.Person(PropType.Character_Citizen, 0, p, new(-6.5f, Pave, 58f), 160f, Stand);
-        kit.Person(PropType.Character_Runner, 0, p, new(6.3f, Pave, 55f), 200f, Stand);
         kit.Person(PropType.Character_Yoga, 0, p, new(-11f, Pave, Far - 1.5f), 180f, Yoga);
         kit.Powerbox(0, p, new(7.4f, Pave, 59f), 90f);
         kit.Trashbin(1, p, new(-5.8f, Pave, 52f), 0f);
@@ -130,7 +127,6 @@ internal static class SideStreet
         kit.Person(PropType.Character_YoungManHeadphones, 1, p, new(-6.5f, Pave, 33f), 150f, Stand);
 
         // The side street's left arm, across the crossing from the far balcony.
-        kit.Car(PropType.Car_Taxi, 2, p, new(-26f, 0f, 72.6f), -90f);
         kit.Mailbox(2, p, new(-19f, Pave, Far - 1.6f), 180f);
         kit.Newspaper(2, p, new(-23f, Pave, Far - 0.7f), 180f);
         kit.Person(PropType.Character_Citizen, 1, p, new(-26f, Pave, Far - 1.5f), 90f, Stand);

@@ -26,8 +26,29 @@ public static class UiKit
     /// <summary>The dim behind a popup.</summary>
     public static readonly Color Dim = new(0.03f, 0.05f, 0.12f, 0.68f);
 
-    /// <summary>A root canvas on its own object, with a hit-test component so that its buttons work.</summary>
-    public static Canvas RootCanvas(string name, int sortOrder) => UIBuild.RootCanvas(name, sortOrder);
+    /// <summary>
+    /// A root canvas on its own object, with a hit-test component so that its buttons work. The whole 1080 × 1920
+    /// reference fits inside any window; in a landscape or square window the extra width goes to the edges.
+    /// </summary>
+    public static Canvas RootCanvas(string name, int sortOrder)
+    {
+        var canvas = UIBuild.RootCanvas(name, sortOrder);
+        canvas.FitInside = true;
+        return canvas;
+    }
+
+    /// <summary>A band across the whole width of its parent, at its top or bottom edge, <paramref name="height"/> high.</summary>
+    public static RectTransform Band(string name, SceneObject parent, bool top, float height)
+    {
+        var band = RectTransform.Create(name, parent);
+        float y = top ? 1f : 0f;
+        band.AnchorMin = new Vector2(0f, y);
+        band.AnchorMax = new Vector2(1f, y);
+        band.Pivot = new Vector2(0.5f, y);
+        band.SizeDelta = new Vector2(0f, height);
+        band.AnchoredPosition = Vector2.Zero;
+        return band;
+    }
 
     /// <summary>
     /// The root of a panel template: covers its parent, with a canvas of its own, an opacity group and, when it

@@ -2,6 +2,7 @@ using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Weapons;
 using Longshot.Game.Targets;
+using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Pictures;
@@ -49,13 +50,7 @@ internal static class GameIcons
     /// <summary>The weapon pictures, seen from their right side, index = weapon number.</summary>
     public static IEnumerable<Sprite> WeaponIcons(IReadOnlyList<WeaponLook> looks)
     {
-        var renderer = new IconRenderer();
-        for (int i = 0; i < looks.Count; i++)
-        {
-            renderer.Add(looks[i].Mesh, Matrix4x4.Identity);
-            string name = $"Icon_Weapon_{i:00}";
-            yield return new Sprite(name, renderer.Render(name, 112, yaw: -80f, pitch: 12f));
-        }
+        for (int i = 0; i < looks.Count; i++) yield return PropsImageCapture.Capture(looks[i].Mesh, $"Icon_Weapon_{i:00}", 112, yaw: -80f, pitch: 12f);
     }
 
     /// <summary>One icon per kind of target in <paramref name="modules"/> (built, detached modules), from the first prop of each kind.</summary>
@@ -63,24 +58,11 @@ internal static class GameIcons
     {
         var targets = new List<PropTarget>();
         foreach (var module in modules) module.CollectInChildren(targets, includeInactive: true);
-        var done = new HashSet<World.PropType>();
-        var renderer = new IconRenderer();
-        var renderers = new List<MeshRenderer>();
+        var done = new HashSet<PropType>();
         foreach (var target in targets)
         {
             if (!done.Add(target.targetInfo.type)) continue;
-            var prop = target.SceneObject;
-            var look = prop.Find("Intact") ?? prop;
-            renderers.Clear();
-            look.CollectInChildren(renderers, includeInactive: false);
-            Matrix4x4.Invert(prop.LocalToWorld, out var toProp);
-            foreach (var r in renderers)
-            {
-                if (r.Mesh is null) continue;
-                renderer.Add(r.Mesh, r.SceneObject.LocalToWorld * toProp, r.SharedMaterial?.MainTexture as Texture2D);
-            }
-            string name = target.targetInfo.type.ToString();
-            yield return new Sprite(name, renderer.Render(name, TargetIconSize));
+            yield return PropsImageCapture.Capture(target.SceneObject, target.targetInfo.type.ToString(), TargetIconSize);
         }
     }
 }

@@ -39,7 +39,7 @@ internal sealed class SignPictures
         }
     }
 
-    private static void Frame(PicturePainter p, Color color, float width)
+    internal static void Frame(PicturePainter p, Color color, float width)
     {
         p.Rect(0, 0, p.Width, width, color);
         p.Rect(0, p.Height - width, p.Width, width, color);

@@ -10,6 +10,7 @@ namespace Longshot.Game.Content.Props;
 internal sealed class CarLooks
 {
     public const float WheelRadius = 0.42f;
+    public const int WheelCount = 4;
 
     public CarLooks(ShapeBuilder s)
     {
@@ -20,6 +21,8 @@ internal sealed class CarLooks
         Small = BuildSmall(s, Toy.Lime);
         Van = BuildVan(s, Toy.Orange, ambulance: false);
         Ambulance = BuildVan(s, Toy.White, ambulance: true);
+        Medium = BuildSedan(s, Toy.Red, Style.Estate);
+        Muscle = BuildMuscle(s, Toy.Purple);
     }
 
     private enum Style
@@ -27,6 +30,7 @@ internal sealed class CarLooks
         Plain,
         Taxi,
         Police,
+        Estate,
     }
 
     public Mesh Wheel { get; }
@@ -36,6 +40,12 @@ internal sealed class CarLooks
     public Mesh Small { get; }
     public Mesh Van { get; }
     public Mesh Ambulance { get; }
+
+    /// <summary>A family estate car with a long roof and a roof rack.</summary>
+    public Mesh Medium { get; }
+
+    /// <summary>A long, low muscle car with racing stripes, a bonnet scoop and a spoiler.</summary>
+    public Mesh Muscle { get; }
 
     /// <summary>Where the four wheels sit (their centres) for a car of the given half wheelbase.</summary>
     public static Vector3[] WheelPositions(float halfBase) =>
@@ -97,6 +107,11 @@ internal sealed class CarLooks
                     for (int side = -1; side <= 1; side += 2)
                         s.Box(new Vector3(side * 0.955f, 0.9f + (i % 2) * 0.12f, -1.6f + i * 0.45f), new Vector3(0.02f, 0.12f, 0.22f), Toy.Black);
                 break;
+            case Style.Estate:
+                s.Box(new Vector3(0, 1.38f, -1.35f), new Vector3(1.66f, 0.62f, 0.7f), paint);
+                s.Box(new Vector3(0, 1.38f, -1.35f), new Vector3(1.7f, 0.42f, 0.5f), Toy.Glass);
+                for (int side = -1; side <= 1; side += 2) s.Box(new Vector3(side * 0.6f, 1.78f, -0.7f), new Vector3(0.06f, 0.06f, 2.2f), Toy.Dark);
+                break;
             case Style.Police:
                 for (int side = -1; side <= 1; side += 2)
                     s.Box(new Vector3(side * 0.955f, 0.8f, -0.1f), new Vector3(0.02f, 0.5f, 2.2f), Toy.Navy);
@@ -106,6 +121,28 @@ internal sealed class CarLooks
                 break;
         }
         return s.ToMesh(style == Style.Plain ? "Sedan" : style.ToString());
+    }
+
+    private static Mesh BuildMuscle(ShapeBuilder s, Color paint)
+    {
+        const float length = 4.4f, half = length * 0.5f;
+        Shadow(s, length);
+        s.Box(new Vector3(0, 0.7f, 0), new Vector3(1.95f, 0.5f, length), paint);
+        s.Box(new Vector3(0, 1.2f, -0.45f), new Vector3(1.6f, 0.5f, 1.6f), paint);
+        s.Box(new Vector3(0, 1.2f, -0.45f), new Vector3(1.64f, 0.34f, 1.3f), Toy.Glass);
+        s.Box(new Vector3(0, 1.2f, -0.45f), new Vector3(1.44f, 0.36f, 1.64f), Toy.Glass);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            s.Box(new Vector3(side * 0.25f, 0.96f, 0.9f), new Vector3(0.22f, 0.02f, 2.5f), Toy.White);
+            s.Box(new Vector3(side * 0.25f, 1.46f, -0.45f), new Vector3(0.22f, 0.02f, 1.6f), Toy.White);
+            s.Box(new Vector3(side * 0.87f, 0.42f, SedanBase), new Vector3(0.36f, 0.5f, 1.0f), Toy.Shade(paint, 0.7f));
+            s.Box(new Vector3(side * 0.87f, 0.42f, -SedanBase), new Vector3(0.36f, 0.5f, 1.0f), Toy.Shade(paint, 0.7f));
+            s.Box(new Vector3(side * 0.7f, 1.15f, -half + 0.2f), new Vector3(0.06f, 0.3f, 0.06f), Toy.Dark);
+        }
+        s.Box(new Vector3(0, 1.0f, 0.9f), new Vector3(0.5f, 0.14f, 0.8f), Toy.Dark);
+        s.Box(new Vector3(0, 1.32f, -half + 0.2f), new Vector3(1.7f, 0.06f, 0.35f), Toy.Dark);
+        Lights(s, half, 0.78f, 0.97f);
+        return s.ToMesh("Muscle");
     }
 
     private static Mesh BuildSmall(ShapeBuilder s, Color paint)

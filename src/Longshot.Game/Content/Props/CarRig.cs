@@ -10,6 +10,7 @@ namespace Longshot.Game.Content.Props;
 /// </summary>
 internal sealed class CarRig
 {
+    public const string WheelName = "Wheel";
     private const string Body = "Body";
     private AnimatorController? controller;
 
@@ -20,7 +21,7 @@ internal sealed class CarRig
         var b = new SceneObject(Body, root);
         MeshRenderers.Add(b, body, material);
         var positions = CarLooks.WheelPositions(halfBase);
-        for (int i = 0; i < positions.Length; i++) MeshRenderers.Add(new SceneObject("Wheel" + i, root) { LocalPosition = positions[i] }, wheel, material);
+        for (int i = 0; i < positions.Length; i++) MeshRenderers.Add(new SceneObject(WheelName + i, root) { LocalPosition = positions[i] }, wheel, material);
     }
 
     private static TrackKey K(float t, float x, float y, float z) => new(t, new Vector3(x, y, z));

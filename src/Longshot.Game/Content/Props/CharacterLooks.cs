@@ -25,6 +25,9 @@ internal sealed class CharacterLooks
         Mohawk,
         TopHat,
         Headphones,
+        Sombrero,
+        Crown,
+        Beanie,
     }
 
     public CharacterLooks(ShapeBuilder s)
@@ -38,6 +41,13 @@ internal sealed class CharacterLooks
         Rocker = Build(s, "Character_Rocker", Toy.Black, Toy.Dark, Toy.Skin, Toy.Red, Hat.Mohawk, held: Guitar(s));
         Headphones = Build(s, "Character_YoungManHeadphones", Toy.Purple, Toy.Blue, Toy.SkinTan, Toy.Black, Hat.Headphones);
         RichOldMan = Build(s, "Character_RichOldMan", Toy.Navy, Toy.Navy, Toy.Skin, Toy.White, Hat.TopHat, tie: true);
+        Drunkard = Build(s, "Character_Drunkard", Toy.DarkWood, Toy.Grey, Toy.Skin, Toy.Grey, Hat.Beanie, held: CharacterProps.Bottle(s));
+        Fisherman = Build(s, "Character_Fisherman", Toy.Yellow, Toy.Navy, Toy.SkinTan, Toy.White, Hat.Cap, held: CharacterProps.FishingRod(s));
+        FootballPlayer = Build(s, "Character_FootballPlayer", Toy.Green, Toy.White, Toy.SkinDark, Toy.Black, Hat.Hair, extra: CharacterProps.Football(s), shorts: true);
+        GraffitiArtist = Build(s, "Character_grafitiArtist", Toy.Teal, Toy.Dark, Toy.SkinTan, Toy.Black, Hat.Beanie, held: CharacterProps.SprayCan(s));
+        Mexican = Build(s, "Character_Mexican", Toy.Red, Toy.Black, Toy.SkinTan, Toy.Black, Hat.Sombrero, vest: true);
+        Backpack = Build(s, "Character_YoungManBackpack", Toy.Orange, Toy.Blue, Toy.Skin, Toy.DarkWood, Hat.Cap, extra: CharacterProps.Backpack(s));
+        Crown = Build(s, "Character_YoungManCrown", Toy.White, Toy.Purple, Toy.SkinDark, Toy.Black, Hat.Crown);
     }
 
     public CharacterLook Citizen { get; }
@@ -49,6 +59,13 @@ internal sealed class CharacterLooks
     public CharacterLook Rocker { get; }
     public CharacterLook Headphones { get; }
     public CharacterLook RichOldMan { get; }
+    public CharacterLook Drunkard { get; }
+    public CharacterLook Fisherman { get; }
+    public CharacterLook FootballPlayer { get; }
+    public CharacterLook GraffitiArtist { get; }
+    public CharacterLook Mexican { get; }
+    public CharacterLook Backpack { get; }
+    public CharacterLook Crown { get; }
 
     private static CharacterLook Build(ShapeBuilder s, string kind, Color shirt, Color pants, Color skin, Color hair, Hat hat,
         Mesh? extra = null, Mesh? held = null, float lift = 0f, bool shorts = false, bool vest = false, bool tie = false)
@@ -133,6 +150,20 @@ internal sealed class CharacterLooks
                 s.Sphere(new Vector3(0, 0.33f, 0.03f), new Vector3(0.48f, 0.34f, 0.46f), hair);
                 s.Ring(new Vector3(0, 0.28f, 0), 0.25f, 0.03f, MathUtil.Euler(0, 0, 90f), Toy.Red);
                 for (int side = -1; side <= 1; side += 2) s.Cone(new Vector3(side * 0.2f, 0.24f, 0), new Vector3(side * 0.29f, 0.24f, 0), 0.1f, 0.1f, Toy.Red);
+                break;
+            case Hat.Sombrero:
+                s.Cone(new Vector3(0, 0.4f, 0), new Vector3(0, 0.44f, 0), 0.5f, 0.45f, Toy.Yellow);
+                s.Cone(new Vector3(0, 0.44f, 0), new Vector3(0, 0.68f, 0), 0.2f, 0.1f, Toy.Yellow);
+                s.Ring(new Vector3(0, 0.47f, 0), 0.19f, 0.025f, Quaternion.Identity, Toy.Red);
+                break;
+            case Hat.Crown:
+                s.Sphere(new Vector3(0, 0.32f, 0.03f), new Vector3(0.48f, 0.32f, 0.46f), hair);
+                s.Cone(new Vector3(0, 0.42f, 0), new Vector3(0, 0.56f, 0), 0.17f, 0.19f, Toy.Gold);
+                for (int i = 0; i < 5; i++) s.Box(new Vector3(MathF.Cos(i * 1.256f) * 0.17f, 0.6f, MathF.Sin(i * 1.256f) * 0.17f), new Vector3(0.06f, 0.08f, 0.06f), MathUtil.Euler(0, 45f, 0), Toy.Gold);
+                break;
+            case Hat.Beanie:
+                s.Sphere(new Vector3(0, 0.36f, 0.02f), new Vector3(0.49f, 0.36f, 0.47f), hair);
+                s.Ring(new Vector3(0, 0.3f, 0.01f), 0.23f, 0.03f, Quaternion.Identity, Toy.Shade(hair, 0.8f));
                 break;
         }
     }

@@ -125,7 +125,7 @@ internal sealed class FoodLooks
     }
 
     /// <summary>A splattered look: a flat blob of <paramref name="main"/> with bits of the other colours.</summary>
-    private static Mesh Splat(ShapeBuilder s, string name, Color main, Color bits, Color accent)
+    internal static Mesh Splat(ShapeBuilder s, string name, Color main, Color bits, Color accent)
     {
         s.Sphere(new Vector3(0, 0.01f, 0), new Vector3(0.5f, 0.03f, 0.42f), main);
         s.Sphere(new Vector3(0.22f, 0.01f, 0.12f), new Vector3(0.16f, 0.02f, 0.14f), main);

@@ -8,7 +8,7 @@ internal sealed partial class PropKit
 {
     private SignLooks S => library.Signs;
 
-    /// <summary>A roof billboard of one of the four pictured kinds.</summary>
+    /// <summary>A roof billboard of one of the seven pictured kinds.</summary>
     public SceneObject Billboard(PropType kind, int i, SceneObject parent, Vector3 at, float yaw)
     {
         var pictures = library.Pictures;
@@ -17,6 +17,9 @@ internal sealed partial class PropKit
             PropType.PizzaBillboard => pictures.Pizza,
             PropType.DonutsBillboard => pictures.Donuts,
             PropType.CityBillboard => pictures.City,
+            PropType.HolydaysBillboard => library.Shops.Holidays,
+            PropType.CarBillboard => library.Shops.Cars,
+            PropType.CasinoBillboard => library.Shops.Casino,
             _ => pictures.Burger,
         };
         return Sign(kind, i, parent, at, yaw, S.Billboard, picture, new Vector3(0, 3.6f, 0.05f), new Vector3(6f, 3.2f, 0.5f), PropBursts.Paper, 6.3f);

@@ -72,6 +72,8 @@ internal sealed partial class PropKit(PropLibrary library, ContentMaterials mate
             PropType.Car_Small => (cars.Small, CarLooks.SmallBase, 3.2f, 2.0f),
             PropType.Car_Van => (cars.Van, CarLooks.VanBase, 5.0f, 2.5f),
             PropType.Car_Ambo => (cars.Ambulance, CarLooks.VanBase, 5.0f, 2.5f),
+            PropType.Car_Medium => (cars.Medium, CarLooks.SedanBase, 4.2f, 2.0f),
+            PropType.Car_Muscle => (cars.Muscle, CarLooks.SedanBase, 4.4f, 1.6f),
             _ => (cars.Sedan, CarLooks.SedanBase, 4.2f, 1.8f),
         };
         var p = Begin(kind, index, parent, at, yaw).Box(new Vector3(0, height * 0.5f, 0), new Vector3(2.0f, height, length));
@@ -102,6 +104,13 @@ internal sealed partial class PropKit(PropLibrary library, ContentMaterials mate
             PropType.Character_Rocker => c.Rocker,
             PropType.Character_YoungManHeadphones => c.Headphones,
             PropType.Character_RichOldMan => c.RichOldMan,
+            PropType.Character_Drunkard => c.Drunkard,
+            PropType.Character_Fisherman => c.Fisherman,
+            PropType.Character_FootballPlayer => c.FootballPlayer,
+            PropType.Character_grafitiArtist => c.GraffitiArtist,
+            PropType.Character_Mexican => c.Mexican,
+            PropType.Character_YoungManBackpack => c.Backpack,
+            PropType.Character_YoungManCrown => c.Crown,
             _ => c.Citizen,
         };
     }

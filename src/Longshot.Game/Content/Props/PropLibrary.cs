@@ -1,5 +1,6 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Pictures;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Content.Props;
 
@@ -17,6 +18,11 @@ internal sealed class PropLibrary
         Cars = new CarLooks(s);
         Characters = new CharacterLooks(s);
         Markers = new TargetMarkers(s);
+        StandingSigns = new StandingSignLooks(s);
+        Shops = new ShopPictures();
+        YardLooks.Add(s, Simple);
+        FixtureLooks.Add(s, Simple);
+        SnackLooks.Add(s, Simple);
     }
 
     public FurnitureLooks Furniture { get; }
@@ -27,6 +33,11 @@ internal sealed class PropLibrary
     public CarLooks Cars { get; }
     public CharacterLooks Characters { get; }
     public TargetMarkers Markers { get; }
+    public StandingSignLooks StandingSigns { get; }
+    public ShopPictures Shops { get; }
+
+    /// <summary>The props made of one look, a box and a reaction, by kind.</summary>
+    public Dictionary<PropType, PropRecipe> Simple { get; } = new();
     public CharacterRig CharacterRig { get; } = new();
     public CarRig CarRig { get; } = new();
 }

@@ -27,10 +27,13 @@ internal static class ScopeOverlay
         var glass = Centre("Lens", sniper, new Vector2(Lens));
         var image = Picture(glass.AddComponent<Image>(), Color.White);
         image.Sprite = lens;
-        Bar("Top", sniper, new Vector2(0, 0.5f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0, -Lens * 0.5f));
-        Bar("Bottom", sniper, Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0, -Lens * 0.5f));
-        Bar("Left", sniper, Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(-Lens * 0.5f, 0));
-        Bar("Right", sniper, new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-Lens * 0.5f, 0));
+        var fit = sniper.AddComponent<ScopeLensFit>();
+        fit.lens = Lens;
+        fit.glass = glass.GetComponent<RectTransform>();
+        fit.bars[0] = Bar("Top", sniper, new Vector2(0, 0.5f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0, -Lens * 0.5f));
+        fit.bars[1] = Bar("Bottom", sniper, Vector2.Zero, new Vector2(1f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0, -Lens * 0.5f));
+        fit.bars[2] = Bar("Left", sniper, Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(-Lens * 0.5f, 0));
+        fit.bars[3] = Bar("Right", sniper, new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-Lens * 0.5f, 0));
 
         var lmg = Overlay(ContentNames.LmgScope, root);
         var unused = Fill("ScopePicture", lmg);
@@ -66,7 +69,7 @@ internal static class ScopeOverlay
     }
 
     /// <summary>A black band from one side of the window to the lens's edge.</summary>
-    private static void Bar(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 shrink)
+    private static RectTransform Bar(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 shrink)
     {
         var rt = RectTransform.Create(name, parent);
         rt.AnchorMin = anchorMin;
@@ -74,6 +77,7 @@ internal static class ScopeOverlay
         rt.Pivot = pivot;
         rt.SizeDelta = shrink;
         Picture(rt.SceneObject.AddComponent<Image>(), Color.FromHex("#08090C"));
+        return rt;
     }
 
     private static T Picture<T>(T graphic, Color color) where T : Graphic

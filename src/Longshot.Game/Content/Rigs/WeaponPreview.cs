@@ -1,6 +1,7 @@
 using Longshot.Game.Content.Props;
 using Longshot.Game.Scenes;
 using Longshot.Game.Weapons;
+using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Rigs;
@@ -30,6 +31,9 @@ internal static class WeaponPreview
         camera.Depth = 10f;
         camera.ClearMode = CameraClearMode.DepthOnly;
         camera.CullingMask = 1 << Layer;
+        var glow = eye.AddComponent<Glow>();
+        glow.glowColor = new Color(1f, 0.86f, 0.38f, 0.95f);
+        glow.blurAmount = 2.6f;
         for (int i = 0; i < weapons.Looks.Count; i++)
         {
             controller.shopPositions[i] = Place(root, $"Shop{i:00}", ShopPlace, weapons, i, materials);

@@ -80,8 +80,9 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
         ui.Button("Back", panel, new Vector2(0f, 0f), "Back", GalleryWidgets.Accent, () => Manager?.Back());
         ui.Button("Popup", panel, new Vector2(0f, -200f), "Open popup", GalleryWidgets.Calm, () => Manager?.ShowPopUp<GalleryPopUp>());
         ui.Button("Toast", panel, new Vector2(0f, -400f), "Toast for home", GalleryWidgets.Calm, () => Manager?.ShowToast<GalleryToast>());
-        var badge = ui.Rounded("Badge", panel, new Vector2(0f, -580f), new Vector2(120f, 120f), GalleryWidgets.Calm);
+        var badge = ui.Rounded("Badge", panel, new Vector2(-250f, -580f), new Vector2(120f, 120f), GalleryWidgets.Calm);
         badge.Type = ImageType.Filled;
+        GalleryWidgets.Label("BadgeCaption", panel, new Vector2(90f, -580f), new Vector2(520f, 120f), "A sequence fills and turns this badge", 38f, GalleryWidgets.Ink, TextAnchor.MiddleLeft);
 
         var screen = root.AddComponent<GalleryDetailScreen>();
         var home = new SceneObject("Related").AddComponent<GalleryHomeScreen>();

@@ -28,7 +28,7 @@ public static class UIGallery
         fill.RaycastTarget = false;
 
         var ui = new SceneObject("UI");
-        ui.AddComponent<Canvas>();
+        ui.AddComponent<Canvas>().FitInside = true;
         var navigation = new SceneObject("Navigation", ui);
         navigation.AddComponent<VeskSequenceManager>();
         navigation.AddComponent<UINavigationManager>();

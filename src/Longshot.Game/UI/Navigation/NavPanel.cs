@@ -96,6 +96,7 @@ public abstract class NavPanel : Behaviour
     /// </summary>
     private protected void Register()
     {
+        // A panel may be made before the manager: it then waits for the manager's announcement.
         if (UINavigationManager.instance is { } manager)
         {
             RegisterWith(manager);
@@ -104,7 +105,7 @@ public abstract class NavPanel : Behaviour
         if (registerWithManager is not null) return;
         registerWithManager = () =>
         {
-            if (UINavigationManager.instance is { } m && !IsDestroyed) RegisterWith(m);
+            if (!IsDestroyed) RegisterWith(UINavigationManager.Required);
         };
         UINavigationManager.Started += registerWithManager;
     }

@@ -102,5 +102,5 @@ public abstract class NavPopUp : NavPanel
 
     public void PostHide(Action<NavPopUp>? callback) => ConfigurePostHide(callback);
 
-    public void ClosePopup() => UINavigationManager.instance?.CloseLastPopUp();
+    public void ClosePopup() => UINavigationManager.Required.CloseLastPopUp();
 }

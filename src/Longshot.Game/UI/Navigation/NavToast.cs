@@ -71,7 +71,7 @@ public abstract class NavToast : NavPanel
     /// <summary>The canvas shows only while a screen of the toast's class is current; otherwise it waits for one.</summary>
     public override void ToggleCanvas(bool toggle)
     {
-        if (toggle && !(UINavigationManager.instance?.GetCurrentScreen() is { } current && BelongsTo(current)))
+        if (toggle && !(UINavigationManager.Required.GetCurrentScreen() is { } current && BelongsTo(current)))
         {
             base.ToggleCanvas(false);
             restore_canvasState = true;
@@ -124,6 +124,6 @@ public abstract class NavToast : NavPanel
     {
         yield return waitForSeconds;
         WaitToClose_Routine = null;
-        UINavigationManager.instance?.CloseToast(this);
+        UINavigationManager.Required.CloseToast(this);
     }
 }

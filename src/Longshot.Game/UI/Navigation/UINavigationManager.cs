@@ -1,4 +1,3 @@
-using System.Collections;
 using Longshot.Game.Boot;
 using Longshot.Platform.UI;
 
@@ -9,52 +8,39 @@ namespace Longshot.Game.UI.Navigation;
 /// a requested class (from the template "P_UI_" + class name when none exists), runs screens through a back
 /// stack and popups through their own stack, shows the top bars each screen asks for, places toasts, answers the
 /// back key, and closes an input gate while a show is in flight so that no touch lands on a half-shown panel.
-/// It sits on an object under the interface's canvas; the panels it creates go beside it.
+/// It sits on an object under the interface's canvas; the panels it creates go beside it. Each of those jobs is
+/// a part of its own; the manager owns them, answers for them and runs their timed steps.
 /// </summary>
-public sealed partial class UINavigationManager : Singleton<UINavigationManager>
+public sealed class UINavigationManager : Singleton<UINavigationManager>
 {
     public const string TemplatePrefix = "P_UI_";
 
-    // Registries: panels of the scene or templates, growing by one element per registration.
-    public NavScreen[] screens = [];
-    public NavPopUp[] popUps = [];
-    public NavToast[] toasts = [];
-    public NavTopBar[] topBars = [];
-
-    /// <summary>Shows in flight, counted downwards: each accepted screen or popup show takes 1 and gives it back at its post-show.</summary>
-    private int internal_userInputEnabled;
-
-    private bool fromBackScreen;
-    private NavScreen? _nextScreenToShow;
-    private NavTopBar?[]? wantedTopBars;
-    private NavScreen? previousScreen;
-    private NavScreen? currentScreen;
-    private readonly Stack<NavScreen> stackedScreens = new();
-    private NavPopUp? closingPopUp;
-    private NavPopUp? currentPopUp;
-    private NavPopUp? previousPopUp;
-    private readonly Stack<NavPopUp> stackedPopUps = new();
-    private readonly List<NavTopBar> activeTopBars = new();
-    private readonly List<NavToast> activeToasts = new();
+    private readonly PanelRegistry registry;
+    private readonly InputGate gate;
+    private readonly TopBarSet bars;
+    private readonly ToastSet shownToasts;
+    private readonly ScreenStack screenStack;
+    private readonly PopUpStack popUpStack;
     private Canvas? canvas;
-    private CanvasGroup? canvasGroup;
-    private NavigationEvents events = new();
-
-    /// <summary>The incoming screen's entrance, held until one frame after its pre-show.</summary>
-    private VeskSequence? inSequenceToPlay;
 
     public UINavigationManager()
     {
-        screenSetUpDone = _ShowScreen_SetUp_Callback;
-        screenPreHideDone = _ShowScreen_PreHide_Callback;
-        screenPreShowDone = _ShowScreen_PreShow_Callback;
-        screenPostShowDone = _ShowScreen_PostShow_Callback;
-        popUpSetUpDone = _ShowPopUp_SetUp_Callback;
-        popUpPreShowDone = _ShowPopUp_PreShow_Callback;
-        popUpPostShowDone = _ShowPopUp_PostShow_Callback;
-        popUpPreHideDone = _CloseCurrentPopUp_PreHide_Callback;
-        popUpPostHideDone = _CloseCurrentPopUp_PostHide_Callback;
+        registry = new PanelRegistry(this);
+        gate = new InputGate(this);
+        bars = new TopBarSet(this, registry);
+        shownToasts = new ToastSet(this);
+        screenStack = new ScreenStack(this, gate, registry, bars);
+        popUpStack = new PopUpStack(this, gate, registry, bars);
     }
+
+    // Registries: panels of the scene or templates, growing by one element per registration.
+    public NavScreen[] screens { get => registry.screens; set => registry.screens = value; }
+    public NavPopUp[] popUps { get => registry.popUps; set => registry.popUps = value; }
+    public NavToast[] toasts { get => registry.toasts; set => registry.toasts = value; }
+    public NavTopBar[] topBars { get => registry.topBars; set => registry.topBars = value; }
+
+    /// <summary>This run's listeners, taken from the engine's session at creation.</summary>
+    internal NavigationEvents Events { get; private set; } = new();
 
     /// <summary>Raised at the end of the manager's creation; panels made before it register themselves then.</summary>
     public static event Action? Started
@@ -105,26 +91,20 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
     }
 
     /// <summary>The outside switch of the input gate; false until the manager's first frame.</summary>
-    public bool userInputEnabled { get; private set; }
+    public bool userInputEnabled => gate.userInputEnabled;
 
     /// <summary>The screen most recently asked for, whether or not the request was accepted.</summary>
-    public NavScreen? wantedPanelToShow { get; private set; }
+    public NavScreen? wantedPanelToShow => screenStack.wantedPanelToShow;
 
     protected override void Awake()
     {
-        events = Engine.Session.Get<NavigationEvents>();
-        internal_userInputEnabled = 0;
+        Events = Engine.Session.Get<NavigationEvents>();
         canvas = GetComponentInParent<Canvas>();
-        if (canvas is not null)
-            canvasGroup = canvas.SceneObject.GetComponent<CanvasGroup>() ?? canvas.SceneObject.AddComponent<CanvasGroup>();
-        events.Started?.Invoke();
+        gate.Attach(canvas is null ? null : canvas.SceneObject.GetComponent<CanvasGroup>() ?? canvas.SceneObject.AddComponent<CanvasGroup>());
+        Events.Started?.Invoke();
     }
 
-    protected override void Start()
-    {
-        userInputEnabled = true;
-        CheckUserInput();
-    }
+    protected override void Start() => gate.ToggleUserInput(true);
 
     protected override void Update()
     {
@@ -133,7 +113,90 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
 
     protected override void OnDisable() => VeskSequenceManager.KillAllSequences();
 
-    public NavScreen? GetCurrentScreen() => currentScreen;
+    public void ShowScreen(Type type) => screenStack._ShowScreen(registry.GetScreen(type), false);
+
+    public T? ShowScreen<T>() where T : NavScreen
+    {
+        var screen = registry.GetScreen(typeof(T));
+        screenStack._ShowScreen(screen, false);
+        return screen as T;
+    }
+
+    /// <summary>Shows the screen of class T with <paramref name="previous"/> pushed under it on the back stack (the last on top).</summary>
+    public T? ShowScreenWithPrevious<T>(NavScreen[] previous) where T : NavScreen
+    {
+        var screen = registry.GetScreen(typeof(T));
+        screenStack.PushPrevious(previous);
+        screenStack._ShowScreen(screen, false);
+        return screen as T;
+    }
+
+    /// <summary>Takes a screen off the stacks: the current one gives way to the top of the back stack.</summary>
+    public void ForceUnstackScreen(NavScreen? screen) => screenStack.ForceUnstackScreen(screen);
+
+    public T? ForceUnstackScreen<T>() where T : NavScreen
+    {
+        if (!registry.HasScreen(typeof(T))) return null;
+        var screen = registry.GetScreen(typeof(T));
+        screenStack.ForceUnstackScreen(screen);
+        return screen as T;
+    }
+
+    public T? ShowPopUp<T>() where T : NavPopUp
+    {
+        var popUp = registry.GetPopUp(typeof(T));
+        popUpStack._ShowPopUp(popUp);
+        return popUp as T;
+    }
+
+    public void ShowPopUp(NavPopUp? popUp) => popUpStack._ShowPopUp(popUp);
+
+    public void CloseLastPopUp()
+    {
+        if (popUpStack.Current is not null) popUpStack._CloseCurrentPopUp();
+    }
+
+    /// <summary>Takes every registered popup off the stacks, in registry order.</summary>
+    public void ForceUnstackAllPopups() => popUpStack.ForceUnstackAllPopups();
+
+    public void ForceUnstackPopUp<T>() where T : NavPopUp
+    {
+        if (registry.HasPopUp(typeof(T))) popUpStack.ForceUnstackPopUp(registry.GetPopUp(typeof(T)));
+    }
+
+    public T? ShowToast<T>() where T : NavToast
+    {
+        var toast = registry.GetToast(typeof(T));
+        shownToasts._ShowToast(toast);
+        return toast as T;
+    }
+
+    /// <summary>Shows the given toast the way <see cref="ShowToast{T}"/> shows the toast of a class.</summary>
+    public void ShowToast(NavToast? toast) => shownToasts._ShowToast(toast);
+
+    public void CloseToast(NavToast toast) => shownToasts._CloseToasts(toast);
+
+    /// <summary>Closes every toast that is active now.</summary>
+    public void CloseAllToasts() => shownToasts.CloseAllToasts();
+
+    public T? GetScreen<T>() where T : NavScreen => registry.GetScreen(typeof(T)) as T;
+
+    public T? GetPopUp<T>() where T : NavPopUp => registry.GetPopUp(typeof(T)) as T;
+
+    public T? GetTopBar<T>() where T : NavTopBar => registry.GetTopBar(typeof(T)) as T;
+
+    public void AddScreen(NavScreen screen) => registry.AddScreen(screen);
+
+    public void AddPopUp(NavPopUp popUp) => registry.AddPopUp(popUp);
+
+    public void AddToast(NavToast toast) => registry.AddToast(toast);
+
+    public void AddTopBar(NavTopBar topBar) => registry.AddTopBar(topBar);
+
+    public NavScreen? GetCurrentScreen() => screenStack.Current;
+
+    /// <summary>The popup on top, from the moment its show is set up until its hide begins; null when none is.</summary>
+    public NavPopUp? GetCurrentPopUp() => popUpStack.Current;
 
     public Canvas? GetCanvas() => canvas;
 
@@ -142,13 +205,9 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
         if (canvas is not null) canvas.Enabled = toggle;
     }
 
-    public void ToggleUserInput(bool toggle)
-    {
-        userInputEnabled = toggle;
-        CheckUserInput();
-    }
+    public void ToggleUserInput(bool toggle) => gate.ToggleUserInput(toggle);
 
-    public bool IsInputEnabled() => userInputEnabled && internal_userInputEnabled == 0;
+    public bool IsInputEnabled() => gate.IsInputEnabled();
 
     /// <summary>The back key's action: close the current popup, else go back a screen, else tell the last screen.</summary>
     public void Back()
@@ -157,59 +216,45 @@ public sealed partial class UINavigationManager : Singleton<UINavigationManager>
     }
 
     /// <summary>Clears a stuck selection: the event system goes off for one frame.</summary>
-    public void ResetInput()
+    public void ResetInput() => gate.ResetInput();
+
+    /// <summary>A new array: the elements of <paramref name="Org"/> in order, then <paramref name="New_Value"/>.</summary>
+    internal static T[] AddtoArray<T>(T[] Org, T New_Value)
     {
-        if (EventSystem.Current is { SelectedObject: not null }) StartRoutine(RefreshInput());
+        var grown = new T[Org.Length + 1];
+        Array.Copy(Org, grown, Org.Length);
+        grown[Org.Length] = New_Value;
+        return grown;
     }
 
-    private IEnumerator RefreshInput()
+    /// <summary>
+    /// Removes <paramref name="element"/> from the stack in place, keeping the order of the rest, and returns the
+    /// same stack. A stack that does not hold it is left as it is.
+    /// </summary>
+    internal static Stack<T> DeleteMid<T>(Stack<T> stack, T element)
     {
-        var events = EventSystem.Current;
-        if (events is null) yield break;
-        events.Enabled = false;
-        yield return null;
-        events.Enabled = true;
+        if (stack.Count == 0 || !stack.Contains(element)) return stack;
+        var comparer = EqualityComparer<T>.Default;
+        if (comparer.Equals(stack.Peek(), element))
+        {
+            stack.Pop();
+            return stack;
+        }
+        var lifted = new List<T>();
+        while (!comparer.Equals(stack.Peek(), element)) lifted.Add(stack.Pop());
+        stack.Pop();
+        for (int i = lifted.Count - 1; i >= 0; i--) stack.Push(lifted[i]);
+        return stack;
     }
 
-    /// <summary>Touches reach the panels exactly when no show is in flight and the outside switch is on.</summary>
-    private void CheckUserInput()
+    /// <summary>A current popup takes the back key whether or not it lets it close; otherwise the screens answer.</summary>
+    private void _Back()
     {
-        if (canvasGroup is not null) canvasGroup.BlocksRaycasts = internal_userInputEnabled == 0 && userInputEnabled;
-    }
-
-    private void TakeInput()
-    {
-        internal_userInputEnabled--;
-        CheckUserInput();
-    }
-
-    private void GiveInputBack()
-    {
-        internal_userInputEnabled++;
-        CheckUserInput();
-    }
-
-    private static void EnablePanel(NavPanel panel)
-    {
-        panel.ToggleLayouts(true);
-        panel.ToggleMasks(true);
-        panel.ToggleRaycast(true);
-        panel.ToggleCanvas(true);
-        panel.navPanelState = NavPanel.NavPanelState.Showed;
-    }
-
-    /// <summary>Masks stay as they are; a screen being left keeps its canvas for its exit sequence.</summary>
-    private static void DisablePanel(NavPanel panel, bool closeCanvas)
-    {
-        if (!panel.IsShowed()) return;
-        panel.ToggleRaycast(false);
-        if (closeCanvas) panel.ToggleCanvas(false);
-        panel.ToggleLayouts(false);
-        panel.navPanelState = NavPanel.NavPanelState.Disabled;
-    }
-
-    private static void SetState(NavPanel? panel, NavPanel.NavPanelState state)
-    {
-        if (panel is not null) panel.navPanelState = state;
+        if (popUpStack.Current is { } popUp)
+        {
+            if (popUp.backButtonAllowed) popUpStack._CloseCurrentPopUp();
+            return;
+        }
+        screenStack.Back();
     }
 }

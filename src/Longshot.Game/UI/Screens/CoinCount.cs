@@ -13,14 +13,14 @@ internal static class CoinCount
 {
     public const float Seconds = 1f;
 
-    /// <summary>Adds <paramref name="coins"/> to the player's total (the record changes only when they are not 0), saves, and returns the total before; null, paying nothing, without a record.</summary>
+    /// <summary>Adds <paramref name="coins"/> to the player's total, stopping at the largest int (the record changes only when they are not 0), saves, and returns the total before; null, paying nothing, without a record.</summary>
     public static int? Pay(int coins)
     {
         var player = ManagerSave.instance?.GetData<PlayerData>();
         if (player is null) return null;
         int before = player.playerCurrency;
-        player.playerCurrency = before + coins;
-        ManagerSave.instance!.SaveGame();
+        player.playerCurrency = Counts.Add(before, coins);
+        ManagerSave.Required.SaveGame();
         return before;
     }
 

@@ -80,9 +80,17 @@ public sealed class FailScreen : NavPopUp
     /// <summary>The video button.</summary>
     public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "extra_bullets");
 
-    /// <summary>The video was watched: more bullets, and play resumes in the same attempt.</summary>
+    /// <summary>
+    /// The video was watched: more bullets, and play resumes in the same attempt. A reward that comes after the offer
+    /// ran out is dropped: the attempt has been paid and reported, and its return to the main screen is on its way.
+    /// </summary>
     public void VideoRewardSuccess()
     {
+        if (!fillActive)
+        {
+            Log.Info("Fail screen: the extra-bullets reward came after the offer had ended; the attempt stays over and no bullets are given.");
+            return;
+        }
         fillActive = false;
         var game = GameLogic.instance;
         if (game is not null)
@@ -103,7 +111,7 @@ public sealed class FailScreen : NavPopUp
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
         int earned = GameLogic.instance?.goldAmount ?? 0;
-        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, before + earned);
+        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, Counts.Add(before, earned));
         fillActive = false;
         StartRoutine(MainMenuLater());
     }

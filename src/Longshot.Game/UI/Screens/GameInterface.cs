@@ -28,6 +28,7 @@ public static class GameInterface
         var screens = new GameScreens(engine, content);
         screens.Register();
         var ui = UiKit.RootCanvas("UI", SortOrder).SceneObject;
+        ui.AddComponent<WindowSizedTexture>().texture = screens.PreviewTexture;
         var navigation = new SceneObject("Navigation", ui);
         navigation.AddComponent<VeskSequenceManager>();
         var manager = navigation.AddComponent<UINavigationManager>();
@@ -40,6 +41,7 @@ public static class GameInterface
         Make<FailScreen>(ui);
         Make<NewGunPopup>(ui);
         Make<RateUsPopup>(ui);
+        navigation.AddComponent<SaveNotices>().toast = Make<NoticeToast>(ui);
         if (game.weaponModel is { } preview) AimPreviewCamera(preview, screens.PreviewTexture);
         return manager;
     }

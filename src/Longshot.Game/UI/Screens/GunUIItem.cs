@@ -76,7 +76,7 @@ public sealed class GunUIItem : Behaviour
             if (string.Equals(weapon.weapon_id, Player?.weaponId, StringComparison.Ordinal))
             {
                 shopScreen?.DisableSelector();
-                selectedFrame?.SetActive(true);
+                ShowSelected();
             }
         }
         else
@@ -122,7 +122,7 @@ public sealed class GunUIItem : Behaviour
         if (thisWeapon is not { } weapon) return;
         shopScreen?.RaiseItemSelected(weapon);
         shopScreen?.DisableSelector();
-        selectedFrame?.SetActive(true);
+        ShowSelected();
         purchasableFrame?.SetActive(false);
         if (!Owned(weapon)) return;
         GameLogic.instance?.SelectWeapon(weapon.weapon_id);
@@ -134,7 +134,7 @@ public sealed class GunUIItem : Behaviour
         if (ReferenceEquals(weapon, thisWeapon))
         {
             blocked?.SetActive(false);
-            selectedFrame?.SetActive(true);
+            ShowSelected();
             freeFrame?.SetActive(false);
             HideUnlockBlocks();
         }
@@ -143,6 +143,14 @@ public sealed class GunUIItem : Behaviour
             selectedFrame?.SetActive(false);
         }
         RefreshPurchasableWeapon();
+    }
+
+    /// <summary>Frames the item in focus; its check mark, which reads as "yours", only on a weapon the player owns.</summary>
+    private void ShowSelected()
+    {
+        if (selectedFrame is null) return;
+        selectedFrame.SetActive(true);
+        selectedFrame.Find("Check")?.SetActive(thisWeapon is { } weapon && Owned(weapon));
     }
 
     /// <summary>An owned weapon shows no price, videos or level to unlock it.</summary>

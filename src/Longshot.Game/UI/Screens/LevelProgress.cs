@@ -14,7 +14,7 @@ internal static class LevelProgress
         var catalogue = GameLogic.instance?.levelDataInput;
         if (save is null || player is null || catalogue is null) return;
         player.currentLevel = player.currentLevel < catalogue.levels.Length - 1 ? player.currentLevel + 1 : catalogue.repeatLevel;
-        player.uiLevel += 1;
+        player.uiLevel = Counts.Add(player.uiLevel, 1);
         save.SaveGame();
     }
 }

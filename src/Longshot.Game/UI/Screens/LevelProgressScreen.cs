@@ -81,6 +81,8 @@ public sealed class LevelProgressScreen : NavScreen
         if (nextLevelLb is not null) nextLevelLb.Text = (player.uiLevel + 2).ToString(CultureInfo.InvariantCulture);
         bool isBase = game.currentLevel?.level_type == LevelType.BASE;
         foreach (var slot in uiTargetSlots) slot?.SceneObject.SetActive(isBase);
+        // The countdown is written only while a bonus level plays; an earlier one's last value must not stay.
+        if (timer is not null) timer.Text = string.Empty;
         if (!isBase && progressFill is not null) progressFill.FillAmount = 0f;
     }
 

@@ -56,6 +56,9 @@ public sealed class ShopScreen : NavScreen
     private Action<Weapon>? refreshPurchasable;
     private ManagerAds.VideoCallback? videoReward;
 
+    /// <summary>The weapon the video being watched is for.</summary>
+    private Weapon? videoWeapon;
+
     private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
 
     private static WeaponData? Weapons => ManagerSave.instance?.GetData<WeaponData>();
@@ -138,14 +141,9 @@ public sealed class ShopScreen : NavScreen
     {
         var weapon = selectedWeapon;
         var player = Player;
-        if (weapon is not { weapon_unlock: UnlockMode.CURRENCY } || player is null || player.playerCurrency < weapon.weapon_price) return;
-        Weapons!.GetGunDataFromWeapon(weapon).owned = true;
-        Weapons.SaveWeaponStatus();
-        ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_currency");
-        GameLogic.instance?.SelectWeapon(weapon.weapon_id);
+        if (weapon is not { weapon_unlock: UnlockMode.CURRENCY } || player is null) return;
         int before = player.playerCurrency;
-        player.playerCurrency = before - weapon.weapon_price;
-        ManagerSave.instance!.SaveGame();
+        if (GameLogic.instance?.UnlockWeapon(weapon, weapon.weapon_price, "weapon_currency") != true) return;
         unlockButton?.SetActive(false);
         if (PopupsController.instance is { } popups) popups.popupGun = weapon;
         UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
@@ -153,33 +151,33 @@ public sealed class ShopScreen : NavScreen
         OnUnlockWeapon?.Invoke(weapon);
     }
 
-    /// <summary>The video button: plays a video toward the weapon in focus when one is loaded.</summary>
+    /// <summary>The video button: plays a video toward the weapon in focus when one is loaded; the video pays that weapon, wherever the focus is by then.</summary>
     public void UnlockVideoReward()
     {
-        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } || ManagerAds.instance?.CanShowVideoReward() != true) return;
+        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } weapon || ManagerAds.instance?.CanShowVideoReward() != true) return;
+        videoWeapon = weapon;
         ManagerAds.instance.ShowVideoReward(videoReward ??= VideoRewardSuccess, "weapon_rewarded");
     }
 
-    /// <summary>A video was watched toward the weapon in focus; enough of them unlock it.</summary>
+    /// <summary>A video was watched toward a weapon: it is counted and saved at once, and enough of them unlock the weapon.</summary>
     public void VideoRewardSuccess()
     {
-        var weapon = selectedWeapon;
+        var weapon = videoWeapon;
         var records = Weapons;
         if (weapon is null || records is null) return;
+        videoWeapon = null;
         var entry = records.GetGunDataFromWeapon(weapon);
-        entry.watchedVideos += 1;
-        if (videoLb is not null) videoLb.Text = GunUIItem.VideoProgress(weapon);
+        entry.watchedVideos = Counts.Add(entry.watchedVideos, 1);
+        records.dirty = true;
+        bool focused = selectedWeapon == weapon;
+        if (focused && videoLb is not null) videoLb.Text = GunUIItem.VideoProgress(weapon);
         OnVideoRewardSuccess?.Invoke(weapon);
-        if (entry.watchedVideos >= weapon.weapon_price)
+        if (entry.watchedVideos >= weapon.weapon_price && GameLogic.instance?.UnlockWeapon(weapon, 0, "weapon_rewarded") == true)
         {
-            entry.owned = true;
-            records.SaveWeaponStatus();
-            GameLogic.instance?.SelectWeapon(weapon.weapon_id);
-            unlockButton?.SetActive(false);
+            if (focused) unlockButton?.SetActive(false);
             OnUnlockWeapon?.Invoke(weapon);
             if (PopupsController.instance is { } popups) popups.popupGun = weapon;
             UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
-            ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_rewarded");
         }
         ManagerSave.instance?.SaveGame();
     }

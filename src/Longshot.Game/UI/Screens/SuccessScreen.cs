@@ -90,10 +90,10 @@ public sealed class SuccessScreen : NavPopUp
         var game = GameLogic.instance;
         int earned = game?.goldAmount ?? 0;
         int before = CoinCount.Pay(earned) ?? 0;
-        CountUp(before, before + earned);
+        CountUp(before, Counts.Add(before, earned));
         if (game is not null)
         {
-            game.goldAmount *= game.currentLevel?.sucess_video_multiplier ?? 1;
+            game.goldAmount = Counts.Multiply(game.goldAmount, game.currentLevel?.sucess_video_multiplier ?? 1);
             if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
         }
         videoRewardButton?.SetActive(false);
@@ -153,7 +153,7 @@ public sealed class SuccessScreen : NavPopUp
         multiplier_pos = (int)spinInput.GetIndexFromTier(game?.currentLevel?.wheel_tier_id ?? 0);
         spinWheel?.Stop(multiplier_pos);
         multiplier = multipliers[multiplier_pos];
-        if (game is not null) game.goldAmount *= multiplier;
+        if (game is not null) game.goldAmount = Counts.Multiply(game.goldAmount, multiplier);
         yield return PayTime;
 
         int earned = game?.goldAmount ?? 0;
@@ -162,7 +162,7 @@ public sealed class SuccessScreen : NavPopUp
         ManagerAudio.instance?.PlayClip(UIButtonClip.REWARD);
         if (spinWheel is not null) yield return Wait.Until(wheelStopped ??= spinWheel.IsStopped);
 
-        CountUp(before, before + earned);
+        CountUp(before, Counts.Add(before, earned));
         yield return ButtonTime;
         videoRewardButton?.SetActive(true);
         spinWheelParent?.SetActive(false);

@@ -86,7 +86,7 @@ public sealed class SimulatedRewardedVideo : IRewardBasedVideoAd
     {
         if (state != State.Loaded)
         {
-            Log.Info("Rewarded video: show asked with no video loaded.");
+            Log.Debug("Rewarded video: show asked with no video loaded.");
             return;
         }
         state = State.Showing;

@@ -50,7 +50,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             return;
         }
         initialized = true;
-        if (debugLogging) Log.Info($"Analytics: started; events are kept in {Path}");
+        if (debugLogging) Log.Debug($"Analytics: started; events are kept in {Path}");
     }
 
     public void LogEvent(string eventName, AnalyticsProperties properties)
@@ -64,7 +64,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
             return;
         }
         string line = Line(eventName, properties, clock().UtcDateTime);
-        if (debugLogging) Log.Info("[Analytics] " + line);
+        if (debugLogging) Log.Debug("[Analytics] " + line);
         if (lines.IsAddingCompleted) return;
         lock (progress) queued++;
         lines.Add(line);

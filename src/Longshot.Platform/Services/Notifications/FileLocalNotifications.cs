@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Platform.Services;
 
@@ -14,6 +15,9 @@ public sealed class FileLocalNotifications : ILocalNotifications
     private readonly List<NotificationChannel> channels = new();
     private readonly string? launchedBy;
     private int nextId = 1;
+
+    /// <summary>The file could not be opened or moved away: it is never written over.</summary>
+    private bool readOnly;
 
     public FileLocalNotifications(string path, string? launchedBy = null)
     {
@@ -57,12 +61,28 @@ public sealed class FileLocalNotifications : ILocalNotifications
         return entry.Id;
     }
 
+    /// <summary>
+    /// A schedule that cannot be opened is left as it is and never written over in this run; one that cannot be
+    /// parsed is set aside under a ".corrupt-" name, like a save file, and the schedule starts empty.
+    /// </summary>
     private void Read()
     {
-        if (!File.Exists(Path)) return;
+        string text;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(Path));
+            if (Directory.Exists(Path)) throw new IOException("a folder stands in its place");
+            if (!File.Exists(Path)) return;
+            text = File.ReadAllText(Path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            readOnly = true;
+            Log.Error($"Notifications: the schedule {Path} cannot be opened ({ex.Message}); it is left as it is and this run keeps the schedule in memory.");
+            return;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             foreach (var c in root.GetProperty("channels").EnumerateArray())
                 channels.Add(new NotificationChannel(c.GetProperty("id").GetString()!, c.GetProperty("name").GetString()!, c.GetProperty("description").GetString()!,
@@ -78,17 +98,20 @@ public sealed class FileLocalNotifications : ILocalNotifications
                 nextId = Math.Max(nextId, entry.Id + 1);
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            // A schedule that cannot be read holds nothing worth keeping: the game cancels and reschedules its reminder anyway.
-            Log.Error($"Notifications: the schedule {Path} cannot be read ({ex.Message}); it starts empty.");
             scheduled.Clear();
             channels.Clear();
+            string? aside = DataFiles.SetAside(Path, DateTime.UtcNow);
+            readOnly = aside is null;
+            string kept = aside is null ? "it could not be set aside and is left as it is" : $"it was kept as {System.IO.Path.GetFileName(aside)}";
+            Log.Error($"Notifications: the schedule {Path} cannot be read ({ex.Message}); {kept}, and the schedule starts empty.");
         }
     }
 
     private void Write()
     {
+        if (readOnly) return;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);

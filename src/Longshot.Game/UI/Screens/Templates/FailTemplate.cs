@@ -16,7 +16,8 @@ internal sealed class FailTemplate(ScreenParts parts, Services.AdsInput ads)
         var root = parts.PopupRoot(nameof(FailScreen), "OUT OF AMMO", UiKit.Coral, new Vector2(920f, 1080f), out var card, cardY: -40f);
         var popUp = root.AddComponent<FailScreen>();
         popUp.adsInput = ads;
-        popUp.playerCurrency = parts.CoinPill(root, "Total", new Vector2(1f, 1f), new Vector2(-230f, -100f));
+        // The total keeps to the bottom-left corner, across from the ammunition: the top belongs to the level's progress row.
+        popUp.playerCurrency = parts.CoinPill(root, "Total", new Vector2(0f, 0f), new Vector2(230f, 190f));
         UiKit.Icon(E, UiKit.Box("Empty", card, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(150f, 150f)), AssetIcons.Bullets, new Color(1f, 1f, 1f, 0.45f));
 
         var offer = UiKit.Box("Offer", card, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(820f, 560f)).SceneObject;

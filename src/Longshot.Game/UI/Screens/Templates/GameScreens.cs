@@ -40,6 +40,7 @@ public sealed class GameScreens
         Add<ShopScreen>(new ShopTemplate(parts, content.Weapons, PreviewTexture).Build);
         Add<NewGunPopup>(new NewGunTemplate(parts, PreviewTexture).Build);
         Add<RateUsPopup>(new RateUsTemplate(parts, content.Settings.applicationId).Build);
+        Add<NoticeToast>(new NoticeTemplate(parts).Build);
     }
 
     /// <summary>The template name of a panel class.</summary>

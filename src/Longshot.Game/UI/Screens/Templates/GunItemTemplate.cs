@@ -62,7 +62,16 @@ internal sealed class GunItemTemplate(ScreenParts parts)
         var tag = UiKit.Box(name, item, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(250f, 82f));
         UiKit.Panel(E, tag, color);
         if (icon is not null) UiKit.Icon(E, UiKit.Box("Icon", tag.SceneObject, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(56f, 56f)), icon);
-        var label = UiKit.ShadowedLabel(UiKit.Box("Text", tag.SceneObject, new Vector2(0.5f), new Vector2(icon is null ? 0f : 24f, 0f), new Vector2(200f, 82f)), string.Empty, 46f, Color.White, depth: 3f);
+        // Beside an icon the label keeps clear of it and shrinks to fit ("LEVEL10" as well as "LEVEL5").
+        var box = icon is null ? UiKit.Box("Text", tag.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 82f))
+            : UiKit.Box("Text", tag.SceneObject, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(156f, 82f));
+        var label = UiKit.ShadowedLabel(box, string.Empty, 46f, Color.White, depth: 3f);
+        foreach (var text in box.SceneObject.GetComponentsInChildren<TextLabel>())
+        {
+            text.AutoSize = true;
+            text.FontSizeMin = 28f;
+            text.FontSizeMax = 46f;
+        }
         return (tag.SceneObject, label);
     }
 }

@@ -21,8 +21,10 @@ internal sealed class HudTemplate(ScreenParts parts)
         var hud = root.AddComponent<LevelProgressScreen>();
 
         var top = UiKit.Box("Top", root, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 400f)).SceneObject;
+        top.AddComponent<WideWindowPlacement>();
         var bar = UiKit.Box("Progress", top, new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(560f, 56f));
-        UiKit.Panel(E, bar, UiKit.Smoke);
+        // A light track: the bar reads over the sky and over the scope's black mask alike.
+        UiKit.Panel(E, bar, Color.White.WithAlpha(0.85f));
         var fill = UiKit.Box("Fill", bar.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(532f, 32f));
         hud.progressFill = UiKit.Picture(fill, UiSprites.Bar(E), UiKit.Gold);
         hud.progressFill.Type = ImageType.Filled;
@@ -52,7 +54,12 @@ internal sealed class HudTemplate(ScreenParts parts)
         var banner = UiKit.Box("BonusWarning", root, new Vector2(0.5f), new Vector2(0f, 280f), new Vector2(940f, 300f));
         UiKit.LippedFace(banner, UiSprites.Rounded(E), UiKit.Gold, UiKit.GoldDark, 16f, sliced: true);
         UiKit.ShadowedLabel(UiKit.Box("Title", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(900f, 150f)), "<b>BONUS LEVEL!</b>", 120f, Color.White);
-        UiKit.Label(UiKit.Box("Hint", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(900f, 80f)), "<b>Shoot the golden targets before time runs out</b>", 44f, UiKit.Ink);
+        var hint = UiKit.Label(UiKit.Box("Hint", banner.SceneObject, new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(860f, 80f)), "<b>Shoot the golden targets before time runs out</b>", 44f, UiKit.Ink);
+        // One line inside the banner: the words shrink rather than wrap onto its edge.
+        hint.WordWrap = false;
+        hint.AutoSize = true;
+        hint.FontSizeMin = 28f;
+        hint.FontSizeMax = 44f;
         hud.bonusWarning = banner.SceneObject;
         hud.bonusWarning.SetActive(false);
 

@@ -14,6 +14,8 @@ internal sealed class NewGunTemplate(ScreenParts parts, Texture preview)
         var root = parts.PopupRoot(nameof(NewGunPopup), "NEW WEAPON!", UiKit.Grape, new Vector2(920f, 1120f), out var card, cardY: -40f);
         var popUp = root.AddComponent<NewGunPopup>();
         var rays = parts.Sunburst(root, new Vector2(0f, 120f), 1800f, UiKit.Grape.WithAlpha(0.4f));
+        // The confetti flies behind the card, so that it never hides the button or the words.
+        popUp.conffeti = parts.ConfettiGuns(root);
         card.SetAsLastSibling();
         popUp.childSequences.Add(rays);
 
@@ -30,7 +32,6 @@ internal sealed class NewGunTemplate(ScreenParts parts, Texture preview)
         var picture = UiKit.Fill("Preview", root).SceneObject.AddComponent<RawImage>();
         picture.Texture = preview;
         picture.RaycastTarget = false;
-        popUp.conffeti = parts.ConfettiGuns(root);
         popUp.inSequence = parts.Sequence("PopupIn", root);
         popUp.outSequence = parts.Sequence("PopupOut", root);
         return root;

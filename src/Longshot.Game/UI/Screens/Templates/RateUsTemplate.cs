@@ -29,6 +29,11 @@ internal sealed class RateUsTemplate(ScreenParts parts, string applicationId)
             slot.SceneObject.AddComponent<UI.Navigation.ButtonPush>().time = 0.08f;
         }
 
+        // Until a star is chosen a greyed button and a word of what to do hold the place of the submit button.
+        var waiting = UiKit.Box("Waiting", card, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(560f, 160f));
+        UiKit.LippedFace(UiKit.Fill("Button", waiting.SceneObject), UiSprites.Rounded(E), Color.FromHex("#E6E1D6"), Color.FromHex("#C9C2B4"), 12f, sliced: true);
+        UiKit.Label(UiKit.Fill("Caption", waiting.SceneObject), "<b>SUBMIT</b>", 70f, UiKit.Muted);
+        UiKit.Label(UiKit.Box("Pick", card, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(820f, 80f)), "Pick 1 to 5 stars", 44f, UiKit.Muted);
         var submit = UiKit.Box("Submit", card, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(560f, 160f)).SceneObject;
         UiKit.Button(E, UiKit.Fill("Button", submit), "<b>SUBMIT</b>", UiKit.Accept, Color.White, 70f, Services.UIButtonClip.ACCEPT).OnClick += popUp.SubmitButton;
         popUp.submitBt = submit;

@@ -59,8 +59,8 @@ internal sealed class ShopTemplate(ScreenParts parts, ShopDataInput catalogue, T
         var tray = UiKit.Box("Unlock", content, new Vector2(0.5f, 1f), new Vector2(0f, -935f), new Vector2(700f, 190f));
         UiKit.Panel(E, tray, UiKit.Smoke);
         var panel = tray.SceneObject;
-        shop.levelLb = UiKit.Label(UiKit.Box("Level", panel, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(560f, 150f)), string.Empty, 64f, Color.White);
-        UiKit.Icon(E, UiKit.Box("Lock", shop.levelLb.SceneObject, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(90f, 90f)), AssetIcons.Lock);
+        shop.levelLb = UiKit.Label(UiKit.Box("Level", panel, new Vector2(0.5f), new Vector2(50f, 0f), new Vector2(540f, 150f)), string.Empty, 64f, Color.White);
+        UiKit.Icon(E, UiKit.Box("Lock", shop.levelLb.SceneObject, new Vector2(0f, 0.5f), new Vector2(-50f, 0f), new Vector2(90f, 90f)), AssetIcons.Lock);
 
         var video = UiKit.Box("Video", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 150f));
         UiKit.Button(E, video, string.Empty, UiKit.Pink, Color.White).OnClick += shop.UnlockVideoReward;
@@ -69,9 +69,15 @@ internal sealed class ShopTemplate(ScreenParts parts, ShopDataInput catalogue, T
         shop.videoBt = video.SceneObject;
 
         var buy = UiKit.Box("Buy", panel, new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 150f));
-        UiKit.Button(E, buy, string.Empty, UiKit.Accept, Color.White).OnClick += shop.UnlockCurrency;
+        var buyButton = UiKit.Button(E, buy, string.Empty, UiKit.Accept, Color.White);
+        buyButton.OnClick += shop.UnlockCurrency;
         shop.currencyLb = UiKit.ShadowedLabel(UiKit.Fill("Price", buy.SceneObject), CounterText.Currency(0), 72f, Color.White, depth: 4f);
         shop.currencyBt = buy.SceneObject;
+        var state = buy.SceneObject.AddComponent<CoinButtonState>();
+        state.shop = shop;
+        state.faces = [buy.SceneObject.Find("Face")!.GetComponent<Image>()!, buy.SceneObject.Find("Lip")!.GetComponent<Image>()!];
+        state.note = UiKit.ShadowedLabel(UiKit.Box("Short", buy.SceneObject, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(700f, 70f)), string.Empty, 44f, UiKit.Gold, depth: 3f);
+        buyButton.OnClick += state.Pressed;
         panel.SetActive(false);
         return panel;
     }

@@ -25,6 +25,8 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         var popUp = root.AddComponent<SuccessScreen>();
         popUp.spinInput = wheel;
         var rays = parts.Sunburst(root, new Vector2(0f, 380f), 1700f, UiKit.Gold.WithAlpha(0.35f));
+        // The confetti flies behind the card, so that it never hides the wheel or the buttons.
+        popUp.confetty = parts.ConfettiGuns(root);
         card.SetAsLastSibling();
         popUp.childSequences.Add(rays);
 
@@ -36,7 +38,8 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         }
         UiKit.Label(UiKit.Box("EarnedCaption", card, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(800f, 70f)), "<b>COINS EARNED</b>", 46f, UiKit.Muted);
         popUp.goldAmount = UiKit.Label(UiKit.Box("Earned", card, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(820f, 150f)), CounterText.Currency(0), 130f, UiKit.Ink);
-        popUp.playerCurrency = parts.CoinPill(root, "Total", new Vector2(1f, 1f), new Vector2(-230f, -100f));
+        // The total keeps to the bottom-left corner, across from the ammunition: the top belongs to the level's progress row.
+        popUp.playerCurrency = parts.CoinPill(root, "Total", new Vector2(0f, 0f), new Vector2(230f, 190f));
 
         popUp.spinWheelParent = Reel(card, popUp);
         var video = UiKit.Box("Video", card, new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(700f, 190f)).SceneObject;
@@ -50,7 +53,6 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
         UiKit.Button(E, UiKit.Fill("Button", next), "<b>NEXT LEVEL</b>", UiKit.Accept, Color.White, 70f, Services.UIButtonClip.ACCEPT).OnClick += popUp.NextLevel;
         popUp.nextLevelButton = next;
 
-        popUp.confetty = parts.ConfettiGuns(root);
         popUp.inSequence = parts.Sequence("RewardPopupIn", root);
         popUp.outSequence = parts.Sequence("PopupOut", root);
         return root;

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Longshot.Desktop.Rendering;
+using Longshot.Game;
+using Longshot.Game.Boot;
+using Longshot.Game.Content;
+using Longshot.Game.Content.City;
+using Longshot.Game.Levels;
+using Longshot.Game.World;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Rendering;
+using Camera = Longshot.Platform.Rendering.Camera;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The first level of a fresh player (engine seed 1) in a 540 × 960 window, the real game around it: its draw
+/// calls and the triangles in view with its static batching held back and then done; then the median frame under
+/// each named quality setting beside a bare raylib loop that draws the same visible meshes at the window's full
+/// size without shadows. Rounds of each take turns, so that a busy moment of the machine weighs on all alike. The
+/// interface is not painted.
+/// </summary>
+public sealed class LevelBench : IBenchScenario
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int Warmup = 40;
+    private const int Settle = 6;
+    private const int Rounds = 6;
+    private const int FramesPerRound = 30;
+
+    public string Name => "level";
+
+    public string Description => "the first level in a 540 x 960 window: draw calls, triangles, frame time per quality beside a bare raylib loop";
+
+    public int Run(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("level needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            return 1;
+        }
+        Log.EchoToConsole = false;
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            var device = new RaylibDevice(Width, Height);
+            using var engine = new Engine(device, seed: 1);
+            engine.Application.PersistentDataPath = data;
+            var host = new GameHost(engine, new FixedStepClock(1f / 60f));
+            LongshotGame.Install(engine, content);
+            HoldBatching(engine);
+            if (!EnterLevel(engine, host))
+            {
+                Console.WriteLine("level: the first level did not come up; no result");
+                return 1;
+            }
+            return Measure(engine, host, device);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Builds the level modules with their batching held back, so that the level is first drawn as its originals.</summary>
+    private static void HoldBatching(Engine engine)
+    {
+        foreach (var name in CityModule.All)
+        {
+            var build = engine.Templates.Builder(name)!;
+            engine.Templates.Register(name, () =>
+            {
+                var root = build();
+                root.GetComponent<StaticBatchingSetup>()!.Enabled = false;
+                return root;
+            });
+        }
+    }
+
+    private static bool EnterLevel(Engine engine, GameHost host)
+    {
+        for (int i = 0; i < 2000; i++)
+        {
+            if (GameLogic.instance is { canAim: true }) return true;
+            engine.FindFirst<CoppaLogic>()?.AcceptCoppa();
+            host.Step(1);
+        }
+        return false;
+    }
+
+    private static int Measure(Engine engine, GameHost host, RaylibDevice device)
+    {
+        var system = engine.GetSystem<RenderSystem>();
+        var qualities = Qualities(engine);
+        qualities[0].Apply(engine);
+        host.Step(Warmup);
+        var camera = WorldCamera(system);
+        int drawsUnbatched = device.DrawCalls;
+        var (sceneryUnbatched, triangles) = InView(system, camera, r => r.SceneObject.Tag == StaticBatchingSetup.staticTag);
+        GameLogic.instance!.currentModuleInfo!.GetComponent<StaticBatchingSetup>()!.Enabled = true;
+        host.Step(Warmup);
+        int drawsBatched = device.DrawCalls;
+        var (sceneryBatched, trianglesDrawn) = InView(system, camera, r => r.IsStaticBatch);
+
+        using var bare = new BareRaylibLoop(device.Renderer, system, camera, Width, Height);
+        var times = qualities.ToDictionary(q => q.Name, _ => new List<double>());
+        int keptBefore = device.Renderer.Shadows.KeptRedraws;
+        var bareTimes = new List<double>();
+        for (int r = 0; r < Rounds; r++)
+        {
+            bare.Prepare();
+            FrameTimes.Time(bare.Frame, FramesPerRound, bareTimes);
+            foreach (var q in qualities)
+            {
+                q.Apply(engine);
+                host.Step(Settle);
+                FrameTimes.Time(() => host.Step(1), FramesPerRound, times[q.Name]);
+            }
+        }
+        qualities[0].Apply(engine);
+        host.Step(Settle);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(FramesPerRound);
+        long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerRound;
+        double bareMs = FrameTimes.Median(bareTimes);
+        int keptRedraws = device.Renderer.Shadows.KeptRedraws - keptBefore;
+        Console.WriteLine($"draws_unbatched={drawsUnbatched}");
+        Console.WriteLine($"draws_batched={drawsBatched}");
+        Console.WriteLine($"scenery_draws_unbatched={sceneryUnbatched.Draws}");
+        Console.WriteLine($"scenery_draws_batched={sceneryBatched.Draws}");
+        Console.WriteLine($"triangles={triangles}");
+        Console.WriteLine($"triangles_drawn={trianglesDrawn}");
+        Console.WriteLine($"bare_draws={bare.Draws}");
+        Console.WriteLine($"bare_ms={bareMs:F2}");
+        Console.WriteLine($"shadow_kept_redraws={keptRedraws}");
+        Console.WriteLine($"bytes_per_frame_{qualities[0].Name}={bytesPerFrame}");
+        foreach (var q in qualities)
+        {
+            double ms = FrameTimes.Median(times[q.Name]);
+            Console.WriteLine($"frame_ms_{q.Name}={ms:F2}");
+            Console.WriteLine($"ratio_{q.Name}={ms / bareMs:F3}");
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The settings timed, the first as the game sets itself up (its render scale of 0.8, soft shadows, no
+    /// multisampling); "Full" draws at the window's full size with four samples, "Low" at 0.6 of it with no shadows
+    /// and no multisampling. The authored quality profiles can stand in their place by name.
+    /// </summary>
+    private static List<BenchQuality> Qualities(Engine engine)
+    {
+        var q = engine.GetSystem<RenderSystem>().Quality;
+        float scale = engine.Screen.RenderScale;
+        var shadows = q.Shadows;
+        int samples = q.AntiAliasing;
+        return
+        [
+            new("High", e => Set(e, scale, shadows, samples)),
+            new("Full", e => Set(e, 1f, ShadowQuality.All, 4)),
+            new("Low", e => Set(e, 0.6f, ShadowQuality.Disable, 0)),
+        ];
+    }
+
+    private static void Set(Engine engine, float renderScale, ShadowQuality shadows, int samples)
+    {
+        var display = engine.Screen.CurrentResolution;
+        engine.Screen.SetResolution(MathUtil.RoundToInt(display.Width * renderScale), MathUtil.RoundToInt(display.Height * renderScale), true);
+        var q = engine.GetSystem<RenderSystem>().Quality;
+        q.Shadows = shadows;
+        q.AntiAliasing = samples;
+    }
+
+    /// <summary>The first camera that draws the world onto the screen.</summary>
+    private static Camera WorldCamera(RenderSystem system)
+    {
+        foreach (var c in system.FrameCameras)
+            if (c.TargetTexture is null) return c;
+        throw new InvalidOperationException("No camera draws to the screen.");
+    }
+
+    /// <summary>
+    /// What the camera sees: the sub-meshes drawn and their triangles, in all and of the renderers that
+    /// <paramref name="part"/> picks.
+    /// </summary>
+    private static ((int Draws, int Triangles) Part, int Triangles) InView(RenderSystem system, Camera camera, Func<MeshRenderer, bool> part)
+    {
+        var frustum = new Vector4[FrustumPlanes.Count];
+        FrustumPlanes.Set(frustum, camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
+        int triangles = 0, partDraws = 0, partTriangles = 0;
+        foreach (var r in system.Renderers)
+        {
+            if (r.Mesh is null || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0 || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
+            int t = r.Mesh.IndexCount / 3;
+            triangles += t;
+            if (!part(r)) continue;
+            partDraws += r.Mesh.SubMeshCount;
+            partTriangles += t;
+        }
+        return ((partDraws, partTriangles), triangles);
+    }
+}

@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Remakes the README's pictures: the game plays each input script of this folder in a 540 × 960 window under
+# Xvfb, from a fresh data folder and a fixed seed, and writes the frame at which the script's time runs out.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+dotnet build src/Longshot.Desktop -c Release -nologo -v quiet
+game=src/Longshot.Desktop/bin/Release/net10.0/Longshot.dll
+
+# shoot NAME SECONDS: plays NAME.script, quits at SECONDS and keeps the last frame as NAME.png.
+shoot() {
+  local data script
+  data=$(mktemp -d)
+  script=$(mktemp)
+  cat "docs/screenshots/$1.script" > "$script"
+  echo "{\"t\":$2,\"quit\":true}" >> "$script"
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --width 540 --height 960 --seed 1 --no-audio \
+    --data-dir "$data" --input-script "$script" --screenshot "docs/screenshots/$1.png" > /dev/null
+  rm -rf "$data" "$script"
+  echo "docs/screenshots/$1.png"
+}
+
+shoot main 4
+shoot scope 5.8
+shoot bullet-camera 6.4
+shoot success 28
+shoot shop 5

@@ -1,0 +1,57 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Longshot.Desktop.CommandLine;
+
+/// <summary>
+/// Reads the command line with System.CommandLine from <see cref="DesktopOptions.Declarations"/>. A command line
+/// that cannot be run is one line on the error stream and exit status 2; <c>--help</c> and <c>--version</c> answer
+/// and end the run.
+/// </summary>
+public static class DesktopCommandLine
+{
+    public const int BadCommandLine = 2;
+
+    private const string Description = "Longshot, a toy-sniper game: hold and drag to aim, let go to fire.";
+
+    /// <summary>The options to run with, or null when the command line was the whole run (its status in <paramref name="exitCode"/>).</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var root = new RootCommand(Description);
+        foreach (var declared in DesktopOptions.Declarations) root.Options.Add(declared.Symbol);
+        // No response files: an argument starting with @ is not a file to read.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
+        var options = new DesktopOptions();
+        string? problem = FirstProblem(result);
+        if (problem is null)
+        {
+            if (result.Action is not null)
+            {
+                exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+                return null;
+            }
+            foreach (var declared in DesktopOptions.Declarations) declared.Apply(result, options);
+            problem = options.Conflict();
+        }
+        if (problem is not null)
+        {
+            error.WriteLine($"{problem} See --help.");
+            exitCode = BadCommandLine;
+            return null;
+        }
+        exitCode = 0;
+        return options;
+    }
+
+    /// <summary>An unknown word first (the rest may only be read wrongly because of it), then the parser's first error.</summary>
+    private static string? FirstProblem(ParseResult result)
+    {
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            string token = result.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"Unknown option '{token}'." : $"Unexpected argument '{token}'.";
+        }
+        return result.Errors.Count > 0 ? result.Errors[0].Message : null;
+    }
+}

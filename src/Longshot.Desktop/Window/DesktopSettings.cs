@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Longshot.Platform;
+
+namespace Longshot.Desktop.Window;
+
+/// <summary>
+/// What the desktop remembers between runs, in "desktop-settings.json" beside the saves: the window's place and
+/// size, whether it was full screen, and the mouse's aiming sensitivity. A file that cannot be read or makes no
+/// sense is ignored (and logged): the game starts with the defaults and writes a good file when it quits.
+/// </summary>
+public sealed class DesktopSettings
+{
+    public const string FileName = "desktop-settings.json";
+    public const float MinSensitivity = 0.1f;
+    public const float MaxSensitivity = 5f;
+    private string? saved;
+
+    /// <summary>The window's top-left corner on the desktop; none lets the window system place it.</summary>
+    public (int X, int Y)? Position { get; set; }
+
+    /// <summary>The window's size when not full screen; none is the command line's (or the default) size.</summary>
+    public (int Width, int Height)? Size { get; set; }
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>How far a mouse drag turns the view (1: a drag to a point of the resting view brings it under the scope).</summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
+    public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
+
+    /// <summary>Reads the file; a missing one gives the defaults quietly, a broken one with a warning.</summary>
+    public static DesktopSettings Load(string path)
+    {
+        var settings = new DesktopSettings();
+        if (!File.Exists(path)) return settings;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("it does not hold a JSON object");
+            if (root.TryGetProperty("x", out var x) && root.TryGetProperty("y", out var y)) settings.Position = (x.GetInt32(), y.GetInt32());
+            if (root.TryGetProperty("width", out var w) && root.TryGetProperty("height", out var h))
+            {
+                int width = w.GetInt32(), height = h.GetInt32();
+                if (width < 100 || height < 100 || width > 16384 || height > 16384) throw new FormatException($"a window of {width} x {height} makes no sense");
+                settings.Size = (width, height);
+            }
+            if (root.TryGetProperty("fullScreen", out var full)) settings.FullScreen = full.GetBoolean();
+            if (root.TryGetProperty("mouseSensitivity", out var s))
+            {
+                float sensitivity = s.GetSingle();
+                if (!float.IsFinite(sensitivity) || sensitivity < MinSensitivity || sensitivity > MaxSensitivity)
+                    throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {MinSensitivity} … {MaxSensitivity}"));
+                settings.MouseSensitivity = sensitivity;
+            }
+            settings.MarkSaved();
+            return settings;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Ignoring the desktop settings in {path}: {ex.Message}");
+            return new DesktopSettings();
+        }
+    }
+
+    /// <summary>Takes the settings as they are now for the ones on disk (after loading, or once the window is placed).</summary>
+    public void MarkSaved() => saved = ToJson();
+
+    /// <summary>
+    /// Writes the file through a sibling temporary file when anything changed since <see cref="MarkSaved"/>: a run
+    /// in which the player moved nothing leaves the folder as it was. A failure is logged and loses only these settings.
+    /// </summary>
+    public void SaveIfChanged(string path)
+    {
+        string json = ToJson();
+        if (json == saved) return;
+        string temp = path + ".tmp";
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(json));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            saved = json;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Could not write the desktop settings to {path}: {ex.Message}");
+            try { File.Delete(temp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            if (Position is { } p)
+            {
+                w.WriteNumber("x", p.X);
+                w.WriteNumber("y", p.Y);
+            }
+            if (Size is { } s)
+            {
+                w.WriteNumber("width", s.Width);
+                w.WriteNumber("height", s.Height);
+            }
+            w.WriteBoolean("fullScreen", FullScreen);
+            w.WriteNumber("mouseSensitivity", MouseSensitivity);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

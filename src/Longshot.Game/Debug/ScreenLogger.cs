@@ -1,0 +1,129 @@
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Debug;
+
+/// <summary>
+/// The on-screen log viewer: every log line of the run (delivered on the frame thread) becomes a line of a
+/// scrolling list, drawn from a pool of lines made in advance so that logging creates no objects; a tapped
+/// line shows its stack trace on a panel of its own.
+/// </summary>
+public sealed class ScreenLogger : Behaviour
+{
+    public Template? logItemPrefab;
+    public SceneObject? logLineContainer;
+    public Canvas? loggerScrollCanvas;
+    public ScrollRect? loggerScroll;
+    public Canvas? stackTraceCanvas;
+    public TextLabel? stackTraceText;
+    public Queue<LogItem> logItemPool = new();
+    public int logItemPoolCount = 2000;
+    public List<LogItem> activeLogItems = new();
+    public int index;
+    public bool logEnabled = true;
+
+    private long stampSecond = -1;
+    private string stamp = string.Empty;
+
+    protected override void Awake()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        for (int i = 0; i < logItemPoolCount; i++)
+        {
+            var line = NewLine();
+            line.SceneObject.SetActive(false);
+            logItemPool.Enqueue(line);
+        }
+        activeLogItems = new List<LogItem>(logItemPoolCount);
+        index = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        Log.MessageReceived += OnLine;
+        LogItem.OnStackTraceOpen += ShowStackTrace;
+    }
+
+    protected override void OnDisable()
+    {
+        Log.MessageReceived -= OnLine;
+        LogItem.OnStackTraceOpen -= ShowStackTrace;
+    }
+
+    private void OnLine(LogLine line) => OnLogReceived(line.Text, DebugLog.StackTraceOf(line), DebugLog.TypeOf(line.Kind));
+
+    public void OnLogReceived(string condition, string stackTrace, LogType type)
+    {
+        if (!logEnabled) return;
+        var line = GetLogItem();
+        line.Init(TimeStamp(), condition, stackTrace, type, index);
+        index++;
+    }
+
+    /// <summary>The game time since start as hours, minutes and seconds; made once per second of game time, however many lines share it.</summary>
+    private string TimeStamp()
+    {
+        var t = TimeSpan.FromSeconds(Time.GameTime);
+        long second = (long)t.TotalSeconds;
+        if (second != stampSecond)
+        {
+            stampSecond = second;
+            stamp = $"{t.Hours:D2}:{t.Minutes:D2}:{t.Seconds:D2}";
+        }
+        return stamp;
+    }
+
+    public LogItem GetLogItem()
+    {
+        LogItem line;
+        if (logItemPool.Count == 0) line = NewLine();
+        else
+        {
+            line = logItemPool.Dequeue();
+            line.SceneObject.SetActive(true);
+        }
+        activeLogItems.Add(line);
+        return line;
+    }
+
+    public void RecycleLogItem(LogItem logItem)
+    {
+        logItem.SceneObject.SetActive(false);
+        logItemPool.Enqueue(logItem);
+    }
+
+    public void ClearLog()
+    {
+        for (int i = 0; i < activeLogItems.Count; i++) RecycleLogItem(activeLogItems[i]);
+        activeLogItems.Clear();
+    }
+
+    public void ToggleLogger()
+    {
+        if (loggerScrollCanvas is not null)
+        {
+            loggerScrollCanvas.Enabled = !loggerScrollCanvas.Enabled;
+            if (loggerScrollCanvas.Enabled && loggerScroll is not null) loggerScroll.VerticalNormalizedPosition = 0f;
+        }
+        if (stackTraceCanvas is not null) stackTraceCanvas.Enabled = false;
+    }
+
+    public void ShowStackTrace(string stackTrace)
+    {
+        if (stackTraceCanvas is not null) stackTraceCanvas.Enabled = true;
+        if (stackTraceText is not null) stackTraceText.Text = stackTrace;
+    }
+
+    public void CloseStackTrace()
+    {
+        if (stackTraceCanvas is not null) stackTraceCanvas.Enabled = false;
+    }
+
+    public void ToggleEnableLog(bool enable) => logEnabled = enable;
+
+    private LogItem NewLine()
+    {
+        var prefab = logItemPrefab ?? throw new InvalidOperationException("The log viewer has no line template.");
+        return SceneObject.Instantiate(prefab, logLineContainer).GetComponent<LogItem>()
+            ?? throw new InvalidOperationException($"The template {prefab.Name} has no LogItem.");
+    }
+}

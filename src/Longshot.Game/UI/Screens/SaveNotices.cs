@@ -1,0 +1,17 @@
+using Longshot.Game.Persistence;
+using Longshot.Game.UI.Navigation;
+
+namespace Longshot.Game.UI.Screens;
+
+/// <summary>Tells the player, one toast at a time, what the save manager has to say about the save files, once a screen is there to show it on.</summary>
+public sealed class SaveNotices : Behaviour
+{
+    public NoticeToast? toast;
+
+    protected override void Update()
+    {
+        var navigation = UINavigationManager.instance;
+        if (toast is null || toast.IsShowed() || navigation?.GetCurrentScreen() is null) return;
+        if (ManagerSave.instance?.TryTakeNotice(out string? text) == true) toast.Show(navigation, text);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text.Json;
+using Longshot.Game.Content;
+using Longshot.Game.World;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Desktop.Tests.Headless;
+
+/// <summary>The state dump of whole runs of the game, read back as JSON.</summary>
+public class StateDumpTests
+{
+    private const string AcceptTap = "{\"t\":1.0,\"tap\":[0.5,0.63]}";
+
+    /// <summary>Plays a run that accepts consent and dumps its state when it ends.</summary>
+    internal static JsonElement Dump(int frames, params string[] extra)
+    {
+        string dir = LongshotProcess.NewDataDir();
+        string script = Path.Combine(dir, "accept.jsonl");
+        File.WriteAllText(script, AcceptTap + "\n");
+        string dump = Path.Combine(Directory.CreateDirectory(Path.Combine(dir, "state")).FullName, "dump.json");
+        var r = LongshotProcess.Run(["--frames", frames.ToString(), "--seed", "7", "--data-dir", dir, "--input-script", script, "--dump-state", dump, .. extra]);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(dump));
+        return doc.RootElement.Clone();
+    }
+
+    [Fact]
+    public void AHeadlessRunDumpsItsFrameScenesPropsAndInterfaceInWindowPixels()
+    {
+        var d = Dump(600, "--headless", "--width", "540", "--height", "960");
+        Assert.Equal(600, d.GetProperty("frame").GetInt32());
+        Assert.Equal(10.0, d.GetProperty("time").GetDouble(), 2);
+        Assert.Contains("Main", d.GetProperty("scenes").EnumerateArray().Select(s => s.GetString()));
+        Assert.False(d.TryGetProperty("render", out _), "a headless run draws nothing to count");
+
+        var objects = d.GetProperty("objects").EnumerateArray().ToList();
+        var taxi = objects.Single(o => o.GetProperty("path").GetString()!.EndsWith("/Props/Car_Taxi0", StringComparison.Ordinal));
+        Assert.Equal("Car_Taxi", taxi.GetProperty("propType").GetString());
+        Assert.True(taxi.GetProperty("active").GetBoolean());
+        Assert.Equal(3, taxi.GetProperty("position").GetArrayLength());
+        Assert.Contains("PropTarget", taxi.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        Assert.All(objects.Where(o => !o.TryGetProperty("propType", out _)), o => Assert.DoesNotContain("PropTarget", o.GetProperty("components").EnumerateArray().Select(c => c.GetString())));
+
+        var shown = d.GetProperty("ui").EnumerateArray().Where(u => u.GetProperty("visible").GetBoolean()).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var u in shown)
+        {
+            var rect = u.GetProperty("rect").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+            Assert.True(rect[2] >= 0 && rect[3] >= 0, u.GetProperty("path").GetString());
+        }
+        var screen = shown.Single(u => u.GetProperty("path").GetString()!.EndsWith("MainScreen", StringComparison.Ordinal));
+        Assert.Equal([0.0, 0.0, 540.0, 960.0], screen.GetProperty("rect").EnumerateArray().Select(v => Math.Round(v.GetDouble())));
+        Assert.Contains(shown, u => u.TryGetProperty("text", out var t) && t.GetString()!.Length > 0);
+    }
+
+    [Fact]
+    public void TheSameSeedTenSecondsLaterShowsEveryCarAndWalkerOfTheModuleElsewhere()
+    {
+        var early = Positions(Dump(600, "--headless"));
+        var late = Positions(Dump(1200, "--headless"));
+        string module = early.Keys.First(p => p.StartsWith("Module_", StringComparison.Ordinal)).Split('/')[0];
+        var movers = Movers(module);
+        Assert.True(movers.Count >= 10, $"{movers.Count} movers");
+        foreach (var name in movers)
+        {
+            string path = $"{module}/Props/{name}";
+            Assert.True(Vector3.Distance(early[path], late[path]) > 1f, $"{name} stayed at {early[path]}");
+        }
+    }
+
+    private static Dictionary<string, Vector3> Positions(JsonElement dump) => dump.GetProperty("objects").EnumerateArray()
+        .Select(o => (Path: o.GetProperty("path").GetString()!, At: o.GetProperty("position").EnumerateArray().Select(v => v.GetSingle()).ToArray()))
+        .GroupBy(o => o.Path).ToDictionary(g => g.Key, g => new Vector3(g.First().At[0], g.First().At[1], g.First().At[2]));
+
+    /// <summary>The names of the cars and walkers of a module, from the module as the game builds it.</summary>
+    private static List<string> Movers(string module)
+    {
+        using var engine = new Engine(new HeadlessDevice());
+        GameAssets.Register(engine);
+        var root = engine.BuildDetached(new Template(module));
+        return root.GetComponentsInChildren<VehiclePath>(includeInactive: true).SelectMany(p => p.vehicles).Select(v => v.SceneObject.Name)
+            .Concat(root.GetComponentsInChildren<WaypointControl>(includeInactive: true).SelectMany(c => c.characters).Select(a => a.SceneObject.Name)).ToList();
+    }
+
+    [Fact]
+    public void AWindowRunAddsTheFiguresOfItsLastFrame()
+    {
+        var render = Dump(90).GetProperty("render");
+        Assert.True(render.GetProperty("drawCalls").GetInt32() > 10);
+        Assert.True(render.GetProperty("triangles").GetInt32() > 1000);
+        Assert.True(render.GetProperty("batches").GetInt32() >= 0);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeWrittenIsReportedWithoutAStackTrace()
+    {
+        string dir = LongshotProcess.NewDataDir();
+        string blocked = Path.Combine(dir, "file");
+        File.WriteAllText(blocked, "");
+        var r = LongshotProcess.Run(["--headless", "--frames", "2", "--data-dir", dir, "--dump-state", Path.Combine(blocked, "dump.json")]);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("cannot write the state dump", r.Errors);
+        Assert.DoesNotContain("   at ", r.Errors);
+    }
+}

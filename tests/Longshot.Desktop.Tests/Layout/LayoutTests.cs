@@ -1,0 +1,193 @@
+using Longshot.Game;
+using Longshot.Game.Boot;
+using Longshot.Game.Content;
+using Longshot.Game.UI.Gallery;
+using Longshot.Game.Levels;
+using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
+using Longshot.Game.UI.Showcase;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.UI;
+
+namespace Longshot.Desktop.Tests.Layout;
+
+/// <summary>
+/// Every screen and popup of the game laid out in a window of each shape the game is played in, checked from the
+/// interface's own rectangles: nothing drawn leaves the window, and the pieces a player must tell apart do not
+/// cover each other. A 1920 × 1080 window is also the full screen of a 1080p monitor.
+/// </summary>
+public class LayoutTests
+{
+    // Pieces (by the end of their path) that must not overlap while the panel is shown, and the panels they belong to.
+    // Pieces (by the end of their path) that must not overlap while the panel is shown, and the panels they belong to.
+    private static readonly (string Panel, string A, string B)[] Apart =
+    {
+        (nameof(MainScreen), "MainScreen/Bottom/Weapon", "MainScreen/Hint/Words"),
+        (nameof(MainScreen), "MainScreen/Bottom/Shop", "MainScreen/Hint/Words"),
+        (nameof(MainScreen), "MainScreen/Bottom/Weapon", "MainScreen/Bottom/Shop"),
+        (nameof(MainScreen), "MainScreen/Top/Coins", "MainScreen/Top/Level"),
+        (nameof(MainScreen), "MainScreen/Top/Vibration", "MainScreen/Top/Level"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Slot2", "LevelProgressScreen/Top/Next"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Ammo", "LevelProgressScreen/Top"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Slot0", "/Lens"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Slot2", "/Lens"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Current", "/Lens"),
+        (nameof(LevelProgressScreen), "LevelProgressScreen/Top/Next", "/Lens"),
+        (nameof(SuccessScreen), "SuccessScreen/Total", "LevelProgressScreen/Top/Next"),
+        (nameof(SuccessScreen), "SuccessScreen/Total", "SuccessScreen/Panel"),
+        (nameof(FailScreen), "FailScreen/Total", "LevelProgressScreen/Top/Next"),
+        (nameof(FailScreen), "FailScreen/Total", "FailScreen/Panel"),
+        (nameof(ShopScreen), "ShopScreen/Content/Stage", "ShopScreen/Content/Shelf"),
+        (nameof(ShopScreen), "ShopScreen/Content/Unlock", "ShopScreen/Content/Shelf"),
+        (nameof(ShopScreen), "ShopScreen/Content/Header", "ShopScreen/Content/Stage"),
+    };
+
+    // Light rays behind a popup's card are a backdrop: the window's edge may cut them.
+    private static bool Backdrop(UIRect r) => r.Path.EndsWith("/Rays", StringComparison.Ordinal);
+
+    private const float Slack = 1f;
+
+    private sealed class Game : IDisposable
+    {
+        public Game(int width, int height, bool gallery = false)
+        {
+            Log.EchoToConsole = false;
+            DataDir = LongshotProcess.NewDataDir();
+            Device = new HeadlessDevice(width, height);
+            Engine = new Engine(Device, seed: 1);
+            Engine.Application.PersistentDataPath = DataDir;
+            Host = new GameHost(Engine, new FixedStepClock(1f / 60f));
+            LongshotGame.Install(Engine, GameContent.Load(GameContent.DefaultFolder), uiGallery: gallery);
+            Consent = new List<UIRect>();
+            if (gallery)
+            {
+                Until(() => Navigation?.GetScreen<GalleryHomeScreen>() is { } home && home.IsShowed());
+                return;
+            }
+            Until(() => Engine.FindFirst<CoppaLogic>() is not null);
+            Host.Step(60);
+            Consent = UIRects.Visible(Engine);
+            Engine.FindFirst<CoppaLogic>()!.AcceptCoppa();
+            Until(() => Navigation?.GetScreen<MainScreen>() is { } main && main.IsShowed() && GameLogic.instance is not null);
+            Host.Step(90);
+        }
+
+        public string DataDir { get; }
+
+        /// <summary>What the consent screen of the first launch showed.</summary>
+        public List<UIRect> Consent { get; }
+
+        public HeadlessDevice Device { get; }
+
+        public Engine Engine { get; }
+
+        public GameHost Host { get; }
+
+        public UINavigationManager? Navigation => UINavigationManager.instance;
+
+        public void Until(Func<bool> condition)
+        {
+            for (int i = 0; i < 2000 && !condition(); i++) Host.Step(1);
+            Assert.True(condition(), "the game did not get there in 2000 frames");
+        }
+
+        public void Dispose() => Engine.Dispose();
+    }
+
+    /// <summary>Shows each panel as play shows it (popups over the level's HUD) and lists what is wrong with its layout.</summary>
+    private static List<string> Problems(Game game, int width, int height, bool consent = true)
+    {
+        var problems = new List<string>();
+        if (consent) Check("ConsentScreen", game.Consent, width, height, problems);
+        foreach (var (name, show) in PanelShowcase.Panels)
+        {
+            var navigation = game.Navigation!;
+            navigation.ForceUnstackAllPopups();
+            navigation.ShowScreen<MainScreen>();
+            game.Host.Step(60);
+            bool popup = name is nameof(SuccessScreen) or nameof(FailScreen);
+            if (popup) navigation.ShowScreen<LevelProgressScreen>();
+            game.Host.Step(60);
+            show(navigation);
+            // Long enough for every entrance to finish, short enough for the fail popup's offer to be still up.
+            game.Host.Step(50);
+            // The HUD is seen while aiming, too: the scope shows as it does with the finger down.
+            var scope = GameLogic.instance!.player_sniperControl!.crosshair!;
+            if (name == nameof(LevelProgressScreen)) scope.Alpha = 1f;
+            game.Host.Step(1);
+            var rects = UIRects.Visible(game.Engine);
+            scope.Alpha = 0f;
+            Assert.True(rects.Exists(r => r.Drawn && r.Path.StartsWith("UI/" + name + "/", StringComparison.Ordinal)), $"{name} is not on screen at {width} x {height}");
+            Check(name, rects, width, height, problems);
+            foreach (var (panel, a, b) in Apart)
+            {
+                if (panel != name) continue;
+                foreach (var ra in rects.Where(r => r.Path.EndsWith(a, StringComparison.Ordinal)))
+                    foreach (var rb in rects.Where(r => r.Path.EndsWith(b, StringComparison.Ordinal)))
+                        if (ra.Overlaps(rb, Slack)) problems.Add($"{name} at {width} x {height}: {ra} covers {rb}");
+            }
+        }
+        return problems;
+    }
+
+    private static void Check(string name, List<UIRect> rects, int width, int height, List<string> problems)
+    {
+        Assert.NotEmpty(rects);
+        foreach (var r in rects)
+            if (r.Drawn && !Backdrop(r) && (r.Left < -Slack || r.Bottom < -Slack || r.Right > width + Slack || r.Top > height + Slack))
+                problems.Add($"{name} at {width} x {height}: {r} leaves the window");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void EveryScreenAndPopupFitsTheWindowAndKeepsItsPiecesApart(int width, int height)
+    {
+        using var game = new Game(width, height);
+        var problems = Problems(game, width, height);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    public void TheInterfaceGallerysScreensPopupAndToastFitTheWindow(int width, int height)
+    {
+        using var game = new Game(width, height, gallery: true);
+        var problems = new List<string>();
+        var navigation = game.Navigation!;
+        (string, Action)[] steps =
+        {
+            (nameof(GalleryToast), () => navigation.ShowToast<GalleryToast>()),
+            (nameof(GalleryDetailScreen), () => navigation.ShowScreen<GalleryDetailScreen>()),
+            (nameof(GalleryPopUp), () => navigation.ShowPopUp<GalleryPopUp>()),
+        };
+        foreach (var (name, show) in steps)
+        {
+            show();
+            game.Host.Step(50);
+            var rects = UIRects.Visible(game.Engine);
+            Assert.True(rects.Exists(r => r.Drawn && r.Path.StartsWith("UI/" + name + "/", StringComparison.Ordinal)), $"{name} is not on screen");
+            Check(name, rects, width, height, problems);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void AWindowResizedFromPortraitToLandscapeLaysEverythingOutAgain()
+    {
+        using var game = new Game(540, 960);
+        game.Engine.Screen.SetDisplay(1280, 720, 60);
+        game.Host.Step(2);
+        var problems = Problems(game, 1280, 720, consent: false);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        // The weapon preview, laid over the whole window, took the window's new shape instead of stretching.
+        var preview = game.Engine.FindFirst<ShopScreen>()!.SceneObject.Find("Content/Preview")!.GetComponent<RawImage>()!.Texture!;
+        Assert.Equal((1280, 720), (preview.Width, preview.Height));
+    }
+}
