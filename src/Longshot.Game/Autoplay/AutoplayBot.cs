@@ -55,6 +55,7 @@ public sealed class AutoplayBot : EngineSystem
             Lift();
             return;
         }
+        // The bot runs from the first frame: before the game scene is up there is nothing to aim at.
         var game = GameLogic.instance;
         var navigation = UINavigationManager.instance;
         if (game is null || navigation is null || !game.canAim || AnyPopUpShown(navigation))

@@ -37,6 +37,7 @@ internal sealed class ScreenPilot(Engine engine)
     public bool Handles()
     {
         if (engine.FindFirst<RewardedVideoOverlay>() is { } video) return Video(video);
+        // No interface yet while the boot scene runs.
         var navigation = UINavigationManager.instance;
         if (navigation is null) return false;
         if (Shown<RateUsPopup>() is { } rate)
@@ -53,7 +54,7 @@ internal sealed class ScreenPilot(Engine engine)
         if (Shown<SuccessScreen>() is { } success) return Success(navigation, success);
         if (Shown<FailScreen>() is { } fail) return Pressing(navigation, fail.videoRewardButton is { ActiveSelf: true } offer ? offer : null);
         if (navigation.GetCurrentScreen() is ShopScreen shop) return Shop(navigation, shop);
-        if (navigation.GetCurrentScreen() is MainScreen main && CheapestAffordable() is not null && GameLogic.instance?.canAim == true)
+        if (navigation.GetCurrentScreen() is MainScreen main && CheapestAffordable() is not null && GameLogic.Required.canAim)
             return Pressing(navigation, main.SceneObject.Find("Bottom/Shop"));
         return false;
     }
@@ -115,10 +116,11 @@ internal sealed class ScreenPilot(Engine engine)
     /// <summary>The cheapest coin weapon not owned whose price the player has, or null.</summary>
     private static Weapon? CheapestAffordable()
     {
-        var coins = ManagerSave.instance?.GetData<PlayerData>()?.playerCurrency ?? 0;
-        var records = ManagerSave.instance?.GetData<WeaponData>();
-        var weapons = WeaponShop.instance?.shopDataInput.weapons;
-        if (records is null || weapons is null) return null;
+        var save = ManagerSave.Required;
+        var coins = save.GetData<PlayerData>()?.playerCurrency ?? 0;
+        var records = save.GetData<WeaponData>();
+        var weapons = WeaponShop.Required.shopDataInput.weapons;
+        if (records is null) return null;
         Weapon? best = null;
         for (int i = 0; i < weapons.Count; i++)
         {

@@ -59,6 +59,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     protected override void Start()
     {
         if (performanceTable is null) return;
+        // Without a frame sampler the profile is chosen once and never follows the frame rate.
         fpsMeasurement = FPSMeasurement.instance;
         if (fpsMeasurement is not null) fpsMeasurement.OnFPSSample += sampled ??= CheckFPSRange;
         ChooseInitialProfile();

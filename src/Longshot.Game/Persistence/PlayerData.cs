@@ -50,7 +50,7 @@ public sealed class PlayerData : SaveData
         _uiLevel = 0;
         _iOSRateCount = 0;
         _currency = 0;
-        _weaponId = WeaponShop.instance?.GetDefaultWeaponId();
+        _weaponId = WeaponShop.Required.GetDefaultWeaponId();
     }
 
     protected override void WriteFields(Utf8JsonWriter w)

@@ -21,7 +21,7 @@ public sealed class WeaponData : SaveData
 
     public override void SetDefaults()
     {
-        var weapons = WeaponShop.instance?.shopDataInput.weapons ?? new List<Weapon>();
+        var weapons = WeaponShop.Required.shopDataInput.weapons;
         var status = new GunData[weapons.Count];
         for (int i = 0; i < status.Length; i++) status[i] = new GunData { weapon_id = weapons[i].weapon_id };
         if (status.Length > 0) status[0].owned = true;
@@ -38,14 +38,13 @@ public sealed class WeaponData : SaveData
     }
 
     /// <summary>
-    /// Marks the record changed and writes it at once, through the save manager when there is one, so that a write
-    /// that fails is reported and leaves the record dirty for the next save point instead of throwing.
+    /// Marks the record changed and writes it at once, through the save manager, so that a write that fails is
+    /// reported and leaves the record dirty for the next save point instead of throwing.
     /// </summary>
     public void SaveWeaponStatus()
     {
         dirty = true;
-        if (ManagerSave.instance is { } save) save.Write(this);
-        else Save();
+        ManagerSave.Required.Write(this);
     }
 
     protected override void WriteFields(Utf8JsonWriter w)
@@ -95,8 +94,8 @@ public sealed class WeaponData : SaveData
     /// </summary>
     private void Reconcile()
     {
-        var weapons = WeaponShop.instance?.shopDataInput.weapons;
-        if (weapons is null || weapons.Count == 0) return;
+        var weapons = WeaponShop.Required.shopDataInput.weapons;
+        if (weapons.Count == 0) return;
         var status = _weaponStatus;
         var taken = new bool[status.Length];
         var reconciled = new List<GunData>(Math.Max(weapons.Count, status.Length));

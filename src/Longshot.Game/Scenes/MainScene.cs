@@ -41,7 +41,7 @@ public static class MainScene
         game.weaponModel = preview;
         game.weapon3DController = preview?.GetComponent<Weapon3DController>();
         game.glow = preview?.GetComponentInChildren<Glow>(includeInactive: true);
-        game.shopDataInput = WeaponShop.instance?.shopDataInput;
+        game.shopDataInput = WeaponShop.Required.shopDataInput;
         GameInterface.Build(engine, content, game);
         return game;
     }

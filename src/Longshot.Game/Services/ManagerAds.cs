@@ -90,7 +90,8 @@ public sealed class ManagerAds : Singleton<ManagerAds>
         }
         onVideoRewardSuccessCallback = callback;
         rewardBasedVideo!.Show();
-        ManagerAnalytics.instance?.SendVideoRewardSuccess(placement);
+        // The analytics manager is switched on before its siblings, so it runs wherever this one does.
+        ManagerAnalytics.Required.SendVideoRewardSuccess(placement);
     }
 
     public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)

@@ -235,12 +235,11 @@ public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
         if (mainTheme is not null) mainTheme.Clip = find(nameof(mainTheme));
     }
 
-    private static bool IsBonusLevel() => GameLogic.instance?.currentLevel?.level_type == LevelType.BONUS;
+    private static bool IsBonusLevel() => GameLogic.Required.currentLevel?.level_type == LevelType.BONUS;
 
     private static ParticleType? CurrentParticleType()
     {
-        var game = GameLogic.instance;
-        return game is null ? null : WeaponShop.instance?.GetWeaponFromID(game.currentWeaponID)?.particleType;
+        return WeaponShop.Required.GetWeaponFromID(GameLogic.Required.currentWeaponID)?.particleType;
     }
 
     private void SetParameter(string name, float value) => (masterMixerGroup?.Mixer ?? audioMixer)?.SetFloat(name, value);

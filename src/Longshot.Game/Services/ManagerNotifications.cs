@@ -39,7 +39,8 @@ public sealed class ManagerNotifications : Singleton<ManagerNotifications>
         service.CancelAllScheduledNotifications();
         service.RegisterNotificationChannel(Channel);
         if (service.GetLastNotificationIntentData() is { } tapped) notificationClickedID = tapped;
-        ManagerAnalytics.instance?.SendStartApp(notificationClickedID);
+        // The analytics manager is switched on before its siblings, so it runs wherever this one does.
+        ManagerAnalytics.Required.SendStartApp(notificationClickedID);
     }
 
     protected override void OnApplicationFocus(bool focus)

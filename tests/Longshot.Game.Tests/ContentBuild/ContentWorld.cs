@@ -10,11 +10,13 @@ namespace Longshot.Game.Tests.ContentBuild;
 /// <summary>
 /// A headless engine at 1/60 s with the game's content installed and its log captured; <see cref="Live"/> puts a
 /// template into a running scene, so that its colliders and hooks are real (its props' colliders in the physics world).
-/// The stage carries what the game's templates live with: the main scene's managers and game loop, on a level
-/// without a module of its own.
+/// A boot scene puts up the persistent root's managers first, as the game does; the stage carries what the game's
+/// templates live with: the main scene and its game loop, on a level without a module of its own.
 /// </summary>
 public sealed class ContentWorld : IDisposable
 {
+    private SceneObject? root;
+
     public ContentWorld()
     {
         Log.EchoToConsole = false;
@@ -24,8 +26,13 @@ public sealed class ContentWorld : IDisposable
         Engine.Application.PersistentDataPath = GameWorld.NewDataDir();
         Assets = GameAssets.Register(Engine);
         Installed = Engine.Templates.Names.ToList();
-        Engine.RegisterScene(new SceneDefinition("Stage", "Scenes/Stage", 0, _ => BuildStage()));
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        Engine.RegisterScene(new SceneDefinition("Boot", "Scenes/Boot", 0, _ => root = PlayWorld.BuildRoot(content.Weapons).SceneObject.Parent));
+        Engine.RegisterScene(new SceneDefinition("Stage", "Scenes/Stage", 1, _ => BuildStage(content)));
         Engine.LoadScene(0);
+        Host.Step(1);
+        SceneObject.DontDestroyOnLoad(root!);
+        Engine.LoadScene(1);
         Host.Step(1);
     }
 
@@ -42,10 +49,8 @@ public sealed class ContentWorld : IDisposable
 
     public List<string> Errors => Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text).ToList();
 
-    private void BuildStage()
+    private void BuildStage(GameContent content)
     {
-        var content = GameContent.Load(GameContent.DefaultFolder);
-        PlayWorld.BuildRoot(content.Weapons);
         var empty = TestLevels.Base("none", 1);
         empty.module_prefab = null;
         MainScene.Build(Engine, TestLevels.Catalogue(empty), content);

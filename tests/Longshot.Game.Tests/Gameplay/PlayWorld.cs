@@ -6,6 +6,7 @@ using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Audio;
@@ -126,7 +127,7 @@ public sealed class PlayWorld : IDisposable
         Frames(1);
     }
 
-    /// <summary>The persistent root's managers that the main scene always has: the weapon catalogue, the saves and audio with silent clips.</summary>
+    /// <summary>The persistent root's managers that the main scene always has: the weapon catalogue, the saves, audio with silent clips and the popup rules.</summary>
     internal static ManagerAudio BuildRoot(ShopDataInput weapons)
     {
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
@@ -139,6 +140,7 @@ public sealed class PlayWorld : IDisposable
         ];
         var audio = ManagerAudio.Build(root);
         audio.UseClips(Clip, [Clip("voice_0"), Clip("voice_1"), Clip("voice_2")]);
+        new SceneObject(nameof(PopupsController), root).AddComponent<PopupsController>();
         return audio;
     }
 

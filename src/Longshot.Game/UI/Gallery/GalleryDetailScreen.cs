@@ -5,5 +5,5 @@ namespace Longshot.Game.UI.Gallery;
 /// <summary>The gallery's second screen, reached from the home screen and left backwards.</summary>
 public sealed class GalleryDetailScreen : NavScreen
 {
-    public override void ConfigureTopBars() => UINavigationManager.instance?.GetTopBar<GalleryTopBar>()?.SetTitle("Details");
+    public override void ConfigureTopBars() => UINavigationManager.Required.GetTopBar<GalleryTopBar>()?.SetTitle("Details");
 }

@@ -7,5 +7,5 @@ internal sealed class GalleryDirector : Behaviour
 {
     protected override void Awake() => Application.TargetFrameRate = 60;
 
-    protected override void Start() => UINavigationManager.instance?.ShowScreen<GalleryHomeScreen>();
+    protected override void Start() => UINavigationManager.Required.ShowScreen<GalleryHomeScreen>();
 }

@@ -26,7 +26,7 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
     private void Add<T>(Func<SceneObject> build) where T : NavPanel =>
         engine.Templates.Register(GameScreens.TemplateOf<T>(), build);
 
-    private static UINavigationManager? Manager => UINavigationManager.instance;
+    private static UINavigationManager Manager => UINavigationManager.Required;
 
     private SceneObject TopBar()
     {
@@ -58,9 +58,9 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
     {
         var root = ScreenFrame(nameof(GalleryHomeScreen), "Home",
             "Screens slide into each other, the popup scales in over a dimmed backdrop and the toast belongs to this screen.", out var panel);
-        var next = ui.Button("Next", panel, new Vector2(0f, 0f), "Next screen", GalleryWidgets.Accent, () => Manager?.ShowScreen<GalleryDetailScreen>());
-        ui.Button("Popup", panel, new Vector2(0f, -200f), "Open popup", GalleryWidgets.Calm, () => Manager?.ShowPopUp<GalleryPopUp>());
-        ui.Button("Toast", panel, new Vector2(0f, -400f), "Show toast", GalleryWidgets.Calm, () => Manager?.ShowToast<GalleryToast>());
+        var next = ui.Button("Next", panel, new Vector2(0f, 0f), "Next screen", GalleryWidgets.Accent, () => Manager.ShowScreen<GalleryDetailScreen>());
+        ui.Button("Popup", panel, new Vector2(0f, -200f), "Open popup", GalleryWidgets.Calm, () => Manager.ShowPopUp<GalleryPopUp>());
+        ui.Button("Toast", panel, new Vector2(0f, -400f), "Show toast", GalleryWidgets.Calm, () => Manager.ShowToast<GalleryToast>());
 
         var screen = root.AddComponent<GalleryHomeScreen>();
         var detail = new SceneObject("Related").AddComponent<GalleryDetailScreen>();
@@ -77,9 +77,9 @@ internal sealed class GalleryTemplates(Engine engine, UISequenceLibrary sequence
     {
         var root = ScreenFrame(nameof(GalleryDetailScreen), "Details",
             "The back key or the button below returns home. The toast shown from here waits for the home screen.", out var panel);
-        ui.Button("Back", panel, new Vector2(0f, 0f), "Back", GalleryWidgets.Accent, () => Manager?.Back());
-        ui.Button("Popup", panel, new Vector2(0f, -200f), "Open popup", GalleryWidgets.Calm, () => Manager?.ShowPopUp<GalleryPopUp>());
-        ui.Button("Toast", panel, new Vector2(0f, -400f), "Toast for home", GalleryWidgets.Calm, () => Manager?.ShowToast<GalleryToast>());
+        ui.Button("Back", panel, new Vector2(0f, 0f), "Back", GalleryWidgets.Accent, () => Manager.Back());
+        ui.Button("Popup", panel, new Vector2(0f, -200f), "Open popup", GalleryWidgets.Calm, () => Manager.ShowPopUp<GalleryPopUp>());
+        ui.Button("Toast", panel, new Vector2(0f, -400f), "Toast for home", GalleryWidgets.Calm, () => Manager.ShowToast<GalleryToast>());
         var badge = ui.Rounded("Badge", panel, new Vector2(-250f, -580f), new Vector2(120f, 120f), GalleryWidgets.Calm);
         badge.Type = ImageType.Filled;
         GalleryWidgets.Label("BadgeCaption", panel, new Vector2(90f, -580f), new Vector2(520f, 120f), "A sequence fills and turns this badge", 38f, GalleryWidgets.Ink, TextAnchor.MiddleLeft);

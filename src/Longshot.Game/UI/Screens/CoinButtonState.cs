@@ -30,7 +30,7 @@ public sealed class CoinButtonState : Behaviour
         get
         {
             if (shop?.selectedWeapon is not { weapon_unlock: UnlockMode.CURRENCY } weapon) return 0;
-            int coins = ManagerSave.instance?.GetData<PlayerData>()?.playerCurrency ?? 0;
+            int coins = ManagerSave.Required.GetData<PlayerData>()?.playerCurrency ?? 0;
             return Math.Max(0, weapon.weapon_price - coins);
         }
     }

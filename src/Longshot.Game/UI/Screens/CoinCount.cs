@@ -16,7 +16,7 @@ internal static class CoinCount
     /// <summary>Adds <paramref name="coins"/> to the player's total, stopping at the largest int (the record changes only when they are not 0), saves, and returns the total before; null, paying nothing, without a record.</summary>
     public static int? Pay(int coins)
     {
-        var player = ManagerSave.instance?.GetData<PlayerData>();
+        var player = ManagerSave.Required.GetData<PlayerData>();
         if (player is null) return null;
         int before = player.playerCurrency;
         player.playerCurrency = Counts.Add(before, coins);

@@ -49,11 +49,11 @@ public sealed class FailScreen : NavPopUp
         ManagerAudio.instance?.PlayFX(FXSoundClip.FAIL);
         backButtonAllowed = false;
         temp = adsInput.rewarded_button_duration;
-        var game = GameLogic.instance;
-        if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(ManagerSave.instance?.GetData<PlayerData>()?.playerCurrency ?? 0);
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game?.goldAmount ?? 0);
-        if (ammoLb is not null) ammoLb.Text = "+" + (game?.currentLevel?.bullets_rewarded ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (game?.ammoVideoRewardFlag == true || ManagerAds.instance?.CanShowVideoReward() != true)
+        var game = GameLogic.Required;
+        if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(ManagerSave.Required.GetData<PlayerData>()?.playerCurrency ?? 0);
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
+        if (ammoLb is not null) ammoLb.Text = "+" + (game.currentLevel?.bullets_rewarded ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (game.ammoVideoRewardFlag || ManagerAds.instance?.CanShowVideoReward() != true)
         {
             SetFinish();
             return;
@@ -92,15 +92,12 @@ public sealed class FailScreen : NavPopUp
             return;
         }
         fillActive = false;
-        var game = GameLogic.instance;
-        if (game is not null)
-        {
-            game.currentAmmo += game.currentLevel?.bullets_rewarded ?? 0;
-            game.ammoVideoRewardFlag = true;
-        }
+        var game = GameLogic.Required;
+        game.currentAmmo += game.currentLevel?.bullets_rewarded ?? 0;
+        game.ammoVideoRewardFlag = true;
         videoRewardButton?.SetActive(false);
-        if (game?.levelProgressScreen?.ammoLb is { } ammo) ammo.Text = CounterText.Bullets(game.currentAmmo);
-        UINavigationManager.instance?.CloseLastPopUp();
+        if (game.levelProgressScreen?.ammoLb is { } ammo) ammo.Text = CounterText.Bullets(game.currentAmmo);
+        UINavigationManager.Required.CloseLastPopUp();
     }
 
     /// <summary>Ends the attempt: reports it, pays the coins earned and returns to the main screen 2 s of game time later.</summary>
@@ -110,7 +107,7 @@ public sealed class FailScreen : NavPopUp
         fillObj?.SetActive(false);
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
-        int earned = GameLogic.instance?.goldAmount ?? 0;
+        int earned = GameLogic.Required.goldAmount;
         if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, Counts.Add(before, earned));
         fillActive = false;
         StartRoutine(MainMenuLater());
@@ -126,17 +123,16 @@ public sealed class FailScreen : NavPopUp
 
     private void GoToMainMenuCallbak()
     {
-        var navigation = UINavigationManager.instance;
-        navigation?.CloseLastPopUp();
-        navigation?.ShowScreen<MainScreen>();
-        GameLogic.instance?.GoToNextLevel();
+        var navigation = UINavigationManager.Required;
+        navigation.CloseLastPopUp();
+        navigation.ShowScreen<MainScreen>();
+        GameLogic.Required.GoToNextLevel();
     }
 
     private void SendLevelEndedAnalytic()
     {
-        var game = GameLogic.instance;
-        var level = game?.currentLevel;
-        if (game is null || level is null) return;
+        var game = GameLogic.Required;
+        if (game.currentLevel is not { } level) return;
         ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "lose", "none", "False",
             ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
     }

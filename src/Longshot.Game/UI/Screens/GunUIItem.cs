@@ -50,9 +50,9 @@ public sealed class GunUIItem : Behaviour
     /// <summary>Whether the affordability pulse runs.</summary>
     public bool IsPulsing => frameAnim.IsActive();
 
-    private static WeaponData? Weapons => ManagerSave.instance?.GetData<WeaponData>();
+    private static WeaponData? Weapons => ManagerSave.Required.GetData<WeaponData>();
 
-    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+    private static PlayerData? Player => ManagerSave.Required.GetData<PlayerData>();
 
     protected override void Awake() => shopScreen = SceneObject.GetComponentInParent<ShopScreen>() ?? Engine.FindFirst<ShopScreen>();
 
@@ -125,8 +125,8 @@ public sealed class GunUIItem : Behaviour
         ShowSelected();
         purchasableFrame?.SetActive(false);
         if (!Owned(weapon)) return;
-        GameLogic.instance?.SelectWeapon(weapon.weapon_id);
-        ManagerSave.instance?.SaveGame();
+        GameLogic.Required.SelectWeapon(weapon.weapon_id);
+        ManagerSave.Required.SaveGame();
     }
 
     public void UnlockGun(Weapon weapon)

@@ -9,10 +9,10 @@ internal static class LevelProgress
     /// <summary>Advances the player record by one won level and saves.</summary>
     public static void Advance()
     {
-        var save = ManagerSave.instance;
-        var player = save?.GetData<PlayerData>();
-        var catalogue = GameLogic.instance?.levelDataInput;
-        if (save is null || player is null || catalogue is null) return;
+        var save = ManagerSave.Required;
+        var player = save.GetData<PlayerData>();
+        var catalogue = GameLogic.Required.levelDataInput;
+        if (player is null) return;
         player.currentLevel = player.currentLevel < catalogue.levels.Length - 1 ? player.currentLevel + 1 : catalogue.repeatLevel;
         player.uiLevel = Counts.Add(player.uiLevel, 1);
         save.SaveGame();

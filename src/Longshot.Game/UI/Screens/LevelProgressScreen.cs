@@ -70,9 +70,9 @@ public sealed class LevelProgressScreen : NavScreen
     /// <summary>Resets the HUD for the level the player record points at.</summary>
     public void NewLevel()
     {
-        var game = GameLogic.instance;
-        var player = ManagerSave.instance?.GetData<PlayerData>();
-        if (game is null || player is null) return;
+        var game = GameLogic.Required;
+        var player = ManagerSave.Required.GetData<PlayerData>();
+        if (player is null) return;
         currentLevel = game.levelDataInput.levels[player.currentLevel];
         levelTargets = currentLevel.targetList.Length;
         if (ammoLb is not null) ammoLb.Text = CounterText.Bullets(game.currentAmmo);
@@ -89,8 +89,7 @@ public sealed class LevelProgressScreen : NavScreen
     /// <summary>Counts a hit on the progress bar and shows the icons of the slotted targets.</summary>
     public void SetSlotsData()
     {
-        var game = GameLogic.instance;
-        if (game is null) return;
+        var game = GameLogic.Required;
         successShoots += 1;
         if (progressFill is not null) progressFill.FillAmount = levelTargets == 0 ? 0f : (float)successShoots / levelTargets;
         var targets = game.currentTargets;

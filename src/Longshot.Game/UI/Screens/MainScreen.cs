@@ -30,22 +30,22 @@ public sealed class MainScreen : NavScreen
     /// <summary>Shown when vibration is enabled.</summary>
     public SceneObject? vibrationOnSprite;
 
-    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+    private static PlayerData? Player => ManagerSave.Required.GetData<PlayerData>();
 
     public override void ConfigureTopBars() { }
 
     public override void ConfigurePreShow(Action<NavScreen>? callback)
     {
         base.ConfigurePreShow(callback);
-        var game = GameLogic.instance;
-        if (game is not null) game.canAim = false;
+        var game = GameLogic.Required;
+        game.canAim = false;
         StartRoutine(EnableAim());
         backButtonAllowed = false;
         WriteLabels();
-        if (game is not null) game.inMainScreen = true;
+        game.inMainScreen = true;
         RefreshSettingsUI();
         if (weaponSprite is not null && Player?.weaponId is { } id)
-            weaponSprite.Sprite = WeaponIcon(Engine, WeaponShop.instance?.GetWeaponFromID(id));
+            weaponSprite.Sprite = WeaponIcon(Engine, WeaponShop.Required.GetWeaponFromID(id));
         if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "dragtoaim";
     }
 
@@ -53,16 +53,15 @@ public sealed class MainScreen : NavScreen
     public IEnumerator EnableAim()
     {
         yield return AimDelay;
-        if (GameLogic.instance is { } game) game.canAim = true;
+        GameLogic.Required.canAim = true;
     }
 
     /// <summary>The shop button: the shop opens on the page of the selected weapon.</summary>
     public void OpenShop()
     {
-        var game = GameLogic.instance;
-        var weapon = game is null ? null : WeaponShop.instance?.GetWeaponFromID(game.currentWeaponID);
+        var weapon = WeaponShop.Required.GetWeaponFromID(GameLogic.Required.currentWeaponID);
         if (weapon is not null) Engine.FindFirst<PageSwiper>()?.SetPage(weapon.page);
-        UINavigationManager.instance?.ShowScreen<ShopScreen>();
+        UINavigationManager.Required.ShowScreen<ShopScreen>();
     }
 
     /// <summary>The sound toggle; the record is written at the next save point.</summary>
@@ -97,7 +96,7 @@ public sealed class MainScreen : NavScreen
     public void DEV_NEXT_LEVEL()
     {
         LevelProgress.Advance();
-        GameLogic.instance?.GoToNextLevel();
+        GameLogic.Required.GoToNextLevel();
         WriteLabels();
     }
 

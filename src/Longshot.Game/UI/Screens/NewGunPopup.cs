@@ -15,7 +15,7 @@ public sealed class NewGunPopup : NavPopUp
 {
     public ParticleSystem?[] conffeti = System.Array.Empty<ParticleSystem?>();
 
-    private static Weapon? PopupGun => PopupsController.instance?.popupGun;
+    private static Weapon? PopupGun => PopupsController.Required.popupGun;
 
     public override void ConfigurePostShow(Action<NavPopUp>? callback)
     {
@@ -23,10 +23,10 @@ public sealed class NewGunPopup : NavPopUp
         var audio = ManagerAudio.instance;
         audio?.PlayFX(FXSoundClip.CONFFETI);
         audio?.PlayFX(FXSoundClip.NEW_WEAPON);
-        var game = GameLogic.instance;
-        game?.weaponModel?.SetActive(true);
-        if (PopupGun is { } gun) game?.weapon3DController?.SelectWeaponPosition(gun.weapon_id, shop: false);
-        game?.SetupGlow();
+        var game = GameLogic.Required;
+        game.weaponModel?.SetActive(true);
+        if (PopupGun is { } gun) game.weapon3DController?.SelectWeaponPosition(gun.weapon_id, shop: false);
+        game.SetupGlow();
         ManagerAnalytics.instance?.SendPopupTriggered("new_weapon");
         Confetti.Show(conffeti, startDelay: 0f);
     }
@@ -34,15 +34,15 @@ public sealed class NewGunPopup : NavPopUp
     public override void ConfigurePreHide(Action<NavPopUp>? callback)
     {
         base.ConfigurePreHide(callback);
-        var game = GameLogic.instance;
-        if (UINavigationManager.instance?.GetCurrentScreen() is ShopScreen && game is not null)
+        var game = GameLogic.Required;
+        if (UINavigationManager.Required.GetCurrentScreen() is ShopScreen)
         {
             game.weapon3DController?.SelectWeaponPosition(game.currentWeaponID, shop: true);
             game.SetupGlow();
         }
         else
         {
-            game?.weaponModel?.SetActive(false);
+            game.weaponModel?.SetActive(false);
         }
         Confetti.Hide(conffeti);
     }
@@ -53,13 +53,13 @@ public sealed class NewGunPopup : NavPopUp
         var gun = PopupGun;
         if (gun is not null)
         {
-            GameLogic.instance?.SelectWeapon(gun.weapon_id);
-            ManagerSave.instance?.SaveGame();
+            GameLogic.Required.SelectWeapon(gun.weapon_id);
+            ManagerSave.Required.SaveGame();
             Engine.FindFirst<PageSwiper>()?.SetPage(gun.page);
         }
-        var navigation = UINavigationManager.instance;
-        navigation?.CloseLastPopUp();
-        navigation?.ShowScreen<ShopScreen>();
+        var navigation = UINavigationManager.Required;
+        navigation.CloseLastPopUp();
+        navigation.ShowScreen<ShopScreen>();
         ManagerAnalytics.instance?.SendPopupClicked("new_weapon", 0);
     }
 }

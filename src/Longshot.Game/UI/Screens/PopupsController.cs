@@ -26,20 +26,20 @@ public sealed class PopupsController : Singleton<PopupsController>
 
     public bool MustShowRateUsPopup()
     {
-        var player = ManagerSave.instance?.GetData<PlayerData>();
+        var player = ManagerSave.Required.GetData<PlayerData>();
         return player is not null && !player.rateUsClicked && sessionLevel >= adsInput.rateus_level && !flagRateUs && player.iOSRateCount < 3;
     }
 
     public void ShowRateUs()
     {
         flagRateUs = true;
-        UINavigationManager.instance?.ShowPopUp<RateUsPopup>();
+        UINavigationManager.Required.ShowPopUp<RateUsPopup>();
     }
 
     /// <summary>True when the last win unlocked a weapon, which then becomes the popup's weapon.</summary>
     public bool MustShowGunPopup()
     {
-        var unlocked = GameLogic.instance?.unlockedWeapon;
+        var unlocked = GameLogic.Required.unlockedWeapon;
         if (unlocked is null) return false;
         popupGun = unlocked;
         return true;

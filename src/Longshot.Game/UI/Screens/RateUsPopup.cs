@@ -63,9 +63,9 @@ public sealed class RateUsPopup : NavPopUp
 
     private void Answer()
     {
-        var player = ManagerSave.instance?.GetData<PlayerData>();
-        if (player is not null) player.rateUsClicked = true;
-        ManagerSave.instance?.SaveGame();
+        var save = ManagerSave.Required;
+        if (save.GetData<PlayerData>() is { } player) player.rateUsClicked = true;
+        save.SaveGame();
         ClosePopup();
     }
 

@@ -10,8 +10,8 @@ public sealed class SaveNotices : Behaviour
 
     protected override void Update()
     {
-        var navigation = UINavigationManager.instance;
-        if (toast is null || toast.IsShowed() || navigation?.GetCurrentScreen() is null) return;
-        if (ManagerSave.instance?.TryTakeNotice(out string? text) == true) toast.Show(navigation, text);
+        var navigation = UINavigationManager.Required;
+        if (toast is null || toast.IsShowed() || navigation.GetCurrentScreen() is null) return;
+        if (ManagerSave.Required.TryTakeNotice(out string? text)) toast.Show(navigation, text);
     }
 }

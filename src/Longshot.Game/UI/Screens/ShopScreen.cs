@@ -59,9 +59,9 @@ public sealed class ShopScreen : NavScreen
     /// <summary>The weapon the video being watched is for.</summary>
     private Weapon? videoWeapon;
 
-    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+    private static PlayerData? Player => ManagerSave.Required.GetData<PlayerData>();
 
-    private static WeaponData? Weapons => ManagerSave.instance?.GetData<WeaponData>();
+    private static WeaponData? Weapons => ManagerSave.Required.GetData<WeaponData>();
 
     protected override void Start()
     {
@@ -83,8 +83,8 @@ public sealed class ShopScreen : NavScreen
         WriteCurrency();
         var weapons = shopInput.weapons;
         for (int i = 0; i < weapons.Count && i < guns.Length; i++) guns[i]?.InitElements(weapons[i]);
-        var game = GameLogic.instance;
-        if (game is not null && Player?.weaponId is { } id)
+        var game = GameLogic.Required;
+        if (Player?.weaponId is { } id)
         {
             game.weapon3DController?.SelectWeaponPosition(id, shop: true);
             game.SetupGlow();
@@ -97,7 +97,7 @@ public sealed class ShopScreen : NavScreen
     {
         if (mainContent is not null) mainContent.Alpha = 1f;
         base.ConfigurePreHide(callback);
-        GameLogic.instance?.weaponModel?.SetActive(false);
+        GameLogic.Required.weaponModel?.SetActive(false);
         OnItemSelected -= refreshPurchasable;
         OnItemSelected -= setUnlockButton;
         ResetFakeBackground();
@@ -113,9 +113,9 @@ public sealed class ShopScreen : NavScreen
         bool owned = GunUIItem.Owned(weapon);
         unlockButton?.SetActive(!owned);
         DisableSelector();
-        var game = GameLogic.instance;
-        game?.weapon3DController?.SelectWeaponPosition(weapon.weapon_id, shop: true);
-        game?.SetupGlow();
+        var game = GameLogic.Required;
+        game.weapon3DController?.SelectWeaponPosition(weapon.weapon_id, shop: true);
+        game.SetupGlow();
         if (owned) return;
         levelLb?.SceneObject.SetActive(weapon.weapon_unlock == UnlockMode.LEVEL);
         videoBt?.SetActive(weapon.weapon_unlock == UnlockMode.ADS);
@@ -143,10 +143,10 @@ public sealed class ShopScreen : NavScreen
         var player = Player;
         if (weapon is not { weapon_unlock: UnlockMode.CURRENCY } || player is null) return;
         int before = player.playerCurrency;
-        if (GameLogic.instance?.UnlockWeapon(weapon, weapon.weapon_price, "weapon_currency") != true) return;
+        if (!GameLogic.Required.UnlockWeapon(weapon, weapon.weapon_price, "weapon_currency")) return;
         unlockButton?.SetActive(false);
-        if (PopupsController.instance is { } popups) popups.popupGun = weapon;
-        UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
+        PopupsController.Required.popupGun = weapon;
+        UINavigationManager.Required.ShowPopUp<NewGunPopup>();
         if (lbPlayerCurrency is not null) CoinCount.Run(lbPlayerCurrency, before, player.playerCurrency);
         OnUnlockWeapon?.Invoke(weapon);
     }
@@ -154,9 +154,9 @@ public sealed class ShopScreen : NavScreen
     /// <summary>The video button: plays a video toward the weapon in focus when one is loaded; the video pays that weapon, wherever the focus is by then.</summary>
     public void UnlockVideoReward()
     {
-        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } weapon || ManagerAds.instance?.CanShowVideoReward() != true) return;
+        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } weapon || ManagerAds.instance is not { } ads || !ads.CanShowVideoReward()) return;
         videoWeapon = weapon;
-        ManagerAds.instance.ShowVideoReward(videoReward ??= VideoRewardSuccess, "weapon_rewarded");
+        ads.ShowVideoReward(videoReward ??= VideoRewardSuccess, "weapon_rewarded");
     }
 
     /// <summary>A video was watched toward a weapon: it is counted and saved at once, and enough of them unlock the weapon.</summary>
@@ -172,18 +172,18 @@ public sealed class ShopScreen : NavScreen
         bool focused = selectedWeapon == weapon;
         if (focused && videoLb is not null) videoLb.Text = GunUIItem.VideoProgress(weapon);
         OnVideoRewardSuccess?.Invoke(weapon);
-        if (entry.watchedVideos >= weapon.weapon_price && GameLogic.instance?.UnlockWeapon(weapon, 0, "weapon_rewarded") == true)
+        if (entry.watchedVideos >= weapon.weapon_price && GameLogic.Required.UnlockWeapon(weapon, 0, "weapon_rewarded"))
         {
             if (focused) unlockButton?.SetActive(false);
             OnUnlockWeapon?.Invoke(weapon);
-            if (PopupsController.instance is { } popups) popups.popupGun = weapon;
-            UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
+            PopupsController.Required.popupGun = weapon;
+            UINavigationManager.Required.ShowPopUp<NewGunPopup>();
         }
-        ManagerSave.instance?.SaveGame();
+        ManagerSave.Required.SaveGame();
     }
 
     /// <summary>The close button.</summary>
-    public void CloseShop() => UINavigationManager.instance?.ShowScreen<MainScreen>();
+    public void CloseShop() => UINavigationManager.Required.ShowScreen<MainScreen>();
 
     /// <summary>The 3D view is drawn once into the background and its camera rests while the shop is shown.</summary>
     private void SetupFakeBackground()

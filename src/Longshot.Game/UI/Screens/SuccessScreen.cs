@@ -52,7 +52,7 @@ public sealed class SuccessScreen : NavPopUp
     /// <summary>The slot the wheel drew in this showing.</summary>
     public int DrawnSlot => multiplier_pos;
 
-    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+    private static PlayerData? Player => ManagerSave.Required.GetData<PlayerData>();
 
     public override void ConfigurePreShow(Action<NavPopUp>? callback)
     {
@@ -60,13 +60,13 @@ public sealed class SuccessScreen : NavPopUp
         backButtonAllowed = false;
         ManagerAudio.instance?.PlayFX(FXSoundClip.SUCCESS);
         if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(Player?.playerCurrency ?? 0);
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(GameLogic.instance?.goldAmount ?? 0);
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(GameLogic.Required.goldAmount);
         videoRewardButton?.SetActive(false);
         nextLevelButton?.SetActive(false);
         spinWheelParent?.SetActive(true);
         StartRoutine(StartSpinWheel());
         IncreaseLevel();
-        GameLogic.instance?.CheckWeaponUnlock();
+        GameLogic.Required.CheckWeaponUnlock();
         Confetti.Show(confetty, startDelay: 1f);
         levelEndedFlag = false;
         StartRoutine(ConffetiSound());
@@ -87,15 +87,12 @@ public sealed class SuccessScreen : NavPopUp
     /// <summary>The video was watched: the wheel's amount is paid a second time and multiplied for the label.</summary>
     public void VideoRewardSuccess()
     {
-        var game = GameLogic.instance;
-        int earned = game?.goldAmount ?? 0;
+        var game = GameLogic.Required;
+        int earned = game.goldAmount;
         int before = CoinCount.Pay(earned) ?? 0;
         CountUp(before, Counts.Add(before, earned));
-        if (game is not null)
-        {
-            game.goldAmount = Counts.Multiply(game.goldAmount, game.currentLevel?.sucess_video_multiplier ?? 1);
-            if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
-        }
+        game.goldAmount = Counts.Multiply(game.goldAmount, game.currentLevel?.sucess_video_multiplier ?? 1);
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
         videoRewardButton?.SetActive(false);
         nextLevelButton?.SetActive(true);
         levelEndedFlag = true;
@@ -105,16 +102,16 @@ public sealed class SuccessScreen : NavPopUp
     /// <summary>The next-level button; a new weapon's popup, else a due rate-us popup, follows over the main screen.</summary>
     public void NextLevel()
     {
-        var popups = PopupsController.instance;
-        if (popups is not null) popups.sessionLevel += 1;
+        var popups = PopupsController.Required;
+        popups.sessionLevel += 1;
         if (!levelEndedFlag) SendLevelEndedAnalytic(false);
-        if (popups is not null && popups.MustShowGunPopup())
+        if (popups.MustShowGunPopup())
         {
             NextLevelCallback();
-            UINavigationManager.instance?.ShowPopUp<NewGunPopup>();
+            UINavigationManager.Required.ShowPopUp<NewGunPopup>();
             return;
         }
-        if (popups is not null && popups.MustShowRateUsPopup())
+        if (popups.MustShowRateUsPopup())
         {
             NextLevelCallback();
             popups.ShowRateUs();
@@ -126,15 +123,14 @@ public sealed class SuccessScreen : NavPopUp
     /// <summary>Starts the next level (which closes this popup) and shows the main screen.</summary>
     public void NextLevelCallback()
     {
-        GameLogic.instance?.GoToNextLevel();
-        UINavigationManager.instance?.ShowScreen<MainScreen>();
+        GameLogic.Required.GoToNextLevel();
+        UINavigationManager.Required.ShowScreen<MainScreen>();
     }
 
     public void SendLevelEndedAnalytic(bool videoRewardSeen)
     {
-        var game = GameLogic.instance;
-        var level = game?.currentLevel;
-        if (game is null || level is null) return;
+        var game = GameLogic.Required;
+        if (game.currentLevel is not { } level) return;
         ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "win",
             multiplier.ToString(CultureInfo.InvariantCulture), ManagerAnalytics.Flag(videoRewardSeen), ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
     }
@@ -149,14 +145,14 @@ public sealed class SuccessScreen : NavPopUp
         spinWheel?.Move();
         yield return SpinTime;
 
-        var game = GameLogic.instance;
-        multiplier_pos = (int)spinInput.GetIndexFromTier(game?.currentLevel?.wheel_tier_id ?? 0);
+        var game = GameLogic.Required;
+        multiplier_pos = (int)spinInput.GetIndexFromTier(game.currentLevel?.wheel_tier_id ?? 0);
         spinWheel?.Stop(multiplier_pos);
         multiplier = multipliers[multiplier_pos];
-        if (game is not null) game.goldAmount = Counts.Multiply(game.goldAmount, multiplier);
+        game.goldAmount = Counts.Multiply(game.goldAmount, multiplier);
         yield return PayTime;
 
-        int earned = game?.goldAmount ?? 0;
+        int earned = game.goldAmount;
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
         int before = CoinCount.Pay(earned) ?? 0;
         ManagerAudio.instance?.PlayClip(UIButtonClip.REWARD);
