@@ -26,7 +26,9 @@ public sealed class StaticBatchingSetup : Behaviour
         laterDisableGos = new List<SceneObject>();
         Collect(SceneObject);
         var root = new SceneObject("StaticRoot", SceneObject);
-        StaticBatching.Combine(gosToBatching, root, CellSize);
+        // Every copy of a module template holds the same scenery: the second copy takes the first one's meshes.
+        var kept = SceneObject.SourceTemplate is { } template ? Engine.Session.Get<KeptBatches>().For(template.Name) : null;
+        StaticBatching.Combine(gosToBatching, root, CellSize, kept);
         foreach (var o in laterDisableGos) o.SetActive(false);
     }
 

@@ -17,27 +17,38 @@ public static class StaticBatching
     /// each renderer's bounds are centred: one batch per material over a whole town would always be in view,
     /// while a cell's batch is culled as a whole when it lies out of sight.
     /// </summary>
-    public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize)
+    /// <param name="kept">
+    /// Where the merged meshes of this kind of scenery are kept: taken from it when they fit (no merging at all),
+    /// recorded into it when they are made.
+    /// </param>
+    public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize, StaticBatchMeshes? kept = null)
     {
         ArgumentNullException.ThrowIfNull(objects);
         ArgumentNullException.ThrowIfNull(root);
         if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), "The cell size must be above zero.");
         var groups = GroupByMaterial(objects, cellSize);
+        var system = Engine.Require().GetSystem<RenderSystem>();
+        if (kept is not null && kept.Fits(groups)) return Reuse(groups, kept, root, system);
+        kept?.Clear();
+        kept?.RecordGroups(groups);
         var toRoot = root.WorldToLocal;
         var made = new List<SceneObject>();
-        var system = Engine.Require().GetSystem<RenderSystem>();
-        foreach (var group in groups)
+        for (int g = 0; g < groups.Count; g++)
         {
+            var group = groups[g];
             var builder = new MeshBuilder();
             var sources = new List<MeshRenderer>();
             var starts = new List<int>();
             var counts = new List<int>();
-            foreach (var (renderer, subMesh) in group.Parts)
+            int firstPart = 0;
+            for (int p = 0; p < group.Parts.Count; p++)
             {
+                var (renderer, subMesh) = group.Parts[p];
                 var mesh = renderer.Mesh!;
                 if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
                 {
-                    made.Add(Flush(group, builder, sources, starts, counts, root, system));
+                    made.Add(Flush(group, builder, sources, starts, counts, root, system, kept, g, firstPart));
+                    firstPart = p;
                 }
                 int start = builder.IndexCount(0);
                 builder.Add(mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
@@ -47,20 +58,59 @@ public static class StaticBatching
                 renderer.IsStaticBatched = true;
                 system.Remove(renderer);
             }
-            if (builder.VertexCount > 0) made.Add(Flush(group, builder, sources, starts, counts, root, system));
+            if (builder.VertexCount > 0) made.Add(Flush(group, builder, sources, starts, counts, root, system, kept, g, firstPart));
         }
         return made;
     }
 
-    private static SceneObject Flush(Group group, MeshBuilder builder, List<MeshRenderer> sources, List<int> starts, List<int> counts, SceneObject root, RenderSystem system)
+    /// <summary>Puts the kept meshes back under <paramref name="root"/>, drawing the renderers of <paramref name="groups"/>.</summary>
+    private static List<SceneObject> Reuse(List<Group> groups, StaticBatchMeshes kept, SceneObject root, RenderSystem system)
+    {
+        var made = new List<SceneObject>(kept.Count);
+        for (int b = 0; b < kept.Count; b++)
+        {
+            var (g, firstPart, mesh, starts, counts) = kept.Take(b);
+            var group = groups[g];
+            var o = BatchObject(group, root, out var r);
+            Dress(r, mesh, group);
+            kept.UsedBy(b, r);
+            var sources = new MeshRenderer[starts.Length];
+            for (int i = 0; i < sources.Length; i++)
+            {
+                var renderer = group.Parts[firstPart + i].Renderer;
+                sources[i] = renderer;
+                renderer.IsStaticBatched = true;
+                system.Remove(renderer);
+            }
+            system.Add(new StaticBatch(r, sources, starts, counts));
+            made.Add(o);
+        }
+        return made;
+    }
+
+    private static SceneObject BatchObject(Group group, SceneObject root, out MeshRenderer renderer)
     {
         var o = new SceneObject($"Batch {group.Material.Name}", root) { Layer = group.Layer };
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = builder.ToMesh($"Batch {group.Material.Name}");
+        renderer = o.AddComponent<MeshRenderer>();
+        return o;
+    }
+
+    private static void Dress(MeshRenderer r, Mesh mesh, Group group)
+    {
+        r.Mesh = mesh;
         r.SharedMaterial = group.Material;
         r.CastShadows = group.CastShadows;
         r.IsStaticBatch = true;
-        system.Add(new StaticBatch(r, [.. sources], [.. starts], [.. counts]));
+    }
+
+    private static SceneObject Flush(Group group, MeshBuilder builder, List<MeshRenderer> sources, List<int> starts, List<int> counts, SceneObject root,
+        RenderSystem system, StaticBatchMeshes? kept, int groupIndex, int firstPart)
+    {
+        var o = BatchObject(group, root, out var r);
+        Dress(r, builder.ToMesh($"Batch {group.Material.Name}"), group);
+        int[] startArray = [.. starts], countArray = [.. counts];
+        kept?.Record(groupIndex, firstPart, r.Mesh!, startArray, countArray, r);
+        system.Add(new StaticBatch(r, [.. sources], startArray, countArray));
         builder.Clear();
         sources.Clear();
         starts.Clear();
@@ -68,7 +118,7 @@ public static class StaticBatching
         return o;
     }
 
-    private static List<Group> GroupByMaterial(IReadOnlyList<SceneObject> objects, float cellSize)
+    internal static List<Group> GroupByMaterial(IReadOnlyList<SceneObject> objects, float cellSize)
     {
         var seen = new HashSet<MeshRenderer>();
         var found = new List<MeshRenderer>();
@@ -91,7 +141,7 @@ public static class StaticBatching
                     var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ);
                     if (!byKey.TryGetValue(key, out var g))
                     {
-                        g = new Group(m, r.SceneObject.Layer, r.CastShadows);
+                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ));
                         byKey.Add(key, g);
                         groups.Add(g);
                     }
@@ -104,11 +154,12 @@ public static class StaticBatching
 
     private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
 
-    private sealed class Group(Material material, int layer, bool castShadows)
+    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell)
     {
         public Material Material { get; } = material;
         public int Layer { get; } = layer;
         public bool CastShadows { get; } = castShadows;
+        public (long X, long Z) Cell { get; } = cell;
         public List<(MeshRenderer Renderer, int SubMesh)> Parts { get; } = new();
     }
 }

@@ -84,6 +84,52 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void A_second_copy_of_the_same_scenery_takes_the_kept_meshes_whole_and_a_different_one_merges_its_own()
+    {
+        using var w = new TestWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        var stone = new Material("Lit", "Stone");
+        var glass = new Material("Lit", "Glass");
+        var box = Meshes.Box(Vector3.One);
+        var kept = new StaticBatchMeshes();
+        (SceneObject Root, MeshRenderer Hidden, IReadOnlyList<SceneObject> Batches) Copy(Vector3 third)
+        {
+            var root = new SceneObject("Module");
+            Prop(root, "A", box, stone, Vector3.Zero);
+            var hidden = Prop(root, "B", box, stone, new Vector3(5, 0, 0));
+            Prop(root, "C", Meshes.Sphere(0.5f), glass, third);
+            var batches = StaticBatching.Combine([.. root.Children], new SceneObject("StaticRoot", root), 32f, kept);
+            return (root, hidden, batches);
+        }
+        Mesh[] MeshesOf(IReadOnlyList<SceneObject> batches) => [.. batches.Select(b => b.GetComponent<MeshRenderer>()!.Mesh!)];
+
+        var first = Copy(new Vector3(0, 2, 0));
+        var firstMeshes = MeshesOf(first.Batches);
+        first.Hidden.SceneObject.SetActive(false);
+        w.Frames(1);
+        Assert.Equal(36, firstMeshes[0].IndexCount);
+        SceneObject.Destroy(first.Root);
+        w.Frames(1);
+
+        var second = Copy(new Vector3(0, 2, 0));
+        w.Frames(1);
+        Assert.Equal(firstMeshes, MeshesOf(second.Batches));
+        Assert.Equal(72, firstMeshes[0].IndexCount);
+        var drawn = DrawnTriangles(system);
+        Assert.Equal(12 * 2 + Meshes.Sphere(0.5f).IndexCount / 3, drawn.Count);
+
+        // While the second copy lives, a third must not draw with its meshes; nor may scenery that groups otherwise.
+        var third = Copy(new Vector3(0, 2, 0));
+        var thirdMeshes = MeshesOf(third.Batches);
+        Assert.Empty(thirdMeshes.Intersect(firstMeshes));
+        SceneObject.Destroy(second.Root);
+        SceneObject.Destroy(third.Root);
+        w.Frames(1);
+        var moved = Copy(new Vector3(100, 2, 0));
+        Assert.Empty(MeshesOf(moved.Batches).Intersect(thirdMeshes));
+    }
+
+    [Fact]
     public void Batches_split_before_they_outgrow_one_mesh()
     {
         using var w = new TestWorld();
