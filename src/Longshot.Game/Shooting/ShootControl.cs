@@ -184,6 +184,7 @@ public abstract class ShootControl : Behaviour
     /// <summary>Pitches the camera up along the recoil curve; the zoom-out that follows restores it.</summary>
     protected IEnumerator Recoil() => scope.Recoil();
 
+    // The parts raise the controller's events and hooks through these: both belong to the controller.
     internal void RaiseAim() => OnAim?.Invoke();
 
     internal void BeginZoomIn() => StartRoutine(GoAim());

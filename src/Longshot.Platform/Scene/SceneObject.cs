@@ -14,12 +14,13 @@ public sealed class SceneObject
     private int layer;
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
+    private ScenePose pose;
 
     public SceneObject(string name = "SceneObject", SceneObject? parent = null)
     {
         Engine = parent?.Engine ?? Engine.Require();
         Name = name;
-        Pose = new ScenePose(this);
+        pose = new ScenePose(this);
         if (parent is not null)
         {
             SetParentInternal(parent, parent.children.Count);
@@ -36,7 +37,7 @@ public sealed class SceneObject
     /// <summary>The engine this object lives in.</summary>
     public Engine Engine { get; }
 
-    internal ScenePose Pose { get; }
+    internal ref ScenePose Pose => ref pose;
 
     public string Name { get; set; }
 
@@ -131,26 +132,26 @@ public sealed class SceneObject
 
     // ----- pose -----
 
-    public Vector3 LocalPosition { get => Pose.LocalPosition; set => Pose.LocalPosition = value; }
+    public Vector3 LocalPosition { get => pose.LocalPosition; set => pose.LocalPosition = value; }
 
-    public Quaternion LocalRotation { get => Pose.LocalRotation; set => Pose.LocalRotation = value; }
+    public Quaternion LocalRotation { get => pose.LocalRotation; set => pose.LocalRotation = value; }
 
-    public Vector3 LocalScale { get => Pose.LocalScale; set => Pose.LocalScale = value; }
+    public Vector3 LocalScale { get => pose.LocalScale; set => pose.LocalScale = value; }
 
-    public Vector3 LocalEulerAngles { get => MathUtil.ToEuler(Pose.LocalRotation); set => Pose.LocalRotation = MathUtil.Euler(value); }
+    public Vector3 LocalEulerAngles { get => MathUtil.ToEuler(pose.LocalRotation); set => pose.LocalRotation = MathUtil.Euler(value); }
 
-    public Matrix4x4 LocalToWorld => Pose.LocalToWorld;
+    public Matrix4x4 LocalToWorld => pose.LocalToWorld;
 
-    public Matrix4x4 WorldToLocal => Pose.WorldToLocal;
+    public Matrix4x4 WorldToLocal => pose.WorldToLocal;
 
-    public Vector3 Position { get => Pose.Position; set => Pose.Position = value; }
+    public Vector3 Position { get => pose.Position; set => pose.Position = value; }
 
-    public Quaternion Rotation { get => Pose.Rotation; set => Pose.Rotation = value; }
+    public Quaternion Rotation { get => pose.Rotation; set => pose.Rotation = value; }
 
     public Vector3 EulerAngles { get => MathUtil.ToEuler(Rotation); set => Rotation = MathUtil.Euler(value); }
 
     /// <summary>The world scale, as the product of the local scales up the chain.</summary>
-    public Vector3 LossyScale => Pose.LossyScale;
+    public Vector3 LossyScale => pose.LossyScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -158,7 +159,7 @@ public sealed class SceneObject
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) => Pose.SetWorld(position, rotation);
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) => pose.SetWorld(position, rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -169,10 +170,10 @@ public sealed class SceneObject
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the object by <paramref name="degrees"/> about a world axis through a world point (position and orientation).</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees) => Pose.RotateAround(point, axis, degrees);
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees) => pose.RotateAround(point, axis, degrees);
 
     /// <summary>Turns the object by Euler angles in its own frame.</summary>
-    public void RotateLocal(Vector3 eulerDegrees) => LocalRotation = Pose.LocalRotation * MathUtil.Euler(eulerDegrees);
+    public void RotateLocal(Vector3 eulerDegrees) => LocalRotation = pose.LocalRotation * MathUtil.Euler(eulerDegrees);
 
     public void LookAt(Vector3 worldPoint, Vector3 up) => Rotation = MathUtil.LookRotation(worldPoint - Position, up);
 
@@ -218,8 +219,8 @@ public sealed class SceneObject
             scene?.AddRoot(this);
             SetSceneRecursive(scene);
         }
-        if (worldPositionStays) Pose.SetWorld(pos, rot, scale);
-        Pose.MarkDirty();
+        if (worldPositionStays) pose.SetWorld(pos, rot, scale);
+        pose.MarkDirty();
         Engine.RefreshActivity(this, wasAlive);
     }
 

@@ -4,9 +4,10 @@ namespace Longshot.Platform;
 
 /// <summary>
 /// A scene object's pose: the local position, rotation and scale, and the world matrix cached from them and the
-/// parent's; a change marks the cache of the object and its descendants stale.
+/// parent's; a change marks the cache of the object and its descendants stale. It lives inside its object (a
+/// struct, reached by reference), so an object costs no allocation more for its pose.
 /// </summary>
-internal sealed class ScenePose(SceneObject owner)
+internal struct ScenePose(SceneObject owner)
 {
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
