@@ -20,9 +20,6 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Material FallbackMaterial = new(BuiltInShaders.Lit, "Default");
 
-    /// <summary>How much of the sun a shadow takes away; the rest keeps shaded sides readable.</summary>
-    private const float ShadowStrength = 0.6f;
-
     /// <summary>
     /// At a level-of-detail bias of 1, what is drawn: objects whose bounding radius covers at least this share
     /// of the view's half height (about two pixels across in a 960-pixel window). Nothing has detail levels of
@@ -31,23 +28,22 @@ internal sealed class SceneRenderer : IDisposable
     private const float SmallDetail = 0.0025f;
     private readonly DrawQueue queue = new();
     private readonly Raylib_cs.Texture2D white;
-    private GpuTarget? screenTarget;
+    private readonly ScreenImage screen = new();
+    private readonly SceneUniforms uniforms;
     private RenderSystem system = null!;
     private ParticleSimulation? particles;
-    private int sceneStamp;
     private int frames;
     private Matrix4x4 view;
     private Matrix4x4 projection;
     private Vector3 eye;
     private bool shadowsOn;
-    private int wantedSamples;
-    private bool antiAliasingReported;
 
     public SceneRenderer()
     {
         Shaders = new ShaderLibrary();
         Commands = new CommandRunner(this);
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        uniforms = new SceneUniforms(Shadows, white);
     }
 
     public ShaderLibrary Shaders { get; }
@@ -77,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
     public int Batches { get; private set; }
 
     /// <summary>The 3D image of the screen, at the render resolution.</summary>
-    public GpuTarget? ScreenTarget => screenTarget;
+    public GpuTarget? ScreenTarget => screen.Target;
 
     public void Render(Engine engine)
     {
@@ -89,12 +85,12 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         Batches = system.BatchCount;
-        EnsureScreenTarget(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
+        var screenTarget = screen.Ensure(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
         Shadows.Resting.Update(system.Renderers);
         var cameras = system.FrameCameras;
-        if (!FirstScreenCameraClears(cameras))
+        if (!ScreenImage.FirstCameraClears(cameras))
         {
-            Bind(screenTarget!);
+            Bind(screenTarget);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndTextureMode();
         }
@@ -117,35 +113,9 @@ internal sealed class SceneRenderer : IDisposable
         Shadows.Resting.Clear();
     }
 
-    /// <summary>Whether the screen's image gets painted over whole by its first camera, so last frame's image need not be cleared first.</summary>
-    private static bool FirstScreenCameraClears(IReadOnlyList<Camera> cameras)
-    {
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (c.TargetTexture is not null) continue;
-            return c.ClearMode is CameraClearMode.Sky or CameraClearMode.SolidColor && c.ImageEffect is null;
-        }
-        return false;
-    }
-
-    private void EnsureScreenTarget(int width, int height, int samples)
-    {
-        if (screenTarget is not null && screenTarget.Width == width && screenTarget.Height == height && wantedSamples == samples) return;
-        screenTarget?.Unload();
-        wantedSamples = samples;
-        screenTarget = GpuTarget.CreateMultisampled(width, height, samples);
-        screenTarget.SetFilter(Longshot.Platform.Rendering.TextureFilter.Bilinear);
-        if (samples > screenTarget.Samples && !antiAliasingReported)
-        {
-            antiAliasingReported = true;
-            Log.Debug($"Anti-aliasing of {samples} samples is not available here; drawing with {screenTarget.Samples}.");
-        }
-    }
-
     private void RenderCamera(Camera camera)
     {
-        var final = camera.TargetTexture is { } rt ? Textures.Target(rt) : screenTarget!;
+        var final = camera.TargetTexture is { } rt ? Textures.Target(rt) : screen.Target!;
         var draw = final;
         bool effect = camera.ImageEffect is not null;
         if (effect)
@@ -188,7 +158,7 @@ internal sealed class SceneRenderer : IDisposable
         view = camera.ViewMatrix;
         projection = camera.ProjectionMatrix(aspect);
         eye = camera.SceneObject.Position;
-        sceneStamp++;
+        uniforms.BeginCamera(system, eye, shadowsOn);
     }
 
     public void Bind(GpuTarget target) => Raylib.BeginTextureMode(target.BeginDrawing());
@@ -232,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValueMatrix(shader.Handle, shader.InverseViewProjection, Matrix4x4.Transpose(inverse));
         Raylib.SetShaderValue(shader.Handle, shader.TargetSize, new Vector2(target.Width, target.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader.Handle, shader.ViewPosition, eye, ShaderUniformDataType.Vec3);
-        ApplyMaterial(shader, sky, 0);
+        MaterialUniforms.Apply(shader, sky, 0);
         Raylib.DrawRectangle(0, 0, target.Width, target.Height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         DrawCalls++;
@@ -282,8 +252,9 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void DrawPart(Raylib_cs.Mesh part, Matrix4x4 world, Material material, GpuShader shader, int pass)
     {
         if (part.VaoId == 0) return;
-        PrepareScene(shader);
-        ApplyMaterial(shader, material, pass);
+        Commands.Globals.Apply(shader);
+        uniforms.Apply(shader);
+        MaterialUniforms.Apply(shader, material, pass);
         shader.Material.Maps[0].Texture = material.MainTexture is { } t ? Textures.Get(t) : white;
         shader.Material.Maps[0].Color = ToRaylib(material.Color);
         Raylib.DrawMesh(part, shader.Material, Matrix4x4.Transpose(world));
@@ -300,7 +271,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(shader.Handle);
         Commands.Globals.Apply(shader);
-        if (material is not null) ApplyMaterial(shader, material, pass);
+        if (material is not null) MaterialUniforms.Apply(shader, material, pass);
         Raylib.SetShaderValue(shader.Handle, shader.TexelSize, new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height), ShaderUniformDataType.Vec4);
         var tint = material is null ? Raylib_cs.Color.White : ToRaylib(material.Color);
         Raylib.DrawTexturePro(source, TextureCache.SourceRect(source), new Rectangle(0, 0, destination.Width, destination.Height), Vector2.Zero, 0f, tint);
@@ -308,64 +279,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         DrawCalls++;
     }
-
-    /// <summary>Hands a program the camera's light, fog and eye (once per camera) and the global values.</summary>
-    private void PrepareScene(GpuShader shader)
-    {
-        Commands.Globals.Apply(shader);
-        if (shader.SceneStamp == sceneStamp) return;
-        shader.SceneStamp = sceneStamp;
-        var s = system.Settings;
-        var h = shader.Handle;
-        Raylib.SetShaderValue(h, shader.Ambient, Rgb(s.AmbientColor), ShaderUniformDataType.Vec3);
-        var sun = system.Sun;
-        var direction = sun is null ? -Vector3.UnitY : MathUtil.NormalizedOrZero(sun.SceneObject.Forward);
-        var light = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
-        Raylib.SetShaderValue(h, shader.LightDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(h, shader.LightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(h, shader.ViewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(h, shader.FogMode, s.Fog ? (int)s.FogMode : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(h, shader.FogColor, Rgb(s.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(h, shader.FogParams, new Vector3(s.FogDensity, s.FogStartDistance, s.FogEndDistance), ShaderUniformDataType.Vec3);
-        if (shader.ShadowParams < 0) return;
-        var q = system.Quality;
-        unsafe
-        {
-            shader.Material.Maps[1].Texture = shadowsOn ? Shadows.DepthTexture : white;
-        }
-        float texel = 1f / q.ShadowMapSize;
-        var shadow = shadowsOn ? new Vector4(ShadowStrength, 0.0008f, texel, q.Shadows == ShadowQuality.All ? 1f : 0f) : Vector4.Zero;
-        Raylib.SetShaderValue(h, shader.ShadowParams, shadow, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(h, shader.ShadowDistance, q.ShadowDistance, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(h, shader.LightViewProjection, Matrix4x4.Transpose(Shadows.LightViewProjection));
-    }
-
-    private static void ApplyMaterial(GpuShader shader, Material material, int pass)
-    {
-        var h = shader.Handle;
-        if (shader.Pass >= 0) Raylib.SetShaderValue(h, shader.Pass, pass, ShaderUniformDataType.Int);
-        var floats = material.EnumerateFloats();
-        while (floats.MoveNext())
-        {
-            int loc = shader.Location(floats.Current.Key);
-            if (loc >= 0) Raylib.SetShaderValue(h, loc, floats.Current.Value, ShaderUniformDataType.Float);
-        }
-        var ints = material.EnumerateInts();
-        while (ints.MoveNext())
-        {
-            int loc = shader.Location(ints.Current.Key);
-            if (loc >= 0) Raylib.SetShaderValue(h, loc, ints.Current.Value, ShaderUniformDataType.Int);
-        }
-        var colors = material.EnumerateColors();
-        while (colors.MoveNext())
-        {
-            int loc = shader.Location(colors.Current.Key);
-            var c = colors.Current.Value;
-            if (loc >= 0) Raylib.SetShaderValue(h, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        }
-    }
-
-    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
@@ -375,8 +288,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
         Particles.Dispose();
-        screenTarget?.Unload();
-        screenTarget = null;
+        screen.Dispose();
         Pool.Dispose();
         Shadows.Dispose();
         Meshes.Dispose();

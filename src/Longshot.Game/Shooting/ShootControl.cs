@@ -1,7 +1,4 @@
 using System.Collections;
-using Longshot.Game.Levels;
-using Longshot.Game.Targets;
-using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -16,9 +13,17 @@ namespace Longshot.Game.Shooting;
 /// </summary>
 public abstract class ShootControl : Behaviour
 {
-    private const float ShotRange = 200f;
-    private const float TurnRate = 5f;
     private readonly ShotListeners entityShot = new();
+    private readonly AimDrag drag;
+    private readonly ShotResolver shots;
+    private readonly ScopeZoom scope;
+
+    protected ShootControl()
+    {
+        drag = new AimDrag(this);
+        shots = new ShotResolver(this);
+        scope = new ScopeZoom(this);
+    }
 
     /// <summary>The first-person camera, below the rig.</summary>
     public Camera? snipeCamera;
@@ -87,34 +92,14 @@ public abstract class ShootControl : Behaviour
 
     public Vector3 delayedPosition;
 
-    // Where the held-back target stood when shot, to carry the hit point along with a target that moves on.
-    private Matrix4x4 delayedPose;
-
     /// <summary>The held-back hit point where it is now: on a car or a walker that moved during the flight, it moved with it.</summary>
-    public Vector3 DelayedHitPoint
-    {
-        get
-        {
-            if (delayedTarget is not { IsDestroyed: false } target) return delayedPosition;
-            var pose = target.LocalToWorld;
-            if (pose == delayedPose || !Matrix4x4.Invert(delayedPose, out var toLocal)) return delayedPosition;
-            return Vector3.Transform(Vector3.Transform(delayedPosition, toLocal), pose);
-        }
-    }
+    public Vector3 DelayedHitPoint => shots.DelayedHitPoint;
 
     /// <summary>
     /// Touch units are pixels of the game's default 540 × 960 window, so that a drag across a share of the window
     /// turns the view as far whatever the window's size (full screen included).
     /// </summary>
-    public static float TouchUnitsPerPixel
-    {
-        get
-        {
-            var display = Screen.CurrentResolution;
-            float scale = MathF.Sqrt(display.Width / 540f * (display.Height / 960f));
-            return scale > 0f ? 1f / scale : 1f;
-        }
-    }
+    public static float TouchUnitsPerPixel => AimDrag.TouchUnitsPerPixel;
 
     /// <summary>A touch began that was not over the interface.</summary>
     public event Action? OnAim;
@@ -178,29 +163,8 @@ public abstract class ShootControl : Behaviour
 
     protected override void Update()
     {
-        TouchStep();
+        drag.TouchStep();
         UpdateAction();
-    }
-
-    private void TouchStep()
-    {
-        if (!GameLogic.Required.canAim || Input.TouchCount == 0) return;
-        var touch = Input.GetTouch(0);
-        bool free = InterfaceLeavesWeapon();
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                if (free) BeginAim(touch.IsMouse);
-                break;
-            case TouchPhase.Moved or TouchPhase.Stationary:
-                if (free && aiming && !isRecoiling) Drag(touch);
-                break;
-            case TouchPhase.Ended when aiming && finishedAim && !isRecoiling:
-                // A release under a popup lowers the weapon without firing.
-                if (free) TapReleaseAction();
-                else ZoomOut();
-                break;
-        }
     }
 
     /// <summary>
@@ -208,184 +172,44 @@ public abstract class ShootControl : Behaviour
     /// runs (the input gate is closed and the interface does not hit-test, so a touch would fall through to the
     /// weapon). The HUD's entrance is the exception: the first aim brings it up and goes on through it.
     /// </summary>
-    protected bool InterfaceLeavesWeapon()
-    {
-        var navigation = UINavigationManager.Required;
-        if (navigation.GetCurrentPopUp() is not null) return false;
-        var hud = GameLogic.Required.levelProgressScreen;
-        return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
-    }
-
-    private void BeginAim(bool mouse)
-    {
-        if (EventSystem.Current?.IsPointerOverUI() == true) return;
-        OnAim?.Invoke();
-        // A finger starts again from the resting view; a mouse picks the view up where it is.
-        delta = mouse ? MouseAim.DragOfView(this) : Vector2.Zero;
-        aiming = true;
-        if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = true;
-        graphicsAnimator?.SetTrigger(goAimTrigger);
-        graphicsAnimator?.ResetTrigger(goIdleTrigger);
-        StartRoutine(GoAim());
-    }
-
-    private void Drag(Touch touch)
-    {
-        if (touch.IsMouse)
-        {
-            delta += touch.DeltaPosition * MouseAim.DegreesPerPixel(idleFOV);
-            Turn(1f);
-            return;
-        }
-        float dt = Time.DeltaTime;
-        float ratio = dt / touch.DeltaTime;
-        if (!float.IsFinite(ratio)) ratio = 1f;
-        delta += touch.DeltaPosition * TouchUnitsPerPixel * ratio * sensitivity;
-        Turn(dt * TurnRate);
-    }
-
-    /// <summary>Turns the rig and the camera towards the dragged view by a share of the way (1: all of it).</summary>
-    private void Turn(float share)
-    {
-        SceneObject.Rotation = MathUtil.Slerp(SceneObject.Rotation, MathUtil.Euler(0f, yTargetOffset + delta.X, 0f), share);
-        if (snipeCamera is null) return;
-        var camera = snipeCamera.SceneObject;
-        camera.LocalRotation = MathUtil.Slerp(camera.LocalRotation, MathUtil.Euler(xTargetOffset - delta.Y, 0f, 0f), share);
-    }
+    protected bool InterfaceLeavesWeapon() => AimDrag.InterfaceLeavesWeapon();
 
     /// <summary>Fires one shot along the camera's view.</summary>
-    public void Shoot()
-    {
-        var game = GameLogic.Required;
-        if (snipeCamera is not null)
-        {
-            var camera = snipeCamera.SceneObject;
-            if (Physics.Raycast(camera.Position, camera.Forward, ShotRange, out var hit) && ResolveHit(game, hit)) return;
-        }
-        RaiseShoot();
-    }
+    public void Shoot() => shots.Shoot();
 
-    /// <summary>Reports a hit; true when it was held back for bullet time (the shot is then completed here).</summary>
-    private bool ResolveHit(GameLogic game, RaycastHit hit)
-    {
-        var hitObject = hit.SceneObject;
-        if (LayerMask.Contains(shootMask, hitObject.Layer))
-        {
-            bool bonus = game.currentLevel?.level_type == LevelType.BONUS;
-            var prop = hitObject.GetComponent<PropTarget>();
-            if (!bonus && prop is not null && game.IsTarget(prop))
-            {
-                delayedTarget = hitObject;
-                delayedPosition = hit.Point;
-                delayedPose = hitObject.LocalToWorld;
-                OnBulletTimeShot?.Invoke(hit.Point);
-                RaiseShoot();
-                return true;
-            }
-            entityShot.Raise(hitObject, hit.Point);
-        }
-        WeaponHitController.Required.ShowParticle(hit.Point);
-        return false;
-    }
+    /// <summary>Delivers the hit held back during a bullet-time shot, then its impact burst.</summary>
+    public void DelayReact() => shots.DelayReact();
 
-    private void RaiseShoot()
+    /// <summary>Waits the aim-in delay, then zooms in while the finger stays down; a lifted finger zooms out.</summary>
+    protected IEnumerator GoAim() => scope.AimIn();
+
+    /// <summary>Zooms out and turns the rig and the camera back to rest; a half-faded scope takes half the time.</summary>
+    protected IEnumerator GoIdle() => scope.Lower();
+
+    /// <summary>Pitches the camera up along the recoil curve; the zoom-out that follows restores it.</summary>
+    protected IEnumerator Recoil() => scope.Recoil();
+
+    // The parts raise the controller's events and hooks through these: both belong to the controller.
+    internal void RaiseAim() => OnAim?.Invoke();
+
+    internal void BeginZoomIn() => StartRoutine(GoAim());
+
+    internal void RaiseEntityShot(SceneObject hit, Vector3 point) => entityShot.Raise(hit, point);
+
+    internal void RaiseBulletTimeShot(Vector3 point) => OnBulletTimeShot?.Invoke(point);
+
+    internal void RaiseShoot()
     {
         OnShoot?.Invoke();
         ShootAction();
         if (hasRecoil) StartRoutine(Recoil());
     }
 
-    /// <summary>Delivers the hit held back during a bullet-time shot, then its impact burst.</summary>
-    public void DelayReact()
-    {
-        var point = DelayedHitPoint;
-        if (delayedTarget is not null) entityShot.Raise(delayedTarget, point);
-        WeaponHitController.Required.ShowParticle(point);
-    }
+    internal void RaiseTapRelease() => TapReleaseAction();
 
-    /// <summary>Waits the aim-in delay, then zooms in while the finger stays down; a lifted finger zooms out.</summary>
-    protected IEnumerator GoAim()
-    {
-        StopRoutine(idleCoroutine);
-        finishedAim = false;
-        yield return Wait.Seconds(waitToAimTime);
-        float startFov = zoomCamera?.FieldOfView ?? idleFOV;
-        float startAlpha = crosshair?.Alpha ?? 0f;
-        float t = 0f;
-        while (t < aimTime && Input.TouchCount > 0)
-        {
-            t += Time.DeltaTime;
-            float a = MathF.Sin(t / aimTime * MathF.PI / 2f);
-            SetScope(MathUtil.Lerp(startFov, zoomedFOV, a), MathUtil.Lerp(startAlpha, 1f, a));
-            yield return null;
-        }
-        if (Input.TouchCount > 0)
-        {
-            SetScope(zoomedFOV, 1f);
-            finishedAim = true;
-            FinishedAimAction();
-            yield break;
-        }
-        StopRoutine(idleCoroutine);
-        idleCoroutine = ZoomOut();
-    }
+    internal void RaiseFinishedAim() => FinishedAimAction();
 
-    /// <summary>Zooms out and turns the rig and the camera back to rest; a half-faded scope takes half the time.</summary>
-    protected IEnumerator GoIdle()
-    {
-        finishedIdle = false;
-        finishedAim = false;
-        float startFov = zoomCamera?.FieldOfView ?? idleFOV;
-        float startAlpha = crosshair?.Alpha ?? 0f;
-        var startRig = SceneObject.Rotation;
-        var camera = snipeCamera?.SceneObject;
-        var startCamera = camera?.LocalRotation ?? Quaternion.Identity;
-        float duration = startAlpha * idleTime;
-        float t = 0f;
-        while (t < duration)
-        {
-            t += Time.DeltaTime;
-            float a = MathF.Sin(t / duration * MathF.PI / 2f);
-            SetScope(MathUtil.Lerp(startFov, idleFOV, a), MathUtil.Lerp(startAlpha, 0f, a));
-            SceneObject.Rotation = MathUtil.Slerp(startRig, idlePlayerRotation, a);
-            if (camera is not null) camera.LocalRotation = MathUtil.Slerp(startCamera, idleCameraRotation, a);
-            yield return null;
-        }
-        SetScope(idleFOV, 0f);
-        SceneObject.Rotation = idlePlayerRotation;
-        if (camera is not null) camera.LocalRotation = idleCameraRotation;
-        aiming = false;
-        finishedIdle = true;
-        if (toggleZoomCamera && zoomCamera is not null) zoomCamera.Enabled = false;
-    }
-
-    /// <summary>Pitches the camera up along the recoil curve; the zoom-out that follows restores it.</summary>
-    protected IEnumerator Recoil()
-    {
-        float t = 0f;
-        isRecoiling = true;
-        var camera = snipeCamera?.SceneObject;
-        var origin = camera?.LocalRotation ?? Quaternion.Identity;
-        while (true)
-        {
-            if (t >= recoilTime)
-            {
-                isRecoiling = false;
-                RecoilEndAction();
-                yield break;
-            }
-            t += Time.DeltaTime;
-            float kick = (recoilCurve?.Evaluate(t / recoilTime) ?? 0f) * recoilAngle;
-            if (camera is not null) camera.LocalRotation = origin * MathUtil.AngleAxis(-kick, Vector3.UnitX);
-            yield return null;
-        }
-    }
-
-    private void SetScope(float fieldOfView, float alpha)
-    {
-        if (zoomCamera is not null) zoomCamera.FieldOfView = fieldOfView;
-        if (crosshair is not null) crosshair.Alpha = alpha;
-    }
+    internal void RaiseRecoilEnd() => RecoilEndAction();
 
     /// <summary>Each frame, after the touch step.</summary>
     protected virtual void UpdateAction() { }
@@ -403,7 +227,7 @@ public abstract class ShootControl : Behaviour
     protected virtual void RecoilEndAction() { }
 
     /// <summary>Starts a zoom-out and returns it; only the zoom-out of an aim cut short is kept in <see cref="idleCoroutine"/>.</summary>
-    protected Routine ZoomOut()
+    protected internal Routine ZoomOut()
     {
         finishedAim = false;
         var zoom = StartRoutine(GoIdle());

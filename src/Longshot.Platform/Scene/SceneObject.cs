@@ -7,16 +7,20 @@ namespace Longshot.Platform;
 /// pose and the components attached to it. Created with no parent it joins the scene being built, or the
 /// active scene; created while a template builds it stays detached until the template is instantiated.
 /// </summary>
-public sealed partial class SceneObject
+public sealed class SceneObject
 {
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private int layer;
+    private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+    private ScenePose pose;
 
     public SceneObject(string name = "SceneObject", SceneObject? parent = null)
     {
         Engine = parent?.Engine ?? Engine.Require();
         Name = name;
+        pose = new ScenePose(this);
         if (parent is not null)
         {
             SetParentInternal(parent, parent.children.Count);
@@ -32,6 +36,8 @@ public sealed partial class SceneObject
 
     /// <summary>The engine this object lives in.</summary>
     public Engine Engine { get; }
+
+    internal ref ScenePose Pose => ref pose;
 
     public string Name { get; set; }
 
@@ -98,12 +104,7 @@ public sealed partial class SceneObject
         if (c is Behaviour b && IsLive && ActiveInHierarchy) Engine.SyncBehaviour(b);
     }
 
-    public T? GetComponent<T>() where T : class
-    {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t && !components[i].Destroyed) return t;
-        return null;
-    }
+    public T? GetComponent<T>() where T : class => ComponentLookup.First<T>(components);
 
     public bool TryGetComponent<T>(out T component) where T : class
     {
@@ -111,76 +112,75 @@ public sealed partial class SceneObject
         return component is not null;
     }
 
-    public void GetComponents<T>(List<T> results) where T : class
-    {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t && !components[i].Destroyed) results.Add(t);
-    }
+    public void GetComponents<T>(List<T> results) where T : class => ComponentLookup.All(components, results);
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy) return null;
-        var own = GetComponent<T>();
-        if (own is not null) return own;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var found = children[i].GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => ComponentLookup.InChildren<T>(this, includeInactive);
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        ComponentLookup.CollectInChildren(this, list, includeInactive);
         return list.ToArray();
     }
 
-    public void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy) return;
-        GetComponents(results);
-        for (int i = 0; i < children.Count; i++) children[i].CollectInChildren(results, includeInactive);
-    }
+    public void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class =>
+        ComponentLookup.CollectInChildren(this, results, includeInactive);
 
-    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
-    {
-        for (var o = this; o is not null; o = o.Parent)
-        {
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => ComponentLookup.InParent<T>(this, includeInactive);
 
     internal void RemoveComponent(Component c) => components.Remove(c);
+
+    // ----- pose -----
+
+    public Vector3 LocalPosition { get => pose.LocalPosition; set => pose.LocalPosition = value; }
+
+    public Quaternion LocalRotation { get => pose.LocalRotation; set => pose.LocalRotation = value; }
+
+    public Vector3 LocalScale { get => pose.LocalScale; set => pose.LocalScale = value; }
+
+    public Vector3 LocalEulerAngles { get => MathUtil.ToEuler(pose.LocalRotation); set => pose.LocalRotation = MathUtil.Euler(value); }
+
+    public Matrix4x4 LocalToWorld => pose.LocalToWorld;
+
+    public Matrix4x4 WorldToLocal => pose.WorldToLocal;
+
+    public Vector3 Position { get => pose.Position; set => pose.Position = value; }
+
+    public Quaternion Rotation { get => pose.Rotation; set => pose.Rotation = value; }
+
+    public Vector3 EulerAngles { get => MathUtil.ToEuler(Rotation); set => Rotation = MathUtil.Euler(value); }
+
+    /// <summary>The world scale, as the product of the local scales up the chain.</summary>
+    public Vector3 LossyScale => pose.LossyScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) => pose.SetWorld(position, rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>Turns the object by <paramref name="degrees"/> about a world axis through a world point (position and orientation).</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees) => pose.RotateAround(point, axis, degrees);
+
+    /// <summary>Turns the object by Euler angles in its own frame.</summary>
+    public void RotateLocal(Vector3 eulerDegrees) => LocalRotation = pose.LocalRotation * MathUtil.Euler(eulerDegrees);
+
+    public void LookAt(Vector3 worldPoint, Vector3 up) => Rotation = MathUtil.LookRotation(worldPoint - Position, up);
 
     // ----- hierarchy -----
 
     /// <summary>Finds a descendant by a path of child names separated by '/'; an empty path is this object.</summary>
-    public SceneObject? Find(string path)
-    {
-        if (string.IsNullOrEmpty(path)) return this;
-        var current = this;
-        var rest = path.AsSpan();
-        while (true)
-        {
-            int slash = rest.IndexOf('/');
-            var part = slash < 0 ? rest : rest[..slash];
-            SceneObject? next = null;
-            for (int i = 0; i < current.children.Count; i++)
-            {
-                var child = current.children[i];
-                if (!child.Destroyed && part.SequenceEqual(child.Name.AsSpan())) { next = child; break; }
-            }
-            if (next is null) return null;
-            current = next;
-            if (slash < 0) return current;
-            rest = rest[(slash + 1)..];
-        }
-    }
+    public SceneObject? Find(string path) => ScenePath.Find(this, path);
 
     public int SiblingIndex
     {
@@ -219,18 +219,10 @@ public sealed partial class SceneObject
             scene?.AddRoot(this);
             SetSceneRecursive(scene);
         }
-        if (worldPositionStays)
-        {
-            Position = pos;
-            Rotation = rot;
-            var ps = Parent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
-        }
-        MarkTransformDirty();
+        if (worldPositionStays) pose.SetWorld(pos, rot, scale);
+        pose.MarkDirty();
         Engine.RefreshActivity(this, wasAlive);
     }
-
-    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void DetachFromParent()
     {
@@ -252,6 +244,66 @@ public sealed partial class SceneObject
         Scene = scene;
         for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(scene);
     }
+
+    // ----- activity -----
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy && !Destroyed;
+
+    /// <summary>Switches the object on or off; components below it get Awake / OnEnable or OnDisable as their activity changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || Destroyed) return;
+        bool wasAlive = IsLive && ActiveInHierarchy;
+        activeSelf = value;
+        Engine.RefreshActivity(this, wasAlive);
+    }
+
+    /// <summary>Recomputes the cached hierarchy flag of this subtree and collects the objects whose flag changed.</summary>
+    internal void RecomputeActivity(List<SceneObject> changed)
+    {
+        bool now = activeSelf && (Parent is null || Parent.activeInHierarchy);
+        if (now != activeInHierarchy) changed.Add(this);
+        activeInHierarchy = now;
+        for (int i = 0; i < children.Count; i++) children[i].RecomputeActivity(changed);
+    }
+
+    /// <summary>Collects this object and its descendants in depth-first order.</summary>
+    internal void CollectSubtree(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < children.Count; i++) children[i].CollectSubtree(into);
+    }
+
+    // ----- engine -----
+
+    /// <summary>Builds a template under <paramref name="parent"/> (or at the active scene's root).</summary>
+    public static SceneObject Instantiate(Template template, SceneObject? parent = null) =>
+        Engine.Require().Instantiate(template, parent);
+
+    /// <summary>Builds a new instance of the template that built <paramref name="source"/>.</summary>
+    public static SceneObject Instantiate(SceneObject source, SceneObject? parent = null) =>
+        Engine.Require().Instantiate(source.Root.SourceTemplate ?? throw new InvalidOperationException($"{source.Name} was not built from a template."), parent);
+
+    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
+    public static void Destroy(SceneObject? target)
+    {
+        if (target is not null) Engine.Require().RequestDestroy(target);
+    }
+
+    /// <summary>Removes the component at the end of the frame.</summary>
+    public static void Destroy(Component? target)
+    {
+        if (target is not null) Engine.Require().RequestDestroy(target);
+    }
+
+    public static T? FindFirst<T>() where T : class => Engine.Require().FindFirst<T>();
+
+    public static SceneObject? FindWithTag(string tag) => Engine.Require().FindWithTag(tag);
+
+    public static void DontDestroyOnLoad(SceneObject target) => Engine.Require().DontDestroyOnLoad(target);
 
     /// <summary>Removes this object from its parent and scene without lifecycle calls; used when it is destroyed.</summary>
     internal void Unlink() => DetachFromParent();

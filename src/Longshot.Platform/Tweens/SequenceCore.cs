@@ -93,12 +93,12 @@ internal sealed class SequenceCore : TweenCore
         Duration = Math.Max(Duration, element.End);
     }
 
-    protected override bool Startup() => true;
+    internal override bool Startup() => true;
 
-    protected override void ApplyAt(int loop, float position, bool forward, CallbackScope scope) =>
+    internal override void ApplyAt(int loop, float position, bool forward, CallbackScope scope) =>
         MoveInner(IsMirrored(loop) ? Duration - position : position, scope);
 
-    protected override void EnterLoop(bool forward)
+    internal override void EnterLoop(bool forward)
     {
         if (LoopType == LoopType.Yoyo) return;
         // A restarting loop begins from the start state (or, going back, from the end state), shown silently.
@@ -114,7 +114,7 @@ internal sealed class SequenceCore : TweenCore
         }
     }
 
-    protected override void RestAt(bool atEnd, int lastLoop) =>
+    internal override void RestAt(bool atEnd, int lastLoop) =>
         cursor = atEnd && !IsMirrored(lastLoop) ? float.PositiveInfinity : float.NegativeInfinity;
 
     private bool IsMirrored(int loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;

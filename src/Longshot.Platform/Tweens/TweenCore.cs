@@ -2,10 +2,11 @@ namespace Longshot.Platform.Tweens;
 
 /// <summary>
 /// The state behind a tween handle: a delay, then loops of one duration, a play state and callbacks.
-/// Value tweens and sequences say what a position on that timeline means (<see cref="ApplyAt"/>).
+/// Value tweens and sequences say what a position on that timeline means (<see cref="ApplyAt"/>);
+/// <see cref="TweenTimeline"/> moves the playhead along it.
 /// Cores are pooled when recyclable; <see cref="Generation"/> tells a handle whether it still owns its core.
 /// </summary>
-internal abstract partial class TweenCore
+internal abstract class TweenCore
 {
     /// <summary>The loop count that stands for "for ever".</summary>
     internal const int Unbounded = -1;
@@ -47,8 +48,11 @@ internal abstract partial class TweenCore
     /// <summary>Seconds into the current loop, 0 … <see cref="Duration"/>.</summary>
     internal float Position;
 
-    private bool startNotified;
-    private bool playPending;
+    /// <summary>OnStart was raised; it is raised once, by the first move that raises callbacks.</summary>
+    internal bool StartNotified;
+
+    /// <summary>OnPlay waits for the next update that is past the delay.</summary>
+    internal bool PlayPending;
 
     internal bool IsNested => Parent is not null;
 
@@ -77,16 +81,16 @@ internal abstract partial class TweenCore
     }
 
     /// <summary>Reads the start values (value tweens); false when that failed (in safe mode the tween is then killed).</summary>
-    protected abstract bool Startup();
+    internal abstract bool Startup();
 
     /// <summary>Shows the tween at <paramref name="position"/> of loop <paramref name="loop"/>, reached going <paramref name="forward"/> or back.</summary>
-    protected abstract void ApplyAt(int loop, float position, bool forward, CallbackScope scope);
+    internal abstract void ApplyAt(int loop, float position, bool forward, CallbackScope scope);
 
     /// <summary>A new loop was entered going <paramref name="forward"/> or back.</summary>
-    protected virtual void EnterLoop(bool forward) { }
+    internal virtual void EnterLoop(bool forward) { }
 
     /// <summary>The tween came to rest at its very start, or at its end in loop <paramref name="lastLoop"/>.</summary>
-    protected virtual void RestAt(bool atEnd, int lastLoop) { }
+    internal virtual void RestAt(bool atEnd, int lastLoop) { }
 
     protected virtual void KillChildren() { }
 
@@ -112,7 +116,7 @@ internal abstract partial class TweenCore
         if (IsKilled) return;
         IsKilled = true;
         IsPlaying = false;
-        playPending = false;
+        PlayPending = false;
         KillChildren();
         if (!System.IsShuttingDown) Raise(OnKill, nameof(OnKill));
     }
@@ -131,6 +135,124 @@ internal abstract partial class TweenCore
         if (IsNested) KillNow();
         else Kill();
     }
+
+    /// <summary>OnPlay is raised by the next update that is past the delay.</summary>
+    private void BeginPlaying()
+    {
+        IsPlaying = true;
+        PlayPending = true;
+    }
+
+    internal void Play()
+    {
+        if (IsPlaying) return;
+        bool nothingLeft = IsBackwards ? FullPosition <= 0.0 && !IsComplete : IsComplete;
+        if (!nothingLeft) BeginPlaying();
+    }
+
+    internal void Pause()
+    {
+        IsPlaying = false;
+        PlayPending = false;
+    }
+
+    internal void PlayBackwards()
+    {
+        IsBackwards = true;
+        Play();
+    }
+
+    internal void PlayForward()
+    {
+        IsBackwards = false;
+        Play();
+    }
+
+    internal void Flip() => IsBackwards = !IsBackwards;
+
+    /// <summary>Back to the start without callbacks, then playing forwards, through the delay again when asked.</summary>
+    internal void Restart(bool includeDelay)
+    {
+        if (StartupDone) MoveTo(0.0, true, CallbackScope.None, LoopCount);
+        if (IsKilled) return;
+        IsBackwards = false;
+        ResetDelay(includeDelay);
+        BeginPlaying();
+    }
+
+    /// <summary>Targets back in their start state, paused; OnRewind is raised when the tween had moved.</summary>
+    internal void Rewind(bool includeDelay)
+    {
+        Pause();
+        IsBackwards = false;
+        if (StartupDone) MoveTo(0.0, true, CallbackScope.Own, LoopCount);
+        if (IsKilled) return;
+        if (includeDelay) ResetDelay(true);
+    }
+
+    /// <summary>
+    /// Jumps to the end. The tween's own callbacks are raised; those of what it contains only with
+    /// <paramref name="withCallbacks"/>. A tween that loops for ever ends with its current loop.
+    /// </summary>
+    internal void Complete(bool withCallbacks)
+    {
+        if (IsComplete) return;
+        SkipDelay();
+        int endLoops = IsInfinite ? CompletedLoops + 1 : LoopCount;
+        MoveTo(double.PositiveInfinity, false, withCallbacks ? CallbackScope.All : CallbackScope.Own, endLoops);
+    }
+
+    /// <summary>Jumps to <paramref name="time"/> seconds (loops included, delay not) without the callbacks inside it.</summary>
+    internal void Goto(float time, bool andPlay)
+    {
+        SkipDelay();
+        double to = Math.Max(0.0, time);
+        MoveTo(to, to < FullPosition, CallbackScope.Own, IsInfinite ? Unbounded : LoopCount);
+        if (IsKilled) return;
+        if (andPlay) Play();
+        else Pause();
+    }
+
+    internal void SetDelay(float seconds)
+    {
+        Delay = seconds;
+        if (!StartupDone && ElapsedDelay <= 0f) ResetDelay(true);
+    }
+
+    /// <summary>The sequence takes over: from now on it alone moves this tween.</summary>
+    internal void Adopt(SequenceCore parent)
+    {
+        Parent = parent;
+        Pause();
+    }
+
+    private void ResetDelay(bool includeDelay)
+    {
+        if (includeDelay)
+        {
+            ElapsedDelay = 0f;
+            DelayComplete = Delay <= 0f;
+        }
+        else
+        {
+            SkipDelay();
+        }
+    }
+
+    private void SkipDelay()
+    {
+        ElapsedDelay = Delay;
+        DelayComplete = true;
+    }
+
+    /// <summary>Plays a tween that the system drives on by <paramref name="dt"/> seconds: first the delay, then the loops.</summary>
+    internal void Advance(float dt) => TweenTimeline.Advance(this, dt);
+
+    /// <summary>Moves a nested tween to <paramref name="slotTime"/> seconds into its slot of the sequence (its delay comes first).</summary>
+    internal void MoveSlot(float slotTime, bool backward, CallbackScope scope) => TweenTimeline.MoveSlot(this, slotTime, backward, scope);
+
+    /// <summary>Moves the playhead to the full position <paramref name="to"/>; see <see cref="TweenTimeline.MoveTo"/>.</summary>
+    internal void MoveTo(double to, bool backward, CallbackScope scope, int endLoops) => TweenTimeline.MoveTo(this, to, backward, scope, endLoops);
 
     /// <summary>Clears everything but the system and generation, ready for the pool.</summary>
     internal virtual void Reset()
@@ -151,8 +273,8 @@ internal abstract partial class TweenCore
         ElapsedDelay = 0f;
         CompletedLoops = 0;
         Position = 0f;
-        startNotified = false;
-        playPending = false;
+        StartNotified = false;
+        PlayPending = false;
     }
 
     /// <summary>Runs a callback; what it throws is logged, never passed on into the frame.</summary>

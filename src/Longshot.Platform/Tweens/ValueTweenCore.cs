@@ -76,7 +76,7 @@ internal abstract class ValueTweenCore<T> : TweenCore where T : struct
         if (applyNow) TryWrite(value);
     }
 
-    protected override bool Startup()
+    internal override bool Startup()
     {
         if (isFrom) return true;
         T start = StartValue;
@@ -86,7 +86,7 @@ internal abstract class ValueTweenCore<T> : TweenCore where T : struct
         return true;
     }
 
-    protected override void ApplyAt(int loop, float position, bool forward, CallbackScope scope)
+    internal override void ApplyAt(int loop, float position, bool forward, CallbackScope scope)
     {
         float t = Duration > 0f ? position / Duration : forward ? 1f : 0f;
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) t = 1f - t;

@@ -8,19 +8,27 @@ using GameTarget = Longshot.Game.Targets.Target;
 namespace Longshot.Game.Content.Props;
 
 /// <summary>
-/// Places finished props in a module: each kind's look, colliders, reaction values, bursts and markers, with its
+/// Places finished props in a module (the families are built by extensions such as <see cref="StreetProps"/>): each kind's look, colliders, reaction values, bursts and markers, with its
 /// target component, and its reactive component (a <see cref="StaticProp"/>, or a <see cref="DynamicProp"/>
 /// with an animator for people and cars). Positions are in the parent's frame, yaw in degrees.
 /// </summary>
-internal sealed partial class PropKit(PropLibrary library, ContentMaterials materials)
+internal sealed class PropKit(PropLibrary library, ContentMaterials materials)
 {
     private ContentMaterials Materials => materials;
 
-    private PropBuilder Begin(PropType kind, int index, SceneObject parent, Vector3 at, float yaw) =>
+    /// <summary>The looks, pictures and rigs the family builders draw on.</summary>
+    internal PropLibrary Library => library;
+
+    /// <summary>The height at which food stands on a table or on the cart's counter.</summary>
+    public static float TableTop => TerraceLooks.TableTop;
+
+    public static float CounterTop => FoodLooks.CounterTop;
+
+    internal PropBuilder Begin(PropType kind, int index, SceneObject parent, Vector3 at, float yaw) =>
         new(Materials, kind, index, parent, at, yaw);
 
     /// <summary>Attaches the target and the static reaction from what the builder recorded.</summary>
-    private SceneObject Finish(PropBuilder p, float markerHeight)
+    internal SceneObject Finish(PropBuilder p, float markerHeight)
     {
         p.Markers(library.Markers, markerHeight);
         var reaction = p.Reaction;
@@ -123,7 +131,7 @@ internal sealed partial class PropKit(PropLibrary library, ContentMaterials mate
     }
 
     /// <summary>A sign: its frame and pictures intact and broken, a box to shoot, paper or debris on a hit.</summary>
-    private SceneObject Sign(PropType kind, int index, SceneObject parent, Vector3 at, float yaw, SignLook look, Texture2D picture,
+    internal SceneObject Sign(PropType kind, int index, SceneObject parent, Vector3 at, float yaw, SignLook look, Texture2D picture,
         Vector3 boxCenter, Vector3 boxSize, Func<SceneObject, ParticleSystem> burst, float markerHeight)
     {
         var p = Begin(kind, index, parent, at, yaw).Look(look.Frame).BrokenLook(look.BrokenFrame)
