@@ -5,6 +5,7 @@ using Longshot.Game.Boot;
 using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Levels;
+using Longshot.Game.Performance;
 using Longshot.Game.World;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
@@ -147,22 +148,32 @@ public sealed class LevelBench : IBenchScenario
     }
 
     /// <summary>
-    /// The settings timed, the first as the game sets itself up (its render scale of 0.8, soft shadows, no
-    /// multisampling); "Full" draws at the window's full size with four samples, "Low" at 0.6 of it with no shadows
-    /// and no multisampling. The authored quality profiles can stand in their place by name.
+    /// The settings timed: first those the game started with ("Start": the profile it chose, as it stands), then the
+    /// authored quality profiles by name, each held as <c>--quality</c> holds it, then "Full" (the starting profile at
+    /// the window's full size with soft shadows and four samples) and "Lean" (at 0.6 of it with no shadows and no
+    /// multisampling).
     /// </summary>
     private static List<BenchQuality> Qualities(Engine engine)
     {
+        var manager = PerformanceManager.instance ?? throw new InvalidOperationException("The level has no performance manager.");
+        manager.adjustProfileWithFPS = false;
+        var start = manager.actualProfile;
         var q = engine.GetSystem<RenderSystem>().Quality;
         float scale = engine.Screen.RenderScale;
         var shadows = q.Shadows;
         int samples = q.AntiAliasing;
-        return
-        [
-            new("High", e => Set(e, scale, shadows, samples)),
-            new("Full", e => Set(e, 1f, ShadowQuality.All, 4)),
-            new("Low", e => Set(e, 0.6f, ShadowQuality.Disable, 0)),
-        ];
+        var qualities = new List<BenchQuality> { new("Start", e => Over(manager, start, e, scale, shadows, samples)) };
+        foreach (var profile in manager.performanceTable?.profiles ?? [])
+            qualities.Add(new(profile.nameId, _ => manager.SetProfile(profile)));
+        qualities.Add(new("Full", e => Over(manager, start, e, 1f, ShadowQuality.All, 4)));
+        qualities.Add(new("Lean", e => Over(manager, start, e, 0.6f, ShadowQuality.Disable, 0)));
+        return qualities;
+    }
+
+    private static void Over(PerformanceManager manager, Profile? start, Engine engine, float renderScale, ShadowQuality shadows, int samples)
+    {
+        manager.SetProfile(start);
+        Set(engine, renderScale, shadows, samples);
     }
 
     private static void Set(Engine engine, float renderScale, ShadowQuality shadows, int samples)

@@ -179,6 +179,16 @@ public class LayoutTests
     }
 
     [Fact]
+    public void TheNewWeaponPopupShownOnItsOwnTurnsAWeaponInItsPreview()
+    {
+        using var game = new Game(540, 960);
+        Array.Find(PanelShowcase.Panels, p => p.Name == nameof(NewGunPopup)).Show(game.Navigation!);
+        game.Host.Step(50);
+        var gun = GameLogic.instance!.gunPrefabInstance;
+        Assert.True(gun is { ActiveInHierarchy: true }, "the popup's preview is empty");
+    }
+
+    [Fact]
     public void AWindowResizedFromPortraitToLandscapeLaysEverythingOutAgain()
     {
         using var game = new Game(540, 960);

@@ -1,6 +1,7 @@
 using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.UI.Showcase;
 
@@ -18,7 +19,11 @@ public sealed class PanelShowcase : Behaviour
         (nameof(ShopScreen), n => n.ShowScreen<ShopScreen>()),
         (nameof(SuccessScreen), n => n.ShowPopUp<SuccessScreen>()),
         (nameof(FailScreen), n => n.ShowPopUp<FailScreen>()),
-        (nameof(NewGunPopup), n => n.ShowPopUp<NewGunPopup>()),
+        (nameof(NewGunPopup), n =>
+        {
+            GiveThePopupAGun();
+            n.ShowPopUp<NewGunPopup>();
+        }),
         (nameof(RateUsPopup), n => n.ShowPopUp<RateUsPopup>()),
     };
 
@@ -35,6 +40,13 @@ public sealed class PanelShowcase : Behaviour
         var root = new SceneObject("PanelShowcase");
         root.AddComponent<PanelShowcase>().show = Array.Find(Panels, p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase)).Show;
         SceneObject.DontDestroyOnLoad(root);
+    }
+
+    /// <summary>In play a won level hands the popup the weapon it unlocked; shown on its own, it presents the first weapon a level unlocks.</summary>
+    private static void GiveThePopupAGun()
+    {
+        if (PopupsController.instance is not { popupGun: null } popups) return;
+        popups.popupGun = GameLogic.instance?.shopDataInput?.weapons.Find(w => w.weapon_unlock == UnlockMode.LEVEL);
     }
 
     protected override void Update()
