@@ -1,6 +1,6 @@
 using Longshot.Game.Boot;
-using Longshot.Game.Content.City;
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
 using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 using Longshot.Game.Scenes;

@@ -41,7 +41,8 @@ internal static class StartupProbe
                 else if (Engine.Current?.Time.FrameCount >= 2) firstFrame = DateTime.UtcNow.Ticks;
                 Thread.Sleep(1);
             }
-        }) { IsBackground = true, Priority = ThreadPriority.AboveNormal };
+        })
+        { IsBackground = true, Priority = ThreadPriority.AboveNormal };
         watcher.Start();
         int status = DesktopApp.Run(options);
         Volatile.Write(ref done, true);

@@ -1,7 +1,7 @@
-using Longshot.Game.Services.Ads;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.Services.Ads;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;

@@ -1,5 +1,5 @@
-using Longshot.Game.Performance;
 using System.Text.Json;
+using Longshot.Game.Performance;
 using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;

@@ -1,6 +1,6 @@
 using Longshot.Game.Boot;
-using Longshot.Game.Content.Interface;
 using Longshot.Game.Content;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Performance;
 using Longshot.Game.Persistence;

@@ -1,6 +1,6 @@
-using Longshot.Game.Services.Ads;
 using System.Collections;
 using Longshot.Game.Boot;
+using Longshot.Game.Services.Ads;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services;

@@ -1,8 +1,8 @@
 using Longshot.Game;
 using Longshot.Game.Boot;
 using Longshot.Game.Content;
-using Longshot.Game.UI.Gallery;
 using Longshot.Game.Levels;
+using Longshot.Game.UI.Gallery;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.UI.Showcase;

@@ -1,5 +1,5 @@
-using Longshot.Game.Content.City;
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
 using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;

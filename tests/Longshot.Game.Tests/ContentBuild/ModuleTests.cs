@@ -1,5 +1,5 @@
-using Longshot.Game.Content.City;
 using Longshot.Game.Content;
+using Longshot.Game.Content.City;
 using Longshot.Game.Levels;
 using Longshot.Game.Targets;
 using Longshot.Game.World;

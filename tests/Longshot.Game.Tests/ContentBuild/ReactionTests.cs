@@ -1,6 +1,6 @@
+using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Rigs;
-using Longshot.Game.Content;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.World;

@@ -1,10 +1,10 @@
-using Longshot.Game.Services.Ads;
 using System.Text.Json;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Scenes;
 using Longshot.Game.Services;
+using Longshot.Game.Services.Ads;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;

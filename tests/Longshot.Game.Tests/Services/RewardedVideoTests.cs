@@ -1,5 +1,5 @@
-using Longshot.Game.Services.Ads;
 using Longshot.Game.Services;
+using Longshot.Game.Services.Ads;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.Tests.Screens;
 using Longshot.Game.UI.Screens;

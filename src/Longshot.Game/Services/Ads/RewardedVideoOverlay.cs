@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Longshot.Platform.Services;
 using Longshot.Platform.UI;
 using static Longshot.Platform.UI.UIBuild;
-
-using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services.Ads;
 

@@ -1,5 +1,5 @@
-using Longshot.Game.Content.Interface;
 using Longshot.Game.Content;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Physics;
