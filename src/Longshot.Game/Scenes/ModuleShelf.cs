@@ -1,19 +1,22 @@
 using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a
 /// popup is up between levels, one module a frame, so that setting a level up attaches a module already built
-/// instead of building it in that frame. A spare is never played before it is taken, so the level opens on the
-/// module exactly as authored. Spares still on the shelf go with it.
+/// instead of building it in that frame; the scenery of a spare whose module has never been merged into batches is
+/// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. A spare is never
+/// played before it is taken, so the level opens on the module exactly as authored. Spares still on the shelf go with it.
 /// </summary>
 public sealed class ModuleShelf : Behaviour
 {
     private readonly Dictionary<string, SceneObject> spares = new(StringComparer.Ordinal);
     private readonly List<string> wanted = new();
     private double takenAt = double.NegativeInfinity;
+    private IEnumerator<bool>? merging;
 
     /// <summary>How long a level has been set up before a popup over it counts as between levels (the popup that closed for it is gone by then).</summary>
     public const float SettleSeconds = 1f;
@@ -33,7 +36,11 @@ public sealed class ModuleShelf : Behaviour
     public static SceneObject Take(Component owner, Template module)
     {
         var shelf = owner.GetComponent<ModuleShelf>();
-        if (shelf is not null) shelf.takenAt = Time.RealTime;
+        if (shelf is not null)
+        {
+            shelf.takenAt = Time.RealTime;
+            shelf.merging = null;
+        }
         if (shelf is not null && shelf.spares.Remove(module.Name, out var spare))
         {
             spare.SetParent(null, worldPositionStays: false);
@@ -44,7 +51,20 @@ public sealed class ModuleShelf : Behaviour
 
     protected override void Update()
     {
-        if (Time.RealTime - takenAt < SettleSeconds || !BetweenLevels()) return;
+        // A merge is only carried on over consecutive frames between levels: anything else may batch the same scenery meanwhile.
+        if (Time.RealTime - takenAt < SettleSeconds || !BetweenLevels())
+        {
+            merging = null;
+            return;
+        }
+        if (merging is null)
+            foreach (var spare in spares.Values)
+                if ((merging = StaticBatchingSetup.MergeAhead(spare)) is not null) break;
+        if (merging is not null)
+        {
+            if (!merging.MoveNext()) merging = null;
+            return;
+        }
         foreach (var name in wanted)
         {
             if (spares.ContainsKey(name) || !Engine.Templates.Contains(name)) continue;

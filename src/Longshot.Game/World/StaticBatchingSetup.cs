@@ -17,14 +17,11 @@ public sealed class StaticBatchingSetup : Behaviour
     /// </summary>
     public const float CellSize = 32f;
 
-    private List<SceneObject> gosToBatching = new();
-    private List<SceneObject> laterDisableGos = new();
-
     protected override void Start()
     {
-        gosToBatching = new List<SceneObject>();
-        laterDisableGos = new List<SceneObject>();
-        Collect(SceneObject);
+        var gosToBatching = new List<SceneObject>();
+        var laterDisableGos = new List<SceneObject>();
+        Collect(SceneObject, gosToBatching, laterDisableGos);
         var root = new SceneObject("StaticRoot", SceneObject);
         // Every copy of a module template holds the same scenery: the second copy takes the first one's meshes.
         var kept = SceneObject.SourceTemplate is { } template ? Engine.Session.Get<KeptBatches>().For(template.Name) : null;
@@ -32,7 +29,24 @@ public sealed class StaticBatchingSetup : Behaviour
         foreach (var o in laterDisableGos) o.SetActive(false);
     }
 
-    private void Collect(SceneObject parent)
+    /// <summary>
+    /// For a module built detached and not yet woken, whose template's scenery has never been merged: the merge of
+    /// its scenery into the template's kept meshes, one batch group a step, so that its first frame only takes them.
+    /// Null when there is nothing to merge ahead. The module itself is left as it was built.
+    /// </summary>
+    public static IEnumerator<bool>? MergeAhead(SceneObject module)
+    {
+        if (module.GetComponent<StaticBatchingSetup>() is null || module.SourceTemplate is not { } template) return null;
+        var kept = module.Engine.Session.Get<KeptBatches>().For(template.Name);
+        if (kept.IsWhole) return null;
+        var objects = new List<SceneObject>();
+        var switchedOn = new List<SceneObject>();
+        Collect(module, objects, switchedOn);
+        try { return StaticBatching.Prepare(objects, module, CellSize, kept); }
+        finally { foreach (var o in switchedOn) o.SetActive(false); }
+    }
+
+    private static void Collect(SceneObject parent, List<SceneObject> batched, List<SceneObject> switchedOn)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {
@@ -42,11 +56,11 @@ public sealed class StaticBatchingSetup : Behaviour
                 if (!child.ActiveSelf)
                 {
                     child.SetActive(true);
-                    laterDisableGos.Add(child);
+                    switchedOn.Add(child);
                 }
-                gosToBatching.Add(child);
+                batched.Add(child);
             }
-            if (child.ChildCount > 0) Collect(child);
+            if (child.ChildCount > 0) Collect(child, batched, switchedOn);
         }
     }
 }

@@ -85,6 +85,17 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>The mesh's own index array of a sub-mesh: the mesh never writes into it, it only replaces it, so it may be kept as it is.</summary>
+    internal int[] OwnIndices(int subMesh) => subMeshes[CheckSubMesh(subMesh)];
+
+    /// <summary>Puts back an index array that <see cref="OwnIndices"/> gave out earlier (already checked against these vertices), when it is not the one in use.</summary>
+    internal void RestoreIndices(int subMesh, int[] indices)
+    {
+        if (ReferenceEquals(subMeshes[CheckSubMesh(subMesh)], indices)) return;
+        subMeshes[subMesh] = indices;
+        Version++;
+    }
+
     /// <summary>Replaces the vertex colours (one per vertex, or none).</summary>
     public void SetColors(Color[] vertexColors)
     {

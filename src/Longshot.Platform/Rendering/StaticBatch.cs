@@ -12,13 +12,14 @@ internal sealed class StaticBatch
     private readonly int[] allIndices;
     private readonly bool[] visible;
 
-    public StaticBatch(MeshRenderer renderer, MeshRenderer[] sources, int[] starts, int[] counts)
+    /// <param name="allIndices">Every original's run of indices, never written to (the mesh's own array is shared).</param>
+    public StaticBatch(MeshRenderer renderer, MeshRenderer[] sources, int[] starts, int[] counts, int[] allIndices)
     {
         Renderer = renderer;
         this.sources = sources;
         this.starts = starts;
         this.counts = counts;
-        allIndices = [.. renderer.Mesh!.GetIndices(0)];
+        this.allIndices = allIndices;
         visible = new bool[sources.Length];
         Array.Fill(visible, true);
     }

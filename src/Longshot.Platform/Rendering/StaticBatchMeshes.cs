@@ -32,17 +32,20 @@ public sealed class StaticBatchMeshes
         foreach (var g in found) groups.Add(GroupShape.Of(g));
     }
 
-    internal void Record(int group, int firstPart, Mesh mesh, int[] starts, int[] counts, MeshRenderer user) =>
-        batches.Add(new Kept(group, firstPart, mesh, [.. mesh.GetIndices(0)], starts, counts) { User = user });
+    internal void Record(int group, int firstPart, Mesh mesh, int[] starts, int[] counts) =>
+        batches.Add(new Kept(group, firstPart, mesh, mesh.OwnIndices(0), starts, counts));
 
     internal int Count => batches.Count;
 
+    /// <summary>Whether a whole set has been merged into this (a merge left unfinished, or none yet, leaves it not whole).</summary>
+    public bool IsWhole => groups.Count > 0;
+
     /// <summary>The kept batch <paramref name="index"/>, its indices whole again (the copy before may have hidden parts).</summary>
-    internal (int Group, int FirstPart, Mesh Mesh, int[] Starts, int[] Counts) Take(int index)
+    internal (int Group, int FirstPart, Mesh Mesh, int[] Starts, int[] Counts, int[] Indices) Take(int index)
     {
         var kept = batches[index];
-        kept.Mesh.SetIndices(0, kept.Indices);
-        return (kept.Group, kept.FirstPart, kept.Mesh, kept.Starts, kept.Counts);
+        kept.Mesh.RestoreIndices(0, kept.Indices);
+        return (kept.Group, kept.FirstPart, kept.Mesh, kept.Starts, kept.Counts, kept.Indices);
     }
 
     /// <summary>Marks batch <paramref name="index"/> as drawn by <paramref name="user"/>, so no second live copy takes it.</summary>

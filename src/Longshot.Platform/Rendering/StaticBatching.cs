@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Longshot.Platform.Rendering;
 
 /// <summary>Merges the meshes of scenery that never moves into a few large meshes, one per material and layer (and per cell of ground, when asked).</summary>
@@ -23,23 +25,44 @@ public static class StaticBatching
     /// </param>
     public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize, StaticBatchMeshes? kept = null)
     {
+        var groups = Grouped(objects, root, cellSize);
+        var system = Engine.Require().GetSystem<RenderSystem>();
+        kept ??= new StaticBatchMeshes();
+        if (!kept.Fits(groups))
+            for (var merge = Merge(groups, root.WorldToLocal, kept); merge.MoveNext();) { }
+        return Reuse(groups, kept, root, system);
+    }
+
+    /// <summary>
+    /// Merges ahead, into <paramref name="kept"/>, the meshes that <see cref="Combine(IReadOnlyList{SceneObject}, SceneObject, float, StaticBatchMeshes?)"/>
+    /// would make for the same objects under an object placed as <paramref name="root"/> is, touching neither the objects nor what is drawn: the
+    /// renderers are grouped at once, then each step merges one group. The kept meshes fit only once every step has run; a merge left unfinished
+    /// leaves nothing that fits.
+    /// </summary>
+    public static IEnumerator<bool> Prepare(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize, StaticBatchMeshes kept)
+    {
+        ArgumentNullException.ThrowIfNull(kept);
+        return Merge(Grouped(objects, root, cellSize), root.WorldToLocal, kept);
+    }
+
+    private static List<Group> Grouped(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize)
+    {
         ArgumentNullException.ThrowIfNull(objects);
         ArgumentNullException.ThrowIfNull(root);
         if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), "The cell size must be above zero.");
-        var groups = GroupByMaterial(objects, cellSize);
-        var system = Engine.Require().GetSystem<RenderSystem>();
-        if (kept is not null && kept.Fits(groups)) return Reuse(groups, kept, root, system);
-        kept?.Clear();
-        kept?.RecordGroups(groups);
-        var toRoot = root.WorldToLocal;
-        var made = new List<SceneObject>();
+        return GroupByMaterial(objects, cellSize);
+    }
+
+    /// <summary>Replaces what <paramref name="kept"/> holds with the merged meshes of <paramref name="groups"/>, one group a step; the groups are recorded last, so that a part-made set never fits.</summary>
+    private static IEnumerator<bool> Merge(List<Group> groups, Matrix4x4 toRoot, StaticBatchMeshes kept)
+    {
+        kept.Clear();
+        var builder = new MeshBuilder();
+        var starts = new List<int>();
+        var counts = new List<int>();
         for (int g = 0; g < groups.Count; g++)
         {
             var group = groups[g];
-            var builder = new MeshBuilder();
-            var sources = new List<MeshRenderer>();
-            var starts = new List<int>();
-            var counts = new List<int>();
             int firstPart = 0;
             for (int p = 0; p < group.Parts.Count; p++)
             {
@@ -47,20 +70,26 @@ public static class StaticBatching
                 var mesh = renderer.Mesh!;
                 if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
                 {
-                    made.Add(Flush(group, builder, sources, starts, counts, root, system, kept, g, firstPart));
+                    Keep(group, builder, starts, counts, kept, g, firstPart);
                     firstPart = p;
                 }
                 int start = builder.IndexCount(0);
                 builder.Add(mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
-                sources.Add(renderer);
                 starts.Add(start);
                 counts.Add(builder.IndexCount(0) - start);
-                renderer.IsStaticBatched = true;
-                system.Remove(renderer);
             }
-            if (builder.VertexCount > 0) made.Add(Flush(group, builder, sources, starts, counts, root, system, kept, g, firstPart));
+            if (builder.VertexCount > 0) Keep(group, builder, starts, counts, kept, g, firstPart);
+            yield return true;
         }
-        return made;
+        kept.RecordGroups(groups);
+    }
+
+    private static void Keep(Group group, MeshBuilder builder, List<int> starts, List<int> counts, StaticBatchMeshes kept, int groupIndex, int firstPart)
+    {
+        kept.Record(groupIndex, firstPart, builder.ToMesh($"Batch {group.Material.Name}"), [.. starts], [.. counts]);
+        builder.Clear();
+        starts.Clear();
+        counts.Clear();
     }
 
     /// <summary>Puts the kept meshes back under <paramref name="root"/>, drawing the renderers of <paramref name="groups"/>.</summary>
@@ -69,7 +98,7 @@ public static class StaticBatching
         var made = new List<SceneObject>(kept.Count);
         for (int b = 0; b < kept.Count; b++)
         {
-            var (g, firstPart, mesh, starts, counts) = kept.Take(b);
+            var (g, firstPart, mesh, starts, counts, indices) = kept.Take(b);
             var group = groups[g];
             var o = BatchObject(group, root, out var r);
             Dress(r, mesh, group);
@@ -82,7 +111,7 @@ public static class StaticBatching
                 renderer.IsStaticBatched = true;
                 system.Remove(renderer);
             }
-            system.Add(new StaticBatch(r, sources, starts, counts));
+            system.Add(new StaticBatch(r, sources, starts, counts, indices));
             made.Add(o);
         }
         return made;
@@ -101,21 +130,6 @@ public static class StaticBatching
         r.SharedMaterial = group.Material;
         r.CastShadows = group.CastShadows;
         r.IsStaticBatch = true;
-    }
-
-    private static SceneObject Flush(Group group, MeshBuilder builder, List<MeshRenderer> sources, List<int> starts, List<int> counts, SceneObject root,
-        RenderSystem system, StaticBatchMeshes? kept, int groupIndex, int firstPart)
-    {
-        var o = BatchObject(group, root, out var r);
-        Dress(r, builder.ToMesh($"Batch {group.Material.Name}"), group);
-        int[] startArray = [.. starts], countArray = [.. counts];
-        kept?.Record(groupIndex, firstPart, r.Mesh!, startArray, countArray, r);
-        system.Add(new StaticBatch(r, [.. sources], startArray, countArray));
-        builder.Clear();
-        sources.Clear();
-        starts.Clear();
-        counts.Clear();
-        return o;
     }
 
     internal static List<Group> GroupByMaterial(IReadOnlyList<SceneObject> objects, float cellSize)

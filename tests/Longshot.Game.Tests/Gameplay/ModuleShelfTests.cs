@@ -1,6 +1,7 @@
 using Longshot.Game.Autoplay;
 using Longshot.Game.Levels;
 using Longshot.Game.Scenes;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -35,6 +36,37 @@ public class ModuleShelfTests
         Assert.All(game.allTargets, t => Assert.Same(spare, t.SceneObject.Root));
         w.Frames(1);
         Assert.True(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void AModuleNeverPlayedHasItsSceneryMergedWhileThePopupIsUpAndItsFirstFrameTakesIt()
+    {
+        using var w = new GameWorld();
+        w.Engine.GetSystem<AutoplayBot>();
+        w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
+        var game = GameLogic.instance!;
+        var kept = w.Engine.Session.Get<KeptBatches>();
+        var played = new HashSet<string> { game.currentModuleInfo!.SceneObject.Name };
+        var module = game.currentModuleInfo;
+        bool mergedAhead = false;
+        w.FramesUntil(() =>
+        {
+            var now = game.currentModuleInfo;
+            if (now is not null && now != module)
+            {
+                if (played.Add(now.SceneObject.Name)) return true;
+                module = now;
+            }
+            mergedAhead = game.levelDataInput.levels[w.Player.currentLevel].module_prefab is { } next && kept.For(next.Name).IsWhole;
+            return false;
+        }, limit: 40_000);
+
+        // Merged before the level changed, by nothing of the level that was played.
+        Assert.True(mergedAhead);
+        var taken = game.currentModuleInfo!.SceneObject;
+        w.Frames(1);
+        Assert.True(kept.For(taken.Name).IsWhole);
+        Assert.NotNull(taken.Find("StaticRoot"));
     }
 
     /// <summary>Every object of the tree in order: its name, local pose and whether it is switched on.</summary>

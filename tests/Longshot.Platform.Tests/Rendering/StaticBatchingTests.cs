@@ -130,6 +130,60 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void Scenery_merged_ahead_draws_as_a_fresh_merge_with_the_meshes_made_ahead_and_a_merge_left_unfinished_is_not_taken()
+    {
+        using var w = new TestWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        var stone = new Material("Lit", "Stone");
+        var glass = new Material("Lit", "Glass");
+        var box = Meshes.Box(Vector3.One);
+        SceneObject Module()
+        {
+            var root = new SceneObject("Module") { LocalPosition = new Vector3(3, 0, 1) };
+            Prop(root, "A", box, stone, Vector3.Zero);
+            Prop(root, "B", box, stone, new Vector3(40, 0, 0));
+            Prop(root, "C", Meshes.Sphere(0.5f), glass, new Vector3(0, 2, 0));
+            return root;
+        }
+        IReadOnlyList<SceneObject> Batch(SceneObject module, StaticBatchMeshes? kept) =>
+            StaticBatching.Combine([.. module.Children], new SceneObject("StaticRoot", module), 32f, kept);
+        Mesh[] MeshesOf(IReadOnlyList<SceneObject> batches) => [.. batches.Select(b => b.GetComponent<MeshRenderer>()!.Mesh!)];
+
+        var fresh = Module();
+        Batch(fresh, null);
+        w.Frames(1);
+        var expected = DrawnTriangles(system);
+        SceneObject.Destroy(fresh);
+        w.Frames(1);
+
+        var kept = new StaticBatchMeshes();
+        var ahead = Module();
+        var merge = StaticBatching.Prepare([.. ahead.Children], ahead, 32f, kept);
+        Assert.True(merge.MoveNext());
+        Assert.False(kept.IsWhole);
+        while (merge.MoveNext()) { }
+        Assert.True(kept.IsWhole);
+        w.Frames(1);
+        Assert.Equal(expected, DrawnTriangles(system));
+        Assert.All(ahead.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.IsStaticBatched));
+        Mesh[] madeAhead = [.. Enumerable.Range(0, kept.Count).Select(i => kept.Take(i).Mesh)];
+
+        Assert.Equal(madeAhead, MeshesOf(Batch(ahead, kept)));
+        w.Frames(1);
+        Assert.Equal(expected, DrawnTriangles(system));
+        SceneObject.Destroy(ahead);
+        w.Frames(1);
+
+        var unfinished = new StaticBatchMeshes();
+        var late = Module();
+        Assert.True(StaticBatching.Prepare([.. late.Children], late, 32f, unfinished).MoveNext());
+        var partMesh = unfinished.Take(0).Mesh;
+        Assert.DoesNotContain(partMesh, MeshesOf(Batch(late, unfinished)));
+        w.Frames(1);
+        Assert.Equal(expected, DrawnTriangles(system));
+    }
+
+    [Fact]
     public void Batches_split_before_they_outgrow_one_mesh()
     {
         using var w = new TestWorld();
