@@ -26,6 +26,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Set when static batching took the renderer over: a batch draws it from then on, and it leaves <see cref="RenderSystem.Renderers"/>.</summary>
     public bool IsStaticBatched { get; internal set; }
 
+    /// <summary>Where the renderer stands in <see cref="RenderSystem.Renderers"/>, or -1: kept here so that adding and removing never search the list.</summary>
+    internal int ListedAt { get; set; } = -1;
+
     /// <summary>Set on the renderer of a batch that static batching made: it never moves, so what it casts can be kept.</summary>
     public bool IsStaticBatch { get; internal set; }
 

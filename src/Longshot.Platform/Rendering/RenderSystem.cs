@@ -10,6 +10,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> frameCameras = new();
     private readonly List<MeshRenderer> renderers = new();
+    private bool renderersLeft;
     private readonly List<Light> lights = new();
     private readonly List<StaticBatch> batches = new();
 
@@ -29,7 +30,14 @@ public sealed class RenderSystem : EngineSystem
     public IReadOnlyList<Camera> FrameCameras => frameCameras;
 
     /// <summary>The renderers that are active and enabled, less the originals static batches draw in their place.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            DropLeftRenderers();
+            return renderers;
+        }
+    }
 
     /// <summary>The lights that are active and enabled; the first one lights the scene.</summary>
     public IReadOnlyList<Light> Lights => lights;
@@ -61,15 +69,42 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Add(MeshRenderer renderer)
     {
-        if (!renderer.IsStaticBatched && !renderers.Contains(renderer)) renderers.Add(renderer);
+        if (renderer.IsStaticBatched || renderer.ListedAt >= 0) return;
+        // One that left and comes back goes to the end, as it always has.
+        DropLeftRenderers();
+        renderer.ListedAt = renderers.Count;
+        renderers.Add(renderer);
     }
 
     /// <summary>Raised when a renderer stops drawing (switched off, destroyed or batched), so that a device can let go of what it keeps for it.</summary>
     public event Action<MeshRenderer>? RendererRemoved;
 
+    /// <summary>
+    /// Takes a renderer off the list at once (nothing keeps it alive), leaving a gap that is closed up, with the
+    /// others', when the list is next read or added to: a level's worth of them costs one pass, not one search each.
+    /// </summary>
     internal void Remove(MeshRenderer renderer)
     {
-        if (renderers.Remove(renderer)) RendererRemoved?.Invoke(renderer);
+        if (renderer.ListedAt < 0) return;
+        renderers[renderer.ListedAt] = null!;
+        renderer.ListedAt = -1;
+        renderersLeft = true;
+        RendererRemoved?.Invoke(renderer);
+    }
+
+    private void DropLeftRenderers()
+    {
+        if (!renderersLeft) return;
+        renderersLeft = false;
+        int kept = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r is null) continue;
+            r.ListedAt = kept;
+            renderers[kept++] = r;
+        }
+        renderers.RemoveRange(kept, renderers.Count - kept);
     }
 
     internal void Add(Light light)

@@ -113,6 +113,36 @@ public class RenderStateTests
     }
 
     [Fact]
+    public void Renderers_keep_their_order_and_one_that_leaves_and_comes_back_goes_last_told_once()
+    {
+        using var w = new TestWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        var removed = new List<MeshRenderer>();
+        system.RendererRemoved += removed.Add;
+        MeshRenderer Renderer(string name)
+        {
+            var r = new SceneObject(name).AddComponent<MeshRenderer>();
+            r.Mesh = Meshes.Box(Vector3.One);
+            return r;
+        }
+        var (a, b, c, d) = (Renderer("A"), Renderer("B"), Renderer("C"), Renderer("D"));
+        Assert.Equal([a, b, c, d], system.Renderers);
+
+        b.Enabled = false;
+        c.SceneObject.SetActive(false);
+        b.Enabled = false;
+        Assert.Equal([b, c], removed);
+        Assert.Equal([a, d], system.Renderers);
+
+        c.SceneObject.SetActive(true);
+        b.Enabled = true;
+        a.Enabled = false;
+        a.Enabled = true;
+        Assert.Equal([d, c, b, a], system.Renderers);
+        Assert.Equal([b, c, a], removed);
+    }
+
+    [Fact]
     public void A_camera_projects_what_it_looks_at_to_the_middle_of_its_target()
     {
         using var w = new TestWorld(540, 960);
