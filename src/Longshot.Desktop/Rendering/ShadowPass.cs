@@ -82,17 +82,22 @@ internal sealed unsafe class ShadowPass : IDisposable
         }
         drewMoving = AnyCaster(renderers, view, min, max, movingOnly: true);
         if (!drewMoving) return true;
-        Begin(target, view, projection);
-        if (!GlMultisample.CopyDepth(kept.Id, target.Id, size, size)) DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
+        // The copy covers the whole map, so the map is cleared only when it cannot be copied.
+        Begin(target, view, projection, clear: false);
+        if (!GlMultisample.CopyDepth(kept.Id, target.Id, size, size))
+        {
+            Rlgl.ClearScreenBuffers();
+            DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
+        }
         DrawCasters(renderers, meshes, depth, view, min, max, moving: true);
         End();
         return true;
     }
 
-    private static void Begin(RenderTexture2D into, Matrix4x4 view, Matrix4x4 projection)
+    private static void Begin(RenderTexture2D into, Matrix4x4 view, Matrix4x4 projection, bool clear = true)
     {
         Raylib.BeginTextureMode(into);
-        Rlgl.ClearScreenBuffers();
+        if (clear) Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
