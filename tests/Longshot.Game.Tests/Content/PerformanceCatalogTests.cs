@@ -26,7 +26,8 @@ public class PerformanceCatalogTests
         var high = table.profiles[2];
         Assert.Equal(1f, table.GetProfileModule<ScreenModule>(high)!.renderScale);
         Assert.Equal(ShadowQuality.All, table.GetProfileModule<ShadowModule>(high)!.shadows);
-        Assert.Equal((true, AAModule.AAFilter.x4), (table.GetProfileModule<AAModule>(high)!.antialiasingEnabled, table.GetProfileModule<AAModule>(high)!.aaFilter));
+        // Multisampling costs about three quarters of a bare frame under a software driver, at x2 as at x4: High goes without.
+        Assert.False(table.GetProfileModule<AAModule>(high)!.antialiasingEnabled);
 
         var scales = table.profiles.Select(p => table.GetProfileModule<ScreenModule>(p)!.renderScale).ToList();
         Assert.Equal(scales.Order(), scales);

@@ -46,7 +46,8 @@ public class GameQualityTests
         var manager = PerformanceManager.instance!;
         Assert.False(manager.dontGoHigher);
         Assert.Equal((540, 960), (w.Engine.Screen.Width, w.Engine.Screen.Height));
-        Assert.Equal(4, w.Engine.GetSystem<RenderSystem>().Quality.SampleCount);
+        var quality = w.Engine.GetSystem<RenderSystem>().Quality;
+        Assert.Equal((ShadowQuality.All, 1), (quality.Shadows, quality.SampleCount));
         Assert.Empty(w.Errors);
     }
 
