@@ -105,7 +105,8 @@ public static class DesktopApp
             using var audio = window is not null ? DesktopAudio.Start(engine, options.NoAudio) : null;
             if (window is not null) engine.Services.UrlOpener = new SystemUrlOpener();
             engine.Services.Haptics = new CameraShakeHaptics(engine);
-            DebugOverlays.Install(engine, options.Debug);
+            // A headless run has no keys to show them with: it carries the overlays only when asked to.
+            if (window is not null || options.Debug) DebugOverlays.Install(engine, options.Debug);
             try
             {
                 LongshotGame.Install(engine, content, options.UIGallery, options.Quality);
