@@ -10,8 +10,8 @@ public sealed class CoppaLogic : Behaviour
     /// <summary>Raised each time consent is accepted, also when it was accepted at an earlier launch.</summary>
     public static event Action? OnCoppaAccepted
     {
-        add { if (BootState.Running is { } state) state.OnCoppaAccepted += value; }
-        remove { if (BootState.Running is { } state) state.OnCoppaAccepted -= value; }
+        add => BootState.Running?.OnCoppaAccepted += value;
+        remove => BootState.Running?.OnCoppaAccepted -= value;
     }
 
     private Canvas? canvas;

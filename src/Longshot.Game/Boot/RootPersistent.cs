@@ -13,8 +13,8 @@ public sealed class RootPersistent : Behaviour
 
     public static event Action? OnPersistentReady
     {
-        add { if (BootState.Running is { } state) state.OnPersistentReady += value; }
-        remove { if (BootState.Running is { } state) state.OnPersistentReady -= value; }
+        add => BootState.Running?.OnPersistentReady += value;
+        remove => BootState.Running?.OnPersistentReady -= value;
     }
 
     protected override void Awake() => Application.TargetFrameRate = 60;

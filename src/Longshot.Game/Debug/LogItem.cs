@@ -15,8 +15,8 @@ public sealed class LogItem : Behaviour
     /// <summary>Raised with a line's stack trace when the line is tapped.</summary>
     public static event Action<string>? OnStackTraceOpen
     {
-        add { if (DebugState.Running is { } state) state.OnStackTraceOpen += value; }
-        remove { if (DebugState.Running is { } state) state.OnStackTraceOpen -= value; }
+        add => DebugState.Running?.OnStackTraceOpen += value;
+        remove => DebugState.Running?.OnStackTraceOpen -= value;
     }
 
     public TextLabel? logText;

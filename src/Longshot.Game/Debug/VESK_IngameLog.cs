@@ -11,7 +11,7 @@ public sealed class VESK_IngameLog : Behaviour
     public static Action<string, LogType>? NewLog
     {
         get => DebugState.Running?.NewLog;
-        set { if (DebugState.Running is { } state) state.NewLog = value; }
+        set => DebugState.Running?.NewLog = value;
     }
 
     public readonly List<string> error_output = new();

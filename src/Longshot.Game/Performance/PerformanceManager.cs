@@ -41,8 +41,8 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
     public static event Action? OnPerformanceProfileChanged
     {
-        add { if (PerformanceState.Running is { } state) state.OnPerformanceProfileChanged += value; }
-        remove { if (PerformanceState.Running is { } state) state.OnPerformanceProfileChanged -= value; }
+        add => PerformanceState.Running?.OnPerformanceProfileChanged += value;
+        remove => PerformanceState.Running?.OnPerformanceProfileChanged -= value;
     }
 
     public int actualProfileIndex { get; set; }

@@ -24,7 +24,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
     public static Action? videoRewardAvailable
     {
         get => AdsState.Running?.VideoRewardAvailable;
-        set { if (AdsState.Running is { } state) state.VideoRewardAvailable = value; }
+        set => AdsState.Running?.VideoRewardAvailable = value;
     }
 
     /// <summary>The callback of the video shown last; overwritten by every show, never cleared.</summary>

@@ -45,49 +45,49 @@ public sealed class UINavigationManager : Singleton<UINavigationManager>
     /// <summary>Raised at the end of the manager's creation; panels made before it register themselves then.</summary>
     public static event Action? Started
     {
-        add { if (NavigationEvents.Running is { } e) e.Started += value; }
-        remove { if (NavigationEvents.Running is { } e) e.Started -= value; }
+        add => NavigationEvents.Running?.Started += value;
+        remove => NavigationEvents.Running?.Started -= value;
     }
 
     public static event Action<NavScreen>? ScreenShowed
     {
-        add { if (NavigationEvents.Running is { } e) e.ScreenShowed += value; }
-        remove { if (NavigationEvents.Running is { } e) e.ScreenShowed -= value; }
+        add => NavigationEvents.Running?.ScreenShowed += value;
+        remove => NavigationEvents.Running?.ScreenShowed -= value;
     }
     public static event Action<NavScreen>? ScreenHidden
     {
-        add { if (NavigationEvents.Running is { } e) e.ScreenHidden += value; }
-        remove { if (NavigationEvents.Running is { } e) e.ScreenHidden -= value; }
+        add => NavigationEvents.Running?.ScreenHidden += value;
+        remove => NavigationEvents.Running?.ScreenHidden -= value;
     }
     public static event Action<NavPopUp>? PopUpShowed
     {
-        add { if (NavigationEvents.Running is { } e) e.PopUpShowed += value; }
-        remove { if (NavigationEvents.Running is { } e) e.PopUpShowed -= value; }
+        add => NavigationEvents.Running?.PopUpShowed += value;
+        remove => NavigationEvents.Running?.PopUpShowed -= value;
     }
     public static event Action<NavPopUp>? PopUpHidden
     {
-        add { if (NavigationEvents.Running is { } e) e.PopUpHidden += value; }
-        remove { if (NavigationEvents.Running is { } e) e.PopUpHidden -= value; }
+        add => NavigationEvents.Running?.PopUpHidden += value;
+        remove => NavigationEvents.Running?.PopUpHidden -= value;
     }
     public static event Action<NavTopBar>? TobBarShowed
     {
-        add { if (NavigationEvents.Running is { } e) e.TobBarShowed += value; }
-        remove { if (NavigationEvents.Running is { } e) e.TobBarShowed -= value; }
+        add => NavigationEvents.Running?.TobBarShowed += value;
+        remove => NavigationEvents.Running?.TobBarShowed -= value;
     }
     public static event Action<NavTopBar>? TobBarHidden
     {
-        add { if (NavigationEvents.Running is { } e) e.TobBarHidden += value; }
-        remove { if (NavigationEvents.Running is { } e) e.TobBarHidden -= value; }
+        add => NavigationEvents.Running?.TobBarHidden += value;
+        remove => NavigationEvents.Running?.TobBarHidden -= value;
     }
     public static event Action<NavToast>? ToastShowed
     {
-        add { if (NavigationEvents.Running is { } e) e.ToastShowed += value; }
-        remove { if (NavigationEvents.Running is { } e) e.ToastShowed -= value; }
+        add => NavigationEvents.Running?.ToastShowed += value;
+        remove => NavigationEvents.Running?.ToastShowed -= value;
     }
     public static event Action<NavToast>? ToastHidden
     {
-        add { if (NavigationEvents.Running is { } e) e.ToastHidden += value; }
-        remove { if (NavigationEvents.Running is { } e) e.ToastHidden -= value; }
+        add => NavigationEvents.Running?.ToastHidden += value;
+        remove => NavigationEvents.Running?.ToastHidden -= value;
     }
 
     /// <summary>The outside switch of the input gate; false until the manager's first frame.</summary>
