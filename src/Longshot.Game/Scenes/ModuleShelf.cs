@@ -17,6 +17,7 @@ public sealed class ModuleShelf : Behaviour
     private readonly List<string> wanted = new();
     private double takenAt = double.NegativeInfinity;
     private IEnumerator<bool>? merging;
+    private bool collectPending;
 
     /// <summary>How long a level has been set up before a popup over it counts as between levels (the popup that closed for it is gone by then).</summary>
     public const float SettleSeconds = 1f;
@@ -63,13 +64,22 @@ public sealed class ModuleShelf : Behaviour
         if (merging is not null)
         {
             if (!merging.MoveNext()) merging = null;
+            collectPending = true;
             return;
         }
         foreach (var name in wanted)
         {
             if (spares.ContainsKey(name) || !Engine.Templates.Contains(name)) continue;
             spares.Add(name, Engine.BuildDetached(new Template(name)));
+            collectPending = true;
             return;
+        }
+        // The builds leave megabytes of young objects behind: collected here, under the popup, they cannot
+        // bring on a collection (5-12 ms) in the frame that changes the level, which allocates little.
+        if (collectPending)
+        {
+            collectPending = false;
+            GC.Collect(0);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Longshot.Platform;
 
 /// <summary>
@@ -103,6 +105,9 @@ internal sealed class BehaviourLifecycle
         ReturnObjectList(list);
     }
 
+    // This and DestroyNow run seldom but over a whole module at once: left to tiered compilation, their loops are
+    // recompiled mid-run on the frame thread (3-5 ms each) in the very frame that changes the level.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SyncObjects(List<SceneObject> objects)
     {
         for (int i = 0; i < objects.Count; i++)
@@ -175,6 +180,7 @@ internal sealed class BehaviourLifecycle
     }
 
     /// <summary>Destroys an object and its subtree at once: OnDisable, then OnDestroy, then it is gone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DestroyNow(SceneObject root)
     {
         if (root.Destroyed) return;
