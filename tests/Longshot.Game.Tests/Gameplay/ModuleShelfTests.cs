@@ -2,6 +2,9 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Levels;
 using Longshot.Game.Scenes;
 using Longshot.Game.World;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -69,12 +72,53 @@ public class ModuleShelfTests
         Assert.NotNull(taken.Find("StaticRoot"));
     }
 
+    [Fact]
+    public void TheFrameThatChangesTheLevelLeavesNothingOfTheOldModuleAndTheWholeNewOneAsAuthored()
+    {
+        using var w = new GameWorld();
+        w.Engine.GetSystem<AutoplayBot>();
+        w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
+        var game = GameLogic.instance!;
+        var old = game.currentModuleInfo!.SceneObject;
+        var oldParts = old.GetComponentsInChildren<Component>(includeInactive: true).ToHashSet();
+        var oldShapes = Raycastable(old).Select(c => c.SceneObject.TransformPoint(c.Center)).ToList();
+
+        // The first frame of the new level has been drawn and has ended.
+        w.FramesUntil(() => game.currentModuleInfo!.SceneObject != old, limit: 20_000);
+        var now = game.currentModuleInfo!.SceneObject;
+        var drawn = w.Engine.GetSystem<RenderSystem>().Renderers;
+        Assert.All(oldParts, c => Assert.True(c.IsDestroyed));
+        Assert.DoesNotContain(drawn, r => oldParts.Contains(r));
+        foreach (var centre in oldShapes)
+            if (Physics.Raycast(centre + Vector3.UnitY * 200f, -Vector3.UnitY, 400f, out var hit))
+                Assert.DoesNotContain(hit.Collider, oldParts);
+
+        // Everything stands as authored, but for what an animator has posed in this frame as it does in every one.
+        var authored = w.Engine.BuildDetached(new Template(now.Name));
+        Assert.Equal(Pose(authored, skipAnimated: true), Pose(now, skipAnimated: true));
+        SceneObject.Destroy(authored);
+        foreach (var b in now.GetComponentsInChildren<Behaviour>())
+            Assert.True(!b.Enabled || b.IsActiveAndEnabled, $"{b} is not awake and enabled");
+        foreach (var r in now.GetComponentsInChildren<MeshRenderer>())
+            if (r.Enabled) Assert.True(r.IsStaticBatched || drawn.Contains(r), $"{r} is not drawn");
+        foreach (var c in Raycastable(now))
+        {
+            Assert.True(Physics.Raycast(c.SceneObject.TransformPoint(c.Center) + Vector3.UnitY * 200f, -Vector3.UnitY, 400f, out var hit), $"{c} is not hit");
+            Assert.Same(now, hit.SceneObject.Root);
+        }
+    }
+
+    /// <summary>The colliders below <paramref name="root"/> that rays can hit.</summary>
+    private static IEnumerable<Collider> Raycastable(SceneObject root) =>
+        root.GetComponentsInChildren<Collider>().Where(c => c.Enabled && LayerMask.Contains(Physics.DefaultRaycastLayers, c.SceneObject.Layer));
+
     /// <summary>Every object of the tree in order: its name, local pose and whether it is switched on.</summary>
-    private static List<(string, Vector3, Quaternion, bool)> Pose(SceneObject root)
+    private static List<(string, Vector3, Quaternion, bool)> Pose(SceneObject root, bool skipAnimated = false)
     {
         var all = new List<(string, Vector3, Quaternion, bool)>();
         void Walk(SceneObject o)
         {
+            if (skipAnimated && o.GetComponent<Animator>() is not null) return;
             all.Add((o.Name, o.LocalPosition, o.LocalRotation, o.ActiveSelf));
             for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i));
         }
