@@ -76,9 +76,7 @@ public class ModuleShelfTests
     public void TheFrameThatChangesTheLevelLeavesNothingOfTheOldModuleAndTheWholeNewOneAsAuthored()
     {
         using var w = new GameWorld();
-        w.Engine.GetSystem<AutoplayBot>();
-        w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
-        var game = GameLogic.instance!;
+        var game = Playing(w);
         var old = game.currentModuleInfo!.SceneObject;
         var oldParts = old.GetComponentsInChildren<Component>(includeInactive: true).ToHashSet();
         var oldShapes = Raycastable(old).Select(c => c.SceneObject.TransformPoint(c.Center)).ToList();
@@ -106,6 +104,14 @@ public class ModuleShelfTests
             Assert.True(Physics.Raycast(c.SceneObject.TransformPoint(c.Center) + Vector3.UnitY * 200f, -Vector3.UnitY, 400f, out var hit), $"{c} is not hit");
             Assert.Same(now, hit.SceneObject.Root);
         }
+    }
+
+    /// <summary>The game of <paramref name="w"/> played by the bot, at its first level's first frame.</summary>
+    private static GameLogic Playing(GameWorld w)
+    {
+        w.Engine.GetSystem<AutoplayBot>();
+        w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
+        return GameLogic.instance!;
     }
 
     /// <summary>The colliders below <paramref name="root"/> that rays can hit.</summary>
