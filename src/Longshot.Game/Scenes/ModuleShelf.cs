@@ -9,7 +9,9 @@ namespace Longshot.Game.Scenes;
 /// popup is up between levels, one module a frame, so that setting a level up attaches a module already built
 /// instead of building it in that frame; the scenery of a spare whose module has never been merged into batches is
 /// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. A spare is never
-/// played before it is taken, so the level opens on the module exactly as authored. Spares still on the shelf go with it.
+/// played before it is taken, so the level opens on the module exactly as authored. Once its work between two levels
+/// is done it collects the young generation, so that no collection falls due in the frames that change the level.
+/// Spares still on the shelf go with it.
 /// </summary>
 public sealed class ModuleShelf : Behaviour
 {
