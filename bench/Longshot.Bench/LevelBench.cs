@@ -16,7 +16,8 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The first level of a fresh player (engine seed 1) in a 540 × 960 window, the real game around it: its draw
-/// calls and the triangles in view with its static batching held back and then done; then the median frame under
+/// calls and the triangles in view with all batching held back, with its static batching done, and with the moving
+/// parts merged on the fly as well; then the median frame under
 /// each named quality setting beside a bare raylib loop that draws the same visible meshes at the window's full
 /// size without shadows. Rounds of each take turns, so that a busy moment of the machine weighs on all alike. The
 /// interface is not painted.
@@ -97,13 +98,18 @@ public sealed class LevelBench : IBenchScenario
         var system = engine.GetSystem<RenderSystem>();
         var qualities = Qualities(engine);
         qualities[0].Apply(engine);
+        device.Renderer.Batching.Enabled = false;
         host.Step(Warmup);
         var camera = WorldCamera(system);
         int drawsUnbatched = device.DrawCalls;
         var (sceneryUnbatched, triangles) = InView(system, camera, r => r.SceneObject.Tag == StaticBatchingSetup.staticTag);
         GameLogic.instance!.currentModuleInfo!.GetComponent<StaticBatchingSetup>()!.Enabled = true;
         host.Step(Warmup);
+        int drawsStatic = device.DrawCalls;
+        device.Renderer.Batching.Enabled = true;
+        host.Step(Warmup);
         int drawsBatched = device.DrawCalls;
+        int merged = device.Renderer.Batching.Merged;
         var (sceneryBatched, trianglesDrawn) = InView(system, camera, r => r.IsStaticBatch);
 
         using var bare = new BareRaylibLoop(device.Renderer, system, camera, Width, Height);
@@ -129,7 +135,10 @@ public sealed class LevelBench : IBenchScenario
         double bareMs = FrameTimes.Median(bareTimes);
         int keptRedraws = device.Renderer.Shadows.KeptRedraws - keptBefore;
         Console.WriteLine($"draws_unbatched={drawsUnbatched}");
+        Console.WriteLine($"draws_static_batched={drawsStatic}");
         Console.WriteLine($"draws_batched={drawsBatched}");
+        Console.WriteLine($"parts_merged={merged}");
+        Console.WriteLine($"draws_ratio={(double)drawsUnbatched / drawsBatched:F2}");
         Console.WriteLine($"scenery_draws_unbatched={sceneryUnbatched.Draws}");
         Console.WriteLine($"scenery_draws_batched={sceneryBatched.Draws}");
         Console.WriteLine($"triangles={triangles}");

@@ -21,6 +21,9 @@ internal sealed unsafe class GpuMesh
 
     public Raylib_cs.Mesh[] Parts { get; private set; } = [];
 
+    /// <summary>For each part, its vertices kept for merged drawing, or null when it is too big to merge.</summary>
+    public BatchSource?[] Sources { get; private set; } = [];
+
     /// <summary>Bytes of vertex and index data handed to the driver.</summary>
     public long Bytes { get; private set; }
 
@@ -28,20 +31,23 @@ internal sealed unsafe class GpuMesh
     {
         Unload();
         var parts = new Raylib_cs.Mesh[mesh.SubMeshCount];
+        var sources = new BatchSource?[parts.Length];
         var remap = new int[mesh.VertexCount];
         long bytes = 0;
         for (int s = 0; s < parts.Length; s++)
         {
-            parts[s] = UploadPart(mesh, s, remap);
+            parts[s] = UploadPart(mesh, s, remap, out sources[s]);
             bytes += parts[s].VertexCount * VertexBytes + parts[s].TriangleCount * 3L * sizeof(ushort);
         }
         Parts = parts;
+        Sources = sources;
         Bytes = bytes;
         Version = mesh.Version;
     }
 
-    private static Raylib_cs.Mesh UploadPart(Mesh mesh, int subMesh, int[] remap)
+    private static Raylib_cs.Mesh UploadPart(Mesh mesh, int subMesh, int[] remap, out BatchSource? source)
     {
+        source = null;
         var indices = mesh.GetIndices(subMesh);
         if (indices.Count == 0) return default;
         Array.Fill(remap, -1);
@@ -89,6 +95,7 @@ internal sealed unsafe class GpuMesh
             m.Indices[i + 2] = (ushort)remap[indices[i + 1]];
         }
         Raylib.UploadMesh(ref m, false);
+        source = BatchSource.From(m);
         // The driver has its copy of the vertices now; raylib would keep ours beside it for as long as the mesh
         // lives. The indices stay: raylib draws a mesh indexed only while it holds them.
         Raylib.MemFree(m.Vertices);
@@ -105,6 +112,7 @@ internal sealed unsafe class GpuMesh
         foreach (var p in Parts)
             if (p.VaoId != 0) Raylib.UnloadMesh(p);
         Parts = [];
+        Sources = [];
         Bytes = 0;
         Version = -1;
     }

@@ -18,7 +18,7 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Material FallbackMaterial = new(BuiltInShaders.Lit, "Default");
+    internal static readonly Material FallbackMaterial = new(BuiltInShaders.Lit, "Default");
 
     /// <summary>
     /// At a level-of-detail bias of 1, what is drawn: objects whose bounding radius covers at least this share
@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         Shaders = new ShaderLibrary();
+        Shadows = new ShadowPass(Batching);
         Commands = new CommandRunner(this);
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         uniforms = new SceneUniforms(Shadows, white);
@@ -56,7 +57,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public CommandRunner Commands { get; }
 
-    public ShadowPass Shadows { get; } = new();
+    public ShadowPass Shadows { get; }
+
+    /// <summary>Merges small parts that share a material into one draw, in the camera passes and the shadow map.</summary>
+    public DynamicBatching Batching { get; } = new();
 
     public RenderSystem System => system;
 
@@ -84,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
         Shaders.Shadowless = system.Quality.GlobalShaderLod < BuiltInShaders.LitLod;
         DrawCalls = 0;
         Triangles = 0;
+        Batching.BeginFrame();
         Batches = system.BatchCount;
         var screenTarget = screen.Ensure(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
         Shadows.Resting.Update(system.Renderers);
@@ -229,7 +234,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         float bias = system.Quality.LodBias;
         queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f);
-        Draw(queue.Opaque);
+        Batching.Draw(queue.Opaque, this);
         Draw(queue.Blended);
         // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.
         queue.Opaque.Clear();
@@ -291,6 +296,7 @@ internal sealed class SceneRenderer : IDisposable
         screen.Dispose();
         Pool.Dispose();
         Shadows.Dispose();
+        Batching.Dispose();
         Meshes.Dispose();
         Textures.Dispose();
         Shaders.Dispose();

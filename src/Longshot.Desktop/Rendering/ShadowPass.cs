@@ -22,11 +22,14 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     /// <summary>The box's centre moves in steps of the shadow distance over this.</summary>
     private const float GridSteps = 8f;
+    private readonly DynamicBatching batching;
     private RenderTexture2D target;
     private RenderTexture2D kept;
     private int size;
     private CacheKey keptKey;
     private bool drewMoving;
+
+    public ShadowPass(DynamicBatching batching) => this.batching = batching;
 
     /// <summary>World to the shadow map's clip space, for the lit program.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -117,20 +120,28 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>Draws the kept casters (<paramref name="moving"/> false) or the others, those inside the box.</summary>
     private void DrawCasters(IReadOnlyList<MeshRenderer> renderers, GpuMeshCache meshes, GpuShader depth, Matrix4x4 view, Vector3 min, Vector3 max, bool moving)
     {
+        batching.BeginCasters(depth.Material);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (Resting.IsKept(r) == moving || !Casts(r, view, min, max)) continue;
-            var parts = meshes.Get(r.Mesh!).Parts;
-            var world = Matrix4x4.Transpose(r.SceneObject.LocalToWorld);
+            var gpu = meshes.Get(r.Mesh!);
+            var parts = gpu.Parts;
+            bool merge = batching.Enabled && !r.IsStaticBatch;
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VaoId == 0) continue;
-                Raylib.DrawMesh(parts[s], depth.Material, world);
-                DrawCalls++;
                 Triangles += parts[s].TriangleCount;
+                if (merge && gpu.Sources[s] is { } source)
+                {
+                    DrawCalls += batching.AddCaster(source, r.SceneObject.LocalToWorld);
+                    continue;
+                }
+                Raylib.DrawMesh(parts[s], depth.Material, Matrix4x4.Transpose(r.SceneObject.LocalToWorld));
+                DrawCalls++;
             }
         }
+        DrawCalls += batching.EndCasters();
     }
 
     private bool AnyCaster(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 view, Vector3 min, Vector3 max, bool movingOnly)

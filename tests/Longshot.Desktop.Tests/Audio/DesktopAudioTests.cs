@@ -20,7 +20,12 @@ public sealed class DesktopAudioTests : IDisposable
         host = new GameHost(engine, new FixedStepClock(1f / 60f));
     }
 
-    private void Capture(LogLine line) => lines.Add(line.Text);
+    // The log is the process's: tests of other classes write to it at the same time.
+    private void Capture(LogLine line)
+    {
+        if (!line.Text.StartsWith("Audio:", StringComparison.Ordinal)) return;
+        lock (lines) lines.Add(line.Text);
+    }
 
     public void Dispose()
     {

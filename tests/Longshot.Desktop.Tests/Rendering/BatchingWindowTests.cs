@@ -29,6 +29,8 @@ public class BatchingWindowTests
         Add(loose, Meshes.Sphere(0.8f, 12, 8), lit);
         var setup = module.AddComponent<StaticBatchingSetup>();
         setup.Enabled = false;
+        // Against the originals drawn one by one, not merged on the fly.
+        w.Device.Renderer.Batching.Enabled = false;
         var eye = new SceneObject("Eye") { Position = new Vector3(0, 9, -12) };
         eye.LookAt(new Vector3(0, 0, 2), Vector3.UnitY);
         eye.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
@@ -46,6 +48,57 @@ public class BatchingWindowTests
         int differ = 0;
         for (int i = 0; i < originals.Length; i++) if (originals[i] != batched[i]) differ++;
         Assert.Equal(0, differ);
+        Assert.Empty(w.Errors);
+    });
+
+    [Fact]
+    public void Small_parts_merged_by_material_draw_what_they_drew_one_by_one() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(240, 320);
+        var system = w.Engine.GetSystem<RenderSystem>();
+        system.Settings.AmbientColor = new Color(0.3f, 0.3f, 0.3f);
+        new SceneObject("Sun") { Rotation = MathUtil.Euler(50, 210, 0) }.AddComponent<Light>();
+        var lit = new Material("Lit", "Paint");
+        var red = new Material("Lit", "Red") { Color = new Color(0.9f, 0.2f, 0.2f) };
+        Add(new SceneObject("Ground"), Meshes.Box(new Vector3(30, 0.2f, 30)), lit);
+        // Turned and stretched parts, so that both positions and normals must be moved as the driver would move
+        // them; two materials, so two merged draws; and a ball too big to merge, drawn on its own.
+        var parts = new[]
+        {
+            (new Vector3(-3, 1, 2), MathUtil.Euler(0, 30, 0), new Vector3(1, 2, 1), lit),
+            (new Vector3(3, 1.5f, 4), MathUtil.Euler(20, 0, 10), new Vector3(2, 0.5f, 1), red),
+            (new Vector3(0, 1, -1), MathUtil.Euler(0, -45, 0), Vector3.One, red),
+            (new Vector3(-1, 3, 5), Quaternion.Identity, new Vector3(1, 1, 3), lit),
+        };
+        foreach (var (at, turn, scale, material) in parts)
+            Add(new SceneObject("Part") { Position = at, Rotation = turn, LocalScale = scale }, Meshes.Box(Vector3.One), material);
+        Add(new SceneObject("Ball") { Position = new Vector3(2, 2, 0) }, Meshes.Sphere(1f, 48, 32), lit);
+        var eye = new SceneObject("Eye") { Position = new Vector3(0, 9, -12) };
+        eye.LookAt(new Vector3(0, 0, 2), Vector3.UnitY);
+        eye.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
+        var batching = w.Device.Renderer.Batching;
+
+        batching.Enabled = false;
+        w.Frames(2);
+        var alone = w.Device.ReadScreenImage();
+        int aloneDraws = w.Device.DrawCalls;
+        batching.Enabled = true;
+        w.Frames(2);
+        var merged = w.Device.ReadScreenImage();
+
+        // The camera draws the five small parts in one draw per material and the ball alone; the shadow map merges them too.
+        Assert.True(w.Device.DrawCalls <= aloneDraws - 3, $"{w.Device.DrawCalls} draws merged, {aloneDraws} one by one");
+        Assert.True(batching.Merged >= 5, $"{batching.Merged} parts merged");
+        int differ = 0, worst = 0;
+        for (int i = 0; i < alone.Length; i++)
+        {
+            int d = Math.Abs(alone[i] - merged[i]);
+            if (d == 0) continue;
+            differ++;
+            worst = Math.Max(worst, d);
+        }
+        // Moving vertices on the processor rounds a little differently from the driver: a few edge pixels may turn.
+        Assert.True(differ < alone.Length / 1000 && worst <= 64, $"{differ} bytes differ, by up to {worst}");
         Assert.Empty(w.Errors);
     });
 

@@ -48,10 +48,11 @@ public class QualityTests
         camera.BackgroundColor = new Color(0, 0, 1);
     }
 
-    /// <summary>A lit slab floating over lit ground under a high sun; the mean brightness of the image and the draw calls.</summary>
+    /// <summary>A lit slab floating over lit ground under a high sun; the mean brightness of the image and the draw calls, each part drawn on its own.</summary>
     private static (double Brightness, int DrawCalls) Sunlit(Action<QualitySettings> quality)
     {
         using var w = new WindowWorld(200, 200);
+        w.Device.Renderer.Batching.Enabled = false;
         var system = w.Engine.GetSystem<RenderSystem>();
         quality(system.Quality);
         system.Settings.AmbientColor = new Color(0.2f, 0.2f, 0.2f);
