@@ -57,6 +57,7 @@ internal static class StartupProbe
         return status;
     }
 
+    /// <summary>A 540 × 960 raylib window cleared for <paramref name="frames"/> frames and nothing else.</summary>
     private static int RunBareWindow(int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
