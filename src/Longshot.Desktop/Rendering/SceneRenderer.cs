@@ -101,6 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Meshes.Sweep();
             Textures.Sweep();
+            NativeHeap.TrimInBackground();
         }
     }
 
