@@ -12,18 +12,20 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// What the game holds in a 540 × 960 window while the autoplay bot plays from a fresh player, at a few frames
-/// up to 600: the resident memory and its peak, the managed heap, and what the renderer has handed the driver
-/// (mesh geometry, pictures, render targets and the pool's spare targets). Under Mesa's software driver the
-/// driver's copies live in the process too; what the figures do not name is the runtime's and the driver's own
-/// (code, compiled shaders, the window).
+/// up to 2000, in the High profile (the one a machine with a graphics card gets, and the one that holds most;
+/// an adapting profile would make the figures depend on how busy the machine is): the resident memory and its
+/// peak, the managed heap, and what the renderer has handed the driver (mesh geometry, pictures, render
+/// targets, the pool's spare targets and the shadow maps). Under Mesa's software driver the driver's copies
+/// live in the process too; what the figures do not name is the runtime's and the driver's own (code,
+/// compiled shaders, the window).
 /// </summary>
 public sealed class MemoryBench : IBenchScenario
 {
-    private static readonly int[] Marks = [1, 60, 300, 600];
+    private static readonly int[] Marks = [1, 60, 600, 2000];
 
     public string Name => "memory";
 
-    public string Description => "resident memory of play in a window and what the renderer holds, up to 600 frames";
+    public string Description => "resident memory of play in a window and what the renderer holds, up to 2000 frames";
 
     public int Run(string[] args)
     {
@@ -44,7 +46,7 @@ public sealed class MemoryBench : IBenchScenario
             painter.TextureResolver = t => t is RenderTexture rt ? device.Textures.Get(rt) : null;
             painter.Particles = device.Particles;
             device.PaintOverlay = painter.Paint;
-            LongshotGame.Install(engine, content);
+            LongshotGame.Install(engine, content, qualityProfile: "High");
             engine.GetSystem<AutoplayBot>();
             var host = new GameHost(engine, new FixedStepClock(1f / 60f));
             var renderer = device.Renderer;
@@ -53,13 +55,16 @@ public sealed class MemoryBench : IBenchScenario
                 host.Step(mark - host.FramesRun);
                 var (pictures, pictureBytes, targets, targetBytes) = renderer.Textures.Held();
                 var gc = GC.GetGCMemoryInfo();
-                double rss = Status("VmRSS"), meshes = Mb(renderer.Meshes.Bytes), pool = Mb(renderer.Pool.Bytes);
+                double rss = Status("VmRSS"), meshes = Mb(renderer.Meshes.Bytes), pool = Mb(renderer.Pool.Bytes), shadows = Mb(renderer.Shadows.Bytes);
                 double managed = Mb(gc.TotalCommittedBytes);
                 string at = $"memory_f{mark}_";
                 Print(at + "rss_mb", rss);
                 Print(at + "peak_mb", Status("VmHWM"));
                 Print(at + "gc_heap_mb", Mb(gc.HeapSizeBytes));
                 Print(at + "gc_committed_mb", managed);
+                Print(at + "gc_fragmented_mb", Mb(gc.FragmentedBytes));
+                Print(at + "gc_gen0_collections", GC.CollectionCount(0));
+                Print(at + "gc_gen2_collections", GC.CollectionCount(2));
                 Print(at + "meshes", renderer.Meshes.Count);
                 Print(at + "mesh_mb", meshes);
                 Print(at + "pictures", pictures);
@@ -67,9 +72,12 @@ public sealed class MemoryBench : IBenchScenario
                 Print(at + "targets", targets);
                 Print(at + "target_mb", Mb(targetBytes));
                 Print(at + "pool_mb", pool);
-                Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool);
+                Print(at + "shadow_map_mb", shadows);
+                Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool - shadows);
             }
             Print("memory_shadow_map", engine.GetSystem<RenderSystem>().Quality.ShadowMapSize);
+            // What the managed heap must hold, once everything dead is gone: the rest of its committed size is garbage not yet collected and room for the next allocations.
+            Print("memory_live_managed_mb", Mb(GC.GetTotalMemory(forceFullCollection: true)));
         }
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         return 0;

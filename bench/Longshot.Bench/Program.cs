@@ -3,7 +3,7 @@ using Longshot.Bench;
 using Longshot.Bench.Startup;
 
 // A probe of the start-up benchmark is a fresh process that must do nothing else first.
-if (args.Length > 0 && args[0] is StartupProbe.Hello or StartupProbe.Game) return StartupProbe.Run(args[0], args[1..]);
+if (args.Length > 0 && args[0] is StartupProbe.Hello or StartupProbe.Game or StartupProbe.BareWindow) return StartupProbe.Run(args[0], args[1..]);
 
 var scenarios = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchScenario).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

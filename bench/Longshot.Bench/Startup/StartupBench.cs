@@ -5,11 +5,15 @@ namespace Longshot.Bench.Startup;
 
 /// <summary>
 /// Start-up from outside: fresh processes of the game started with an empty data folder (a newcomer) and again
-/// with the folder that run left, headless and in a window, in turn with a bare hello world of the same runtime.
-/// Each figure is the median of the runs: process start to the end of the first frame, to the window being
-/// ready, from there to the first drawn frame, and the peak resident memory; <c>startup_ratio</c> is the
-/// headless start over the hello world's. A last run plays 600 frames of autoplay in a window and gives its peak.
-/// Options: <c>--runs N</c> (default 5), <c>--play-frames N</c> (0 skips the play run).
+/// with the folder that run left, headless and in a window, in turn with a bare hello world of the same runtime
+/// and a bare raylib window that only clears itself (what the window and the GL driver hold before the game holds
+/// anything: the floor of the window's figures). Each figure is the median of the runs: process start to the end
+/// of the first frame, to the window being ready, from there to the first drawn frame, and the peak resident
+/// memory; <c>startup_ratio</c> is the headless start over the hello world's. Last runs play autoplay in a window
+/// and give their peaks: 600 frames as the game adapts its profile, then 600 and 2000 frames held in the High
+/// profile (what a machine with a graphics card gets; figures that do not hang on how busy this machine is),
+/// beside the bare window cleared for 2000 frames.
+/// Options: <c>--runs N</c> (default 5), <c>--play-frames N</c> (0 skips the play runs).
 /// </summary>
 public sealed class StartupBench : IBenchScenario
 {
@@ -27,6 +31,7 @@ public sealed class StartupBench : IBenchScenario
         for (int r = 0; r < runs; r++)
         {
             Add(figures, "hello", Start(StartupProbe.Hello, []));
+            if (window) Add(figures, "bare_window", Start(StartupProbe.BareWindow, ["2"]));
             foreach (bool headless in window ? new[] { true, false } : [true])
             {
                 string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
@@ -43,12 +48,21 @@ public sealed class StartupBench : IBenchScenario
         if (window) Print("startup_window_ratio", Median(figures["window_first_frame_ms"]) / Median(figures["hello_first_frame_ms"]));
         if (window && playFrames > 0)
         {
-            string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
-            var play = Start(StartupProbe.Game, ["--autoplay", "--frames", playFrames.ToString(CultureInfo.InvariantCulture), "--no-audio", "--seed", "1", "--data-dir", data]);
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-            Print($"window_play{playFrames}_peak_mb", play["peak_mb"]);
+            Print($"window_play{playFrames}_peak_mb", Play(playFrames));
+            Print($"window_high_play{playFrames}_peak_mb", Play(playFrames, "--quality", "High"));
+            Print("window_high_play2000_peak_mb", Play(2000, "--quality", "High"));
+            Print("bare_window_f2000_peak_mb", Start(StartupProbe.BareWindow, ["2000"])["peak_mb"]);
         }
         return 0;
+    }
+
+    /// <summary>The peak resident memory of <paramref name="frames"/> frames of autoplay in a window, from an empty data folder.</summary>
+    private static double Play(int frames, params string[] extra)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+        var play = Start(StartupProbe.Game, ["--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--no-audio", "--seed", "1", "--data-dir", data, .. extra]);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        return play["peak_mb"];
     }
 
     /// <summary>Starts the bench itself in a probe mode and reads what it reports, in milliseconds from the moment just before the start.</summary>
@@ -81,6 +95,7 @@ public sealed class StartupBench : IBenchScenario
         }
         // The hello world's first frame is its whole run.
         if (mode == StartupProbe.Hello) result["first_frame_ms"] = exit;
+        if (mode == StartupProbe.BareWindow) result.Remove("exit_ms");
         if (result.TryGetValue("window_open_ms", out double open) && result.TryGetValue("first_frame_ms", out double first))
             result["window_to_first_draw_ms"] = first - open;
         return result;

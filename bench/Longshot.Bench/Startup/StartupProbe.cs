@@ -7,7 +7,9 @@ using Raylib_cs;
 namespace Longshot.Bench.Startup;
 
 /// <summary>
-/// What the start-up benchmark runs in a fresh process of its own: a bare hello world, or the game's own start
+/// What the start-up benchmark runs in a fresh process of its own: a bare hello world, a bare raylib window that
+/// only clears itself for a number of frames (what the window and the GL driver hold before the game holds
+/// anything), or the game's own start
 /// (<see cref="DesktopApp.Run"/>) watched from a second thread, which notes the wall-clock moments the window
 /// became ready and the first frame was over. Prints them as UTC ticks, and the process's peak resident memory.
 /// </summary>
@@ -15,6 +17,7 @@ internal static class StartupProbe
 {
     public const string Hello = "probe-hello";
     public const string Game = "probe-game";
+    public const string BareWindow = "probe-bare-window";
 
     public static int Run(string mode, string[] args)
     {
@@ -24,6 +27,7 @@ internal static class StartupProbe
             PrintPeak();
             return 0;
         }
+        if (mode == BareWindow) return RunBareWindow(args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2);
         var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options is null) return exitCode;
         long windowOpen = 0, firstFrame = 0;
@@ -51,6 +55,22 @@ internal static class StartupProbe
         if (firstFrame != 0) Console.WriteLine($"first_frame_ticks={firstFrame.ToString(CultureInfo.InvariantCulture)}");
         PrintPeak();
         return status;
+    }
+
+    /// <summary>A 540 × 960 raylib window cleared for <paramref name="frames"/> frames and nothing else.</summary>
+    private static int RunBareWindow(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "bare");
+        for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+        PrintPeak();
+        return 0;
     }
 
     /// <summary>The kernel's high-water mark of this process's resident memory.</summary>

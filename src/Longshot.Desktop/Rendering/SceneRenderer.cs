@@ -106,6 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Meshes.Sweep();
             Textures.Sweep();
+            NativeHeap.TrimInBackground();
         }
     }
 

@@ -45,6 +45,9 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>Times the kept depth was drawn afresh since the pass was made.</summary>
     public int KeptRedraws { get; private set; }
 
+    /// <summary>Bytes of the two depth maps (the kept one and the frame's), 0 while there are none.</summary>
+    public long Bytes => target.Id == 0 ? 0 : 2L * size * size * GlDepthTexture.TexelBytes;
+
     /// <summary>Which casters rest; look once a frame, before the cameras draw.</summary>
     public RestingCasters Resting { get; } = new();
 
@@ -185,7 +188,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     {
         uint fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
-        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        uint depth = GlDepthTexture.Create(size);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.DisableFramebuffer();
         return new RenderTexture2D

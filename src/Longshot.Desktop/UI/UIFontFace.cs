@@ -68,6 +68,12 @@ internal sealed unsafe class UIFontFace : IDisposable
     private static Font LoadAtlas(string file, int size, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+        // raylib keeps a picture of each glyph beside the atlas, for drawing text into images on the CPU; text is only drawn from the atlas here.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

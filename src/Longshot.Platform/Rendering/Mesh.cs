@@ -6,7 +6,8 @@ namespace Longshot.Platform.Rendering;
 /// Triangle geometry: positions, normals, texture coordinates, vertex colours and one index list per
 /// sub-mesh (each sub-mesh is drawn with its own material). Front faces wind clockwise as seen from the
 /// viewer, in the engine's left-handed space. The device uploads the mesh and again whenever
-/// <see cref="Version"/> changes.
+/// <see cref="Version"/> changes. A mesh marked no longer readable gives its vertices up once the device holds
+/// them: only its indices, counts and bounds stay here.
 /// </summary>
 public sealed class Mesh
 {
@@ -18,6 +19,7 @@ public sealed class Mesh
     private Vector2[] uvs = [];
     private Color[] colors = [];
     private int[][] subMeshes = [[]];
+    private int vertexCount;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -26,9 +28,18 @@ public sealed class Mesh
     /// <summary>Grows whenever the geometry changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows whenever the vertices change (not when only indices do).</summary>
+    public int VertexVersion { get; private set; }
+
+    /// <summary>False once the mesh was marked to give up its vertices to the device (<see cref="MarkNoLongerReadable"/>).</summary>
+    public bool IsReadable { get; private set; } = true;
+
+    /// <summary>Whether the vertices are here to read: false once a mesh that is not readable has been uploaded.</summary>
+    public bool HoldsVertices => vertices.Length == vertexCount;
+
     public Bounds Bounds { get; private set; }
 
-    public int VertexCount => vertices.Length;
+    public int VertexCount => vertexCount;
 
     public int SubMeshCount => subMeshes.Length;
 
@@ -74,14 +85,33 @@ public sealed class Mesh
         uvs = (Vector2[])texCoords.Clone();
         colors = (Color[])vertexColors.Clone();
         subMeshes = subs;
+        vertexCount = positions.Length;
         RecalculateBounds();
         Version++;
+        VertexVersion++;
+    }
+
+    /// <summary>
+    /// Says that nothing reads the vertices of this mesh again: the device frees them once it holds its own copy,
+    /// and from then on <see cref="Vertices"/>, <see cref="Normals"/>, <see cref="UVs"/> and <see cref="Colors"/>
+    /// are empty. The indices may still change; new vertices come only through <see cref="Set"/>.
+    /// </summary>
+    public void MarkNoLongerReadable() => IsReadable = false;
+
+    /// <summary>Frees the vertices of a mesh that is not readable; the device calls it once it has uploaded them. A readable mesh keeps them.</summary>
+    public void ReleaseVertices()
+    {
+        if (IsReadable) return;
+        vertices = [];
+        normals = [];
+        uvs = [];
+        colors = [];
     }
 
     /// <summary>Replaces the indices of one existing sub-mesh.</summary>
     public void SetIndices(int subMesh, int[] indices)
     {
-        subMeshes[CheckSubMesh(subMesh)] = CheckIndices(indices, vertices.Length, subMesh);
+        subMeshes[CheckSubMesh(subMesh)] = CheckIndices(indices, vertexCount, subMesh);
         Version++;
     }
 
@@ -99,9 +129,11 @@ public sealed class Mesh
     /// <summary>Replaces the vertex colours (one per vertex, or none).</summary>
     public void SetColors(Color[] vertexColors)
     {
+        if (!HoldsVertices) throw new InvalidOperationException($"Mesh {Name} gave its vertices to the device; set them all again instead.");
         CheckPerVertex(vertexColors.Length, vertices.Length, "colours");
         colors = (Color[])vertexColors.Clone();
         Version++;
+        VertexVersion++;
     }
 
     private void RecalculateBounds()
@@ -120,7 +152,7 @@ public sealed class Mesh
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    public override string ToString() => $"{Name} ({vertices.Length} vertices, {subMeshes.Length} sub-meshes)";
+    public override string ToString() => $"{Name} ({vertexCount} vertices, {subMeshes.Length} sub-meshes)";
 
     private int CheckSubMesh(int subMesh) =>
         (uint)subMesh < (uint)subMeshes.Length

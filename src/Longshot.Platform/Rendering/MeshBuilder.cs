@@ -25,6 +25,7 @@ public sealed class MeshBuilder
     public void Add(Mesh mesh, Matrix4x4 transform, int slot = 0, int subMesh = 0, Color? tint = null)
     {
         if (slot < 0) throw new ArgumentOutOfRangeException(nameof(slot), "Sub-mesh slots start at 0.");
+        if (!mesh.HoldsVertices) throw new InvalidOperationException($"Mesh {mesh.Name} gave its vertices to the device and cannot be merged again.");
         var indices = mesh.GetIndices(subMesh);
         var srcPositions = mesh.Vertices;
         var srcNormals = mesh.Normals;

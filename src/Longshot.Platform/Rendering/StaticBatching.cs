@@ -86,7 +86,10 @@ public static class StaticBatching
 
     private static void Keep(Group group, MeshBuilder builder, List<int> starts, List<int> counts, StaticBatchMeshes kept, int groupIndex, int firstPart)
     {
-        kept.Record(groupIndex, firstPart, builder.ToMesh($"Batch {group.Material.Name}"), [.. starts], [.. counts]);
+        var mesh = builder.ToMesh($"Batch {group.Material.Name}");
+        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
+        mesh.MarkNoLongerReadable();
+        kept.Record(groupIndex, firstPart, mesh, [.. starts], [.. counts]);
         builder.Clear();
         starts.Clear();
         counts.Clear();

@@ -102,6 +102,50 @@ public class BatchingWindowTests
         Assert.Empty(w.Errors);
     });
 
+    [Fact]
+    public void A_batch_gives_its_vertices_to_the_device_and_still_leaves_out_and_brings_back_an_original() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(240, 320);
+        new SceneObject("Sun") { Rotation = MathUtil.Euler(50, 210, 0) }.AddComponent<Light>();
+        var module = new SceneObject("Module");
+        var lit = new Material("Lit", "Scenery");
+        var ground = new SceneObject("Ground", module) { Tag = StaticBatchingSetup.staticTag };
+        Add(ground, Meshes.Box(new Vector3(30, 0.2f, 30)), lit);
+        var boxes = new[] { new Vector3(-3, 1, 2), new Vector3(3, 1, 4) }
+            .Select(at => new SceneObject("Box", ground) { Tag = StaticBatchingSetup.staticTag, LocalPosition = at })
+            .ToArray();
+        foreach (var box in boxes) Add(box, Meshes.Box(new Vector3(2, 2, 2)), lit);
+        var setup = module.AddComponent<StaticBatchingSetup>();
+        setup.Enabled = false;
+        w.Device.Renderer.Batching.Enabled = false;
+        var eye = new SceneObject("Eye") { Position = new Vector3(0, 9, -12) };
+        eye.LookAt(new Vector3(0, 0, 2), Vector3.UnitY);
+        eye.AddComponent<Camera>().ClearMode = CameraClearMode.SolidColor;
+
+        byte[] Image(bool boxShown)
+        {
+            boxes[0].SetActive(boxShown);
+            w.Frames(2);
+            return w.Device.ReadScreenImage();
+        }
+        var withBox = Image(boxShown: true);
+        var withoutBox = Image(boxShown: false);
+        setup.Enabled = true;
+        var batchedWith = Image(boxShown: true);
+        var batches = module.Find("StaticRoot")!.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToArray();
+        var batchedWithout = Image(boxShown: false);
+        var batchedBack = Image(boxShown: true);
+
+        Assert.NotEmpty(batches);
+        Assert.All(batches, b => Assert.False(b.HoldsVertices));
+        Assert.All(batches, b => Assert.True(b.VertexCount > 0));
+        Assert.NotEqual(withBox, withoutBox);
+        Assert.Equal(withBox, batchedWith);
+        Assert.Equal(withoutBox, batchedWithout);
+        Assert.Equal(withBox, batchedBack);
+        Assert.Empty(w.Errors);
+    });
+
     private static void Add(SceneObject o, Mesh mesh, Material material)
     {
         var r = o.AddComponent<MeshRenderer>();

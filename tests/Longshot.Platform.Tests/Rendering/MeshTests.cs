@@ -73,6 +73,36 @@ public class MeshTests
     }
 
     [Fact]
+    public void A_mesh_no_longer_readable_keeps_counts_bounds_and_indices_once_its_vertices_go()
+    {
+        var readable = Meshes.Box(Vector3.One);
+        readable.ReleaseVertices();
+        Assert.True(readable.HoldsVertices);
+
+        var mesh = Meshes.Box(new Vector3(2, 4, 6));
+        var bounds = mesh.Bounds;
+        mesh.MarkNoLongerReadable();
+        Assert.True(mesh.HoldsVertices);
+        int vertexVersion = mesh.VertexVersion;
+        mesh.ReleaseVertices();
+
+        Assert.False(mesh.HoldsVertices);
+        Assert.Empty(mesh.Vertices);
+        Assert.Equal((24, 36, bounds), (mesh.VertexCount, mesh.IndexCount, mesh.Bounds));
+        mesh.SetIndices(0, [0, 1, 2]);
+        Assert.Equal(vertexVersion, mesh.VertexVersion);
+        Assert.Throws<ArgumentException>(() => mesh.SetIndices(0, [0, 1, 24]));
+        Assert.Contains(mesh.Name, Assert.Throws<InvalidOperationException>(() => mesh.SetColors(new Color[24])).Message);
+        Assert.Contains(mesh.Name, Assert.Throws<InvalidOperationException>(() => new MeshBuilder().Add(mesh, Matrix4x4.Identity)).Message);
+
+        var box = Meshes.Box(Vector3.One);
+        mesh.Set([.. box.Vertices], [.. box.Normals], [.. box.UVs], [.. box.Colors], [[.. box.GetIndices(0)]]);
+        Assert.True(mesh.HoldsVertices);
+        Assert.False(mesh.IsReadable);
+        Assert.True(mesh.VertexVersion > vertexVersion);
+    }
+
+    [Fact]
     public void Combining_places_parts_by_their_transforms_and_keeps_mirrored_parts_facing_out()
     {
         var box = Meshes.Box(Vector3.One);
