@@ -73,7 +73,10 @@ public sealed class MemoryBench : IBenchScenario
                 Print(at + "target_mb", Mb(targetBytes));
                 Print(at + "pool_mb", pool);
                 Print(at + "shadow_map_mb", shadows);
-                Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool - shadows);
+                double merged = Mb(renderer.Batching.Bytes);
+                Print(at + "merged_draws", renderer.Batching.Slots);
+                Print(at + "merged_draw_mb", merged);
+                Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool - shadows - merged);
             }
             Print("memory_shadow_map", engine.GetSystem<RenderSystem>().Quality.ShadowMapSize);
             // What the managed heap must hold, once everything dead is gone: the rest of its committed size is garbage not yet collected and room for the next allocations.

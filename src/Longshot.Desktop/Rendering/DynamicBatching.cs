@@ -14,9 +14,10 @@ internal sealed class DynamicBatching : IDisposable
 {
     private const int Skipped = -2;
     private const int Alone = -1;
-    private readonly List<BatchSlot> slots = new();
+    private readonly BatchStaging staging = new();
+    private readonly SlotPool slots;
+    private readonly SlotPool casterSlots;
     private readonly List<Group> groups = new();
-    private int slotsUsed;
     private int[] groupOf = new int[64];
     private GpuMesh[] gpuOf = new GpuMesh[64];
     private Material[] materialOf = new Material[64];
@@ -24,15 +25,28 @@ internal sealed class DynamicBatching : IDisposable
     private BatchSlot? casters;
     private Raylib_cs.Material casterMaterial;
 
+    public DynamicBatching()
+    {
+        slots = new SlotPool(staging, positionsOnly: false);
+        casterSlots = new SlotPool(staging, positionsOnly: true);
+    }
+
     /// <summary>Off, everything is drawn one by one.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Sub-meshes drawn merged with others in the frame so far.</summary>
     public int Merged { get; private set; }
 
+    /// <summary>Bytes of the merged draws' arrays, on this side and the driver's.</summary>
+    public long Bytes => staging.Bytes + slots.Bytes + casterSlots.Bytes;
+
+    /// <summary>Merged draws kept for reuse.</summary>
+    public int Slots => slots.Count + casterSlots.Count;
+
     public void BeginFrame()
     {
-        slotsUsed = 0;
+        slots.BeginFrame();
+        casterSlots.BeginFrame();
         Merged = 0;
     }
 
@@ -96,7 +110,7 @@ internal sealed class DynamicBatching : IDisposable
     private void DrawGroup(DrawQueue.Bucket bucket, int g, SceneRenderer renderer)
     {
         var group = groups[g];
-        var slot = NextSlot();
+        var slot = slots.Next();
         for (int i = group.First; i < bucket.Count; i++)
         {
             if (groupOf[i] != g) continue;
@@ -104,15 +118,15 @@ internal sealed class DynamicBatching : IDisposable
             var source = gpuOf[i].Sources[s]!;
             if (!slot.Fits(source))
             {
-                renderer.DrawPart(slot.Upload(positionsOnly: false), Matrix4x4.Identity, group.Material, group.Shader, 0);
-                slot = NextSlot();
+                renderer.DrawPart(slot.Upload(), Matrix4x4.Identity, group.Material, group.Shader, 0);
+                slot = slots.Next();
             }
             var world = r.SceneObject.LocalToWorld;
             var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-            slot.Add(source, world, normal, positionsOnly: false);
+            slot.Add(source, world, normal);
             Merged++;
         }
-        renderer.DrawPart(slot.Upload(positionsOnly: false), Matrix4x4.Identity, group.Material, group.Shader, 0);
+        renderer.DrawPart(slot.Upload(), Matrix4x4.Identity, group.Material, group.Shader, 0);
     }
 
     /// <summary>Starts merging shadow casters, which differ only in where they stand: all go through one depth program.</summary>
@@ -126,13 +140,13 @@ internal sealed class DynamicBatching : IDisposable
     public int AddCaster(BatchSource source, in Matrix4x4 world)
     {
         int draws = 0;
-        casters ??= NextSlot();
+        casters ??= casterSlots.Next();
         if (!casters.Fits(source))
         {
             draws = EndCasters();
-            casters = NextSlot();
+            casters = casterSlots.Next();
         }
-        casters.Add(source, world, world, positionsOnly: true);
+        casters.Add(source, world, world);
         Merged++;
         return draws;
     }
@@ -142,16 +156,8 @@ internal sealed class DynamicBatching : IDisposable
     {
         if (casters is not { VertexCount: > 0 } slot) return 0;
         casters = null;
-        Raylib_cs.Raylib.DrawMesh(slot.Upload(positionsOnly: true), casterMaterial, Matrix4x4.Identity);
+        Raylib_cs.Raylib.DrawMesh(slot.Upload(), casterMaterial, Matrix4x4.Identity);
         return 1;
-    }
-
-    private BatchSlot NextSlot()
-    {
-        if (slotsUsed == slots.Count) slots.Add(new BatchSlot());
-        var slot = slots[slotsUsed++];
-        slot.Clear();
-        return slot;
     }
 
     private void Reserve(int count)
@@ -166,8 +172,9 @@ internal sealed class DynamicBatching : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in slots) s.Dispose();
-        slots.Clear();
+        slots.Dispose();
+        casterSlots.Dispose();
+        staging.Dispose();
     }
 
     private readonly record struct Group(Material Material, GpuShader Shader, int First, int Count);

@@ -79,7 +79,7 @@ internal sealed unsafe class GpuMesh
         part.Indices = WoundIndices(indices, null);
         part.TriangleCount = indices.Count / 3;
         Rlgl.EnableVertexArray(part.VaoId);
-        GlElementBuffer.Replace(part.Indices, indices.Count * sizeof(ushort));
+        GlBufferData.Elements(part.Indices, indices.Count * sizeof(ushort));
         Rlgl.DisableVertexArray();
     }
 

@@ -70,8 +70,8 @@ public class BatchingWindowTests
             (new Vector3(0, 1, -1), MathUtil.Euler(0, -45, 0), Vector3.One, red),
             (new Vector3(-1, 3, 5), Quaternion.Identity, new Vector3(1, 1, 3), lit),
         };
-        foreach (var (at, turn, scale, material) in parts)
-            Add(new SceneObject("Part") { Position = at, Rotation = turn, LocalScale = scale }, Meshes.Box(Vector3.One), material);
+        var added = parts.Select(p => new SceneObject("Part") { Position = p.Item1, Rotation = p.Item2, LocalScale = p.Item3 }).ToArray();
+        for (int i = 0; i < parts.Length; i++) Add(added[i], Meshes.Box(Vector3.One), parts[i].Item4);
         Add(new SceneObject("Ball") { Position = new Vector3(2, 2, 0) }, Meshes.Sphere(1f, 48, 32), lit);
         var eye = new SceneObject("Eye") { Position = new Vector3(0, 9, -12) };
         eye.LookAt(new Vector3(0, 0, 2), Vector3.UnitY);
@@ -82,7 +82,11 @@ public class BatchingWindowTests
         w.Frames(2);
         var alone = w.Device.ReadScreenImage();
         int aloneDraws = w.Device.DrawCalls;
+        // Merged first with a part missing, so that the merged draws must then take more than they were made with.
         batching.Enabled = true;
+        added[3].SetActive(false);
+        w.Frames(2);
+        added[3].SetActive(true);
         w.Frames(2);
         var merged = w.Device.ReadScreenImage();
 
