@@ -37,7 +37,7 @@ internal sealed unsafe class BatchSlot : IDisposable
     public int IndexCount { get; private set; }
 
     /// <summary>Bytes the driver holds for this slot.</summary>
-    public long Bytes => (long)heldVertices * (positionsOnly ? sizeof(Vector3) + sizeof(Vector2) : BatchStaging.VertexBytes) + heldIndices * sizeof(ushort);
+    public long Bytes => (long)heldVertices * (positionsOnly ? sizeof(Vector3) + sizeof(Vector2) : GpuMesh.VertexBytes) + heldIndices * sizeof(ushort);
 
     public void Clear()
     {

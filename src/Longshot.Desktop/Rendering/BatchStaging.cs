@@ -9,8 +9,6 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class BatchStaging : IDisposable
 {
-    public const int VertexBytes = 2 * 12 + 8 + 4;
-
     public Vector3* Positions { get; private set; }
 
     public Vector3* Normals { get; private set; }
@@ -25,7 +23,7 @@ internal sealed unsafe class BatchStaging : IDisposable
 
     public int IndexCapacity { get; private set; }
 
-    public long Bytes => (long)VertexCapacity * VertexBytes + IndexCapacity * sizeof(ushort);
+    public long Bytes => (long)VertexCapacity * GpuMesh.VertexBytes + IndexCapacity * sizeof(ushort);
 
     public void Reserve(int vertices, int indices)
     {

@@ -91,9 +91,13 @@ internal sealed class DynamicBatching : IDisposable
             gpuOf[i] = gpu;
             materialOf[i] = material;
             shaderOf[i] = shader;
-            groupOf[i] = Enabled && !r.IsStaticBatch && gpu.Sources[s] is not null ? Join(material, shader, i) : Alone;
+            groupOf[i] = SourceFor(r, gpu, s) is not null ? Join(material, shader, i) : Alone;
         }
     }
+
+    /// <summary>The kept vertices of a renderer's sub-mesh when it is to be drawn merged, or null when it is drawn on its own.</summary>
+    public BatchSource? SourceFor(MeshRenderer r, GpuMesh gpu, int subMesh) =>
+        Enabled && !r.IsStaticBatch ? gpu.Sources[subMesh] : null;
 
     private int Join(Material material, GpuShader shader, int item)
     {

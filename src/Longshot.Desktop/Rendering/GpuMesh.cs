@@ -13,7 +13,7 @@ namespace Longshot.Desktop.Rendering;
 internal sealed unsafe class GpuMesh
 {
     /// <summary>Position, normal, texture coordinates and colour of one vertex.</summary>
-    private const int VertexBytes = (3 + 3 + 2) * sizeof(float) + 4;
+    public const int VertexBytes = (3 + 3 + 2) * sizeof(float) + 4;
 
     public GpuMesh(Mesh owner) => Owner = new WeakReference<Mesh>(owner);
 

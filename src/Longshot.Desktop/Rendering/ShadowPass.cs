@@ -130,17 +130,17 @@ internal sealed unsafe class ShadowPass : IDisposable
             if (Resting.IsKept(r) == moving || !Casts(r, view, min, max)) continue;
             var gpu = meshes.Get(r.Mesh!);
             var parts = gpu.Parts;
-            bool merge = batching.Enabled && !r.IsStaticBatch;
+            var world = r.SceneObject.LocalToWorld;
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VaoId == 0) continue;
                 Triangles += parts[s].TriangleCount;
-                if (merge && gpu.Sources[s] is { } source)
+                if (batching.SourceFor(r, gpu, s) is { } source)
                 {
-                    DrawCalls += batching.AddCaster(source, r.SceneObject.LocalToWorld);
+                    DrawCalls += batching.AddCaster(source, world);
                     continue;
                 }
-                Raylib.DrawMesh(parts[s], depth.Material, Matrix4x4.Transpose(r.SceneObject.LocalToWorld));
+                Raylib.DrawMesh(parts[s], depth.Material, Matrix4x4.Transpose(world));
                 DrawCalls++;
             }
         }
