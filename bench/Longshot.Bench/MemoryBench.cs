@@ -87,7 +87,13 @@ public sealed class MemoryBench : IBenchScenario
                 Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool - shadows - merged);
                 if (playGen2 >= 0) Print(at + "play_gen2_collections", GC.CollectionCount(2) - playGen2);
                 // What the heap must hold at 600 frames, once everything dead is gone (a full collection, so the later marks come after one).
-                if (mark == 600) Print(at + "live_managed_mb", Mb(GC.GetTotalMemory(forceFullCollection: true)));
+                if (mark == 600)
+                {
+                    int full = GC.CollectionCount(2);
+                    Print(at + "live_managed_mb", Mb(GC.GetTotalMemory(forceFullCollection: true)));
+                    // Those collections are the bench's own, not the game's.
+                    playGen2 += GC.CollectionCount(2) - full;
+                }
             }
             Print("memory_shadow_map", engine.GetSystem<RenderSystem>().Quality.ShadowMapSize);
             // What the managed heap must hold, once everything dead is gone: the rest of its committed size is garbage not yet collected and room for the next allocations.
