@@ -37,6 +37,11 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     private Action<Scene>? sceneLoaded;
     private string? lastChoice;
     private Action<float>? sampled;
+    private UnscaledCountdown? stabilizing;
+    private UnscaledCountdown? totalStabilizing;
+    private Routine? stabilizeRoutine;
+    private int? loggedShaderLod;
+    private string shaderLodLine = string.Empty;
 
     /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
     public static event Action? OnPerformanceProfileChanged
@@ -136,7 +141,8 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             changed = true;
             if (actualProfile != before) LogChoice($"{fps} frames per second is above {performanceTable.maxFPS}");
         }
-        if (changed) StartRoutine(WaitForStabilize());
+        // At either end of the table this comes round every quiet period: the routine's body and handle are reused.
+        if (changed) stabilizeRoutine = StartRoutine(WaitForStabilize(), stabilizeRoutine);
     }
 
     public void OnGameSceneActive(Scene scene)
@@ -157,27 +163,23 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         gameSceneActive = true;
     }
 
-    public IEnumerator WaitForStabilize()
-    {
-        if (totalStabilizationCoroutine is not null) StopRoutine(totalStabilizationCoroutine);
-        float timer = 0f;
-        while (timer < profileStabilizationTime)
+    public IEnumerator WaitForStabilize() =>
+        (stabilizing ??= new UnscaledCountdown(() => profileStabilizationTime, EndStabilize, begin: () =>
         {
-            timer += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+            if (totalStabilizationCoroutine is not null) StopRoutine(totalStabilizationCoroutine);
+        })).Restarted(stabilizeRoutine);
+
+    public IEnumerator WaitForTotalStabilization() =>
+        (totalStabilizing ??= new UnscaledCountdown(() => totalStabilizationTime, EndTotalStabilization)).Restarted(totalStabilizationCoroutine);
+
+    private void EndStabilize()
+    {
         justChangedProfile = false;
-        totalStabilizationCoroutine = StartRoutine(WaitForTotalStabilization());
+        totalStabilizationCoroutine = StartRoutine(WaitForTotalStabilization(), totalStabilizationCoroutine);
     }
 
-    public IEnumerator WaitForTotalStabilization()
+    private void EndTotalStabilization()
     {
-        float timer = 0f;
-        while (timer < totalStabilizationTime)
-        {
-            timer += Time.UnscaledDeltaTime;
-            yield return null;
-        }
         adjustProfileWithFPS = false;
         LogChoice("the frame rate has held for " + totalStabilizationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s, adjustment ends");
     }
@@ -212,8 +214,17 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         Log.Info(line);
     }
 
-    private void LogShaderLod() =>
-        Log.Debug("[SHADER LOD] " + Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The line is made again only when the level changed: at an end of the table a step that changes nothing logs it every quiet period.</summary>
+    private void LogShaderLod()
+    {
+        int lod = Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod;
+        if (lod != loggedShaderLod)
+        {
+            loggedShaderLod = lod;
+            shaderLodLine = "[SHADER LOD] " + lod.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Log.Debug(shaderLodLine);
+    }
 
     private ProfileHardwareParams DeviceFigures()
     {

@@ -24,6 +24,9 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>How long a level has been set up before a popup over it counts as between levels (the popup that closed for it is gone by then).</summary>
     public const float SettleSeconds = 1f;
 
+    /// <summary>The last frame (<see cref="Time.FrameCount"/>) in which the shelf built, merged or collected: such a frame is not steady play.</summary>
+    public int LastWorkFrame { get; private set; } = -1;
+
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
     public SceneObject? Spare(string module) => spares.GetValueOrDefault(module);
 
@@ -67,6 +70,7 @@ public sealed class ModuleShelf : Behaviour
         {
             if (!merging.MoveNext()) merging = null;
             collectPending = true;
+            LastWorkFrame = Time.FrameCount;
             return;
         }
         foreach (var name in wanted)
@@ -74,6 +78,7 @@ public sealed class ModuleShelf : Behaviour
             if (spares.ContainsKey(name) || !Engine.Templates.Contains(name)) continue;
             spares.Add(name, Engine.BuildDetached(new Template(name)));
             collectPending = true;
+            LastWorkFrame = Time.FrameCount;
             return;
         }
         // The builds leave megabytes of young objects behind: collected here, under the popup, they cannot
@@ -82,6 +87,7 @@ public sealed class ModuleShelf : Behaviour
         {
             collectPending = false;
             GC.Collect(0);
+            LastWorkFrame = Time.FrameCount;
         }
     }
 
