@@ -56,6 +56,8 @@ public sealed class PlayBench : IBenchScenario
         bool changed = true;
         for (; frames < FrameLimit && Won() < Levels; frames++)
         {
+            // Full collections are counted from the frame that loads the first level: the boot screen's are not in play.
+            if (module is null) gen2Before = GC.CollectionCount(2);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step(1);

@@ -8,14 +8,14 @@ namespace Longshot.Game.Scenes;
 /// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a
 /// popup is up between levels, one module a frame, so that setting a level up attaches a module already built
 /// instead of building it in that frame; the scenery of a spare whose module has never been merged into batches is
-/// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. A spare is never
+/// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. The spare of the
+/// first level may already be there, built under the boot screen. A spare is never
 /// played before it is taken, so the level opens on the module exactly as authored. Once its work between two levels
 /// is done it collects the young generation, so that no collection falls due in the frames that change the level.
 /// Spares still on the shelf go with it.
 /// </summary>
 public sealed class ModuleShelf : Behaviour
 {
-    private readonly Dictionary<string, SceneObject> spares = new(StringComparer.Ordinal);
     private readonly List<string> wanted = new();
     private double takenAt = double.NegativeInfinity;
     private IEnumerator<bool>? merging;
@@ -26,6 +26,9 @@ public sealed class ModuleShelf : Behaviour
 
     /// <summary>The last frame (<see cref="Time.FrameCount"/>) in which the shelf built, merged or collected: such a frame is not steady play.</summary>
     public int LastWorkFrame { get; private set; } = -1;
+
+    /// <summary>The spares, held by the session: the first one may be built under the boot screen (<see cref="FirstModuleAhead"/>).</summary>
+    private Dictionary<string, SceneObject> spares => Engine.Session.Get<ShelvedModules>().Spares;
 
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
     public SceneObject? Spare(string module) => spares.GetValueOrDefault(module);
