@@ -74,8 +74,8 @@ public class LaunchTests
         Assert.Equal(1, ready);
         Assert.True(RootPersistent.persistentReady);
         Assert.False(ConsentCanvas(w).Enabled);
-        w.Frames(1);
-        Assert.Equal(1, w.Engine.ActiveScene.BuildIndex);
+        // The load waits a few frames at most for the first module, built under the boot screen.
+        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: FirstModuleAhead.MaxHeldFrames + 1);
         w.Frames(10);
         Assert.Equal(1, ready);
     }
