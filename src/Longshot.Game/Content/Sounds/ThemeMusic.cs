@@ -87,8 +87,8 @@ internal static class ThemeMusic
         var kick = new Tone { Frequency = 150f, EndFrequency = 45f, SweepTime = 0.09f, Duration = 0.22f, Envelope = Envelope.Percussive(0.22f), Drive = 1f, Volume = 0.75f };
         var snare = Tone.NoiseBurst(0.15f, 7000f, Envelope.Percussive(0.15f)) with { HighPass = 1000f, Volume = 0.32f, Seed = 7 };
         var snareBody = new Tone { Wave = Waveform.Triangle, Frequency = 210f, EndFrequency = 160f, Duration = 0.08f, Envelope = Envelope.Percussive(0.08f), Volume = 0.25f };
-        var hat = Tone.NoiseBurst(0.035f, 12000f, Envelope.Percussive(0.035f)) with { HighPass = 7000f, Volume = 0.12f, Seed = 11 };
-        var openHat = Tone.NoiseBurst(0.22f, 12000f, Envelope.Percussive(0.22f)) with { HighPass = 6000f, Volume = 0.1f, Seed = 13 };
+        var hat = Tone.NoiseBurst(0.035f, 12000f, Envelope.Percussive(0.035f)) with { HighPass = 7000f, Volume = 0.2f, Seed = 11 };
+        var openHat = Tone.NoiseBurst(0.22f, 12000f, Envelope.Percussive(0.22f)) with { HighPass = 6000f, Volume = 0.15f, Seed = 13 };
         var crash = Tone.NoiseBurst(1.4f, 10000f, Envelope.Percussive(1.4f)) with { HighPass = 3500f, Volume = 0.16f, Seed = 17 };
 
         for (int bar = 0; bar < Bars; bar++)
@@ -102,7 +102,7 @@ internal static class ThemeMusic
             for (int eighth = 0; eighth < 8; eighth++)
             {
                 if (bar % 2 == 1 && eighth == 7) music.Add(openHat, at + 3.5f * Beat);
-                else music.Add(hat with { Volume = eighth % 2 == 1 ? 0.12f : 0.07f }, at + eighth * 0.5f * Beat);
+                else music.Add(hat with { Volume = eighth % 2 == 1 ? 0.2f : 0.11f }, at + eighth * 0.5f * Beat);
             }
         }
         // The crash opens the bridge; the last bar rolls the snare up into the loop's first beat.
