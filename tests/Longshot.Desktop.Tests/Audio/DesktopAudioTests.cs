@@ -88,7 +88,7 @@ public sealed class DesktopAudioTests : IDisposable
         var mixer = new AudioMixer("Main");
         mixer.ExposeParameter("MasterVolume", mixer.Master, AudioMixerGroupParameter.Volume);
         using var audio = DesktopAudio.Start(engine, noAudio: false);
-        Assert.True(audio.IsOpen);
+        Assert.True(audio.IsOpen, $"the sound device did not open: {SoundServer.WhyMissing ?? "although a sound server runs"}");
         using var heard = MonitorRecording.Start();
         var source = Speaker(Sine(1f), mixer);
         source.Loop = true;
