@@ -3,6 +3,7 @@ using Longshot.Desktop.Audio;
 using Longshot.Game;
 using Longshot.Game.Boot;
 using Longshot.Game.Content;
+using Longshot.Game.Levels;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
@@ -49,8 +50,6 @@ internal sealed class AudibleGame : IDisposable
 
     public Engine Engine { get; }
 
-    public DesktopAudio Device => audio;
-
     public ManagerAudio Audio => Engine.FindFirst<ManagerAudio>()!;
 
     public MainScreen Main => Engine.FindFirst<MainScreen>()!;
@@ -86,7 +85,7 @@ internal sealed class AudibleGame : IDisposable
     }
 
     private static bool GameLogicReady(SniperControl sniper) =>
-        Longshot.Game.Levels.GameLogic.instance is { canAim: true } && !sniper.aiming && !sniper.isRecoiling;
+        GameLogic.instance is { canAim: true } && !sniper.aiming && !sniper.isRecoiling;
 
     private void Until(Func<bool> condition, int limit = 1200)
     {
