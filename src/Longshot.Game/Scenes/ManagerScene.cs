@@ -22,7 +22,7 @@ public sealed class ManagerScene : Singleton<ManagerScene>
 
     public void LoadMainScene()
     {
-        if (GetComponent<FirstModuleAhead>()?.HoldLoad() == true) return;
+        if (GetComponent<MainSceneAhead>()?.HoldLoad() == true) return;
         if (!string.IsNullOrEmpty(gameLogicScenePath)) SceneManager.LoadScene(gameLogicScenePath);
     }
 }

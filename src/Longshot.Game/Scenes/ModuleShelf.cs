@@ -27,7 +27,7 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>The last frame (<see cref="Time.FrameCount"/>) in which the shelf built, merged or collected: such a frame is not steady play.</summary>
     public int LastWorkFrame { get; private set; } = -1;
 
-    /// <summary>The spares, held by the session: the first one may be built under the boot screen (<see cref="FirstModuleAhead"/>).</summary>
+    /// <summary>The spares, held by the session: the first one may be built under the boot screen (<see cref="MainSceneAhead"/>).</summary>
     private Dictionary<string, SceneObject> spares => Engine.Session.Get<ShelvedModules>().Spares;
 
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>

@@ -39,7 +39,7 @@ public class ModuleShelfTests
         });
 
         // A returning player passes consent in the first frame: the load waits for the work, a few frames at most.
-        if (returning) Assert.InRange(held, 3, FirstModuleAhead.MaxHeldFrames + 2);
+        if (returning) Assert.InRange(held, 3, MainSceneAhead.MaxHeldFrames + 2);
         Assert.True(mergedUnderBoot);
         w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
         Assert.Same(spare, GameLogic.instance!.currentModuleInfo!.SceneObject);

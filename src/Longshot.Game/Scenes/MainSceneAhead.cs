@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.World;
@@ -6,13 +7,15 @@ using Longshot.Game.World;
 namespace Longshot.Game.Scenes;
 
 /// <summary>
-/// Under the boot screen, builds the module of the level the player starts on (detached) and merges its scenery
-/// ahead, a few milliseconds of each frame from the second one on, and puts it on the <see cref="ModuleShelf"/>:
-/// the frame that loads the main scene then takes a module built and merged instead of paying 30 ms for it. A main
-/// scene asked for meanwhile (a returning player passes consent in the first frame) is loaded once the work is
-/// done, with a larger share of each frame, and never held longer than <see cref="MaxHeldFrames"/>.
+/// Under the boot screen, does ahead what the frame that loads the main scene would otherwise pay for (about 45 ms
+/// and 17 MB): builds the module of the level the player starts on (detached), merges its scenery and puts it on the
+/// <see cref="ModuleShelf"/>, then, once consent is given, draws the interface's icons into their sheet
+/// (<see cref="AssetIcons"/>). It works a
+/// few milliseconds of each frame from the second one on. A main scene asked for meanwhile (a returning player
+/// passes consent in the first frame) is loaded once the work is done, with a larger share of each frame, and never
+/// held longer than <see cref="MaxHeldFrames"/>; what is left then is done by the main scene as before.
 /// </summary>
-public sealed class FirstModuleAhead : Behaviour
+public sealed class MainSceneAhead : Behaviour
 {
     /// <summary>What a boot frame gives to the work while the consent screen waits for the player, and once the main scene is asked for.</summary>
     public const double IdleBudgetMs = 6, HeldBudgetMs = 12;
@@ -43,7 +46,9 @@ public sealed class FirstModuleAhead : Behaviour
         double budget = loadAsked ? HeldBudgetMs : IdleBudgetMs;
         clock.Restart();
         bool more = true;
-        while (more && clock.Elapsed.TotalMilliseconds < budget) more = work.MoveNext();
+        // A step that yields false has nothing more to do in this frame.
+        while (clock.Elapsed.TotalMilliseconds < budget)
+            if (!(more = work.MoveNext()) || !work.Current) break;
         if (more && !(loadAsked && ++heldFrames >= MaxHeldFrames)) return;
         work = null;
         Enabled = false;
@@ -51,6 +56,16 @@ public sealed class FirstModuleAhead : Behaviour
     }
 
     private IEnumerable<bool> Work()
+    {
+        foreach (bool step in FirstModule()) yield return step;
+        // Drawing the icons may write the icon cache into the data folder, which nothing does before consent.
+        while (ManagerSave.instance?.GetData<PlayerData>()?.coppaAccepted != true) yield return false;
+        foreach (bool step in AssetIcons.Registering(Engine)) yield return step;
+        // The young garbage of the work goes here, under the boot screen, not in the frames of the main scene's load.
+        GC.Collect();
+    }
+
+    private IEnumerable<bool> FirstModule()
     {
         int index = ManagerSave.instance?.GetData<PlayerData>()?.currentLevel ?? 0;
         if (levels is null || (uint)index >= (uint)levels.levels.Length) yield break;
@@ -62,7 +77,5 @@ public sealed class FirstModuleAhead : Behaviour
         yield return true;
         var merging = StaticBatchingSetup.MergeAhead(spare);
         while (merging is not null && merging.MoveNext()) yield return true;
-        // The young garbage of the build goes here, under the boot screen, not in the frames of the main scene's load.
-        GC.Collect();
     }
 }
