@@ -108,6 +108,9 @@ public class SaveFileTests
         string dir = GameWorld.NewDataDir();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"),
             "{\"saveFileName\":\"player.save\",\"_coppaAccepted\":true,\"_currency\":42,\"_weaponId\":\"Weapon_04\",\"_legacyField\":[1,2]}");
+        // The selected weapon must be owned, or the default one takes its place.
+        SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"),
+            "{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{\"weapon_id\":\"Weapon_04\",\"owned\":true,\"watchedVideos\":0}]}");
         using var w = new GameWorld(dir);
         w.Frames(1);
         Assert.Equal(42, w.Player.playerCurrency);
