@@ -100,6 +100,7 @@ public class IconCacheTests
         finally
         {
             Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
             Directory.Delete(data, true);
         }
     }
@@ -123,6 +124,7 @@ public class IconCacheTests
         finally
         {
             Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
         }
         var warning = Assert.Single(lines);
         Assert.Equal(LogKind.Warning, warning.Kind);

@@ -45,6 +45,32 @@ public class FileTroubleTests
         Assert.Equal(2, w.Errors.Count(e => e.Contains("player.save could not be written")));
     }
 
+    [FullDiskFact]
+    public void OnAFullDiskASaveFailsAsAnyFailedWriteDoesAndLeavesNoTemporaryFile()
+    {
+        using var disk = new FullDisk();
+        using var w = new GameWorld(disk.Folder);
+        var toasts = WatchToasts();
+        w.Frames(1);
+        w.Engine.FindFirst<CoppaLogic>()!.AcceptCoppa();
+        w.Frames(1);
+        string before = SaveFixtures.ReadDeciphered(w.PlayerFile);
+
+        disk.Fill();
+        w.Player.playerCurrency = 5;
+        ManagerSave.instance!.SaveGame();
+        w.FramesUntil(() => toasts.Count == 1, 600);
+        Assert.StartsWith("Progress could not be saved: No space left on device", toasts[0]);
+        Assert.True(w.Player.dirty);
+        Assert.Equal(before, SaveFixtures.ReadDeciphered(w.PlayerFile));
+        Assert.Empty(Directory.GetFiles(disk.Folder, "*.tmp", SearchOption.AllDirectories));
+
+        File.Delete(Path.Combine(disk.Folder, "filler"));
+        ManagerSave.instance.SaveGame();
+        Assert.False(w.Player.dirty);
+        Assert.Contains("\"_currency\":5,", SaveFixtures.ReadDeciphered(w.PlayerFile));
+    }
+
     public static TheoryData<string> Obstacles => new(["folder", "held", .. OddFile.Kinds]);
 
     [Theory]

@@ -131,6 +131,8 @@ public sealed class AnalyticsTests
         finally
         {
             Log.MessageReceivedThreaded -= lines.Add;
+            // Hand the writer's lines to the frame thread now, not to whichever test runs an engine next.
+            Log.Pump();
         }
         Assert.StartsWith($"Analytics: events cannot be written to {path} (", Assert.Single(lines).Text);
         var kept = File.ReadAllText(path);

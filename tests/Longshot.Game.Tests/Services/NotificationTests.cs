@@ -110,6 +110,7 @@ public sealed class NotificationTests
         finally
         {
             Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
             Directory.Delete(dir, true);
         }
     }
@@ -133,6 +134,7 @@ public sealed class NotificationTests
         finally
         {
             Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
         }
         var error = Assert.Single(lines);
         Assert.StartsWith($"Notifications: the schedule {path} cannot be written (", error.Text);

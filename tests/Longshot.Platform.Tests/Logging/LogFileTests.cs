@@ -104,12 +104,12 @@ public class LogFileTests : IDisposable
                 Log.Info($"a line that the disk has no room for, number {i}");
                 if (i % 1000 == 0) Log.Pump();
             }
-            Log.Pump();
             file.Dispose();
         }
         finally
         {
             Log.MessageReceivedThreaded -= heard.Add;
+            Log.Pump();
         }
         var warning = Assert.Single(heard, l => l.Kind != LogKind.Info);
         Assert.Equal(LogKind.Warning, warning.Kind);
