@@ -111,8 +111,11 @@ public abstract class SaveData
         LoadNotice = new SaveNotice(SaveNoticeKind.Unreadable, $"Your saved progress could not be opened ({problem}); it was left as it is, and this run will not save over it.");
     }
 
-    /// <summary>The file name the record is written to this run, or null (no file, or a file left alone for this run).</summary>
-    public string? WriteName => string.IsNullOrEmpty(savePath) ? null : saveFileName;
+    /// <summary>
+    /// The file name the record is written to this run, or null (no file, or a file left alone for this run): the
+    /// name it had when the run began, whatever name the file it loaded holds.
+    /// </summary>
+    public string? WriteName => string.IsNullOrEmpty(savePath) ? null : Path.GetFileName(savePath);
 
     /// <summary>The record as its file holds it: the enciphered JSON.</summary>
     public byte[] ToFileBytes() => SaveUtils.Encrypt(ToJson())!;

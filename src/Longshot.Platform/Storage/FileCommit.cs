@@ -111,7 +111,7 @@ public sealed class FileCommit
                 File.Delete(markPath);
             }
         }
-        catch when (marked && TryRecover())
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && marked && TryRecover())
         {
             // Committed already: the rest was put in place at once.
         }

@@ -120,6 +120,28 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void ARecordIsWrittenToItsOwnFileWhateverNameTheFileItLoadedHolds()
+    {
+        string dir = GameWorld.NewDataDir();
+        try
+        {
+            SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"), "{\"saveFileName\":\"../elsewhere.save\",\"_coppaAccepted\":true}");
+            using var w = new GameWorld(dir);
+            w.Frames(1);
+            w.Player.playerCurrency = 12;
+            ManagerSave.instance!.SaveGame();
+            Assert.False(w.Player.dirty);
+            Assert.Contains("\"_currency\":12,", SaveFixtures.ReadDeciphered(w.PlayerFile));
+            Assert.DoesNotContain("elsewhere.save", Directory.GetFiles(dir).Select(Path.GetFileName));
+            Assert.False(File.Exists(Path.Combine(dir, "..", "elsewhere.save")));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void AnUnknownWeaponReadsAsNotOwnedAndIsReported()
     {
         using var w = new GameWorld();
