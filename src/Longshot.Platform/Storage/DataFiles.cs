@@ -16,7 +16,9 @@ public static class DataFiles
         string temp = path + ".tmp";
         try
         {
-            WriteDurable(temp, bytes, FileMode.Create);
+            // Made anew, never opened where it stands: a leftover link there would have the write follow it.
+            TryDelete(temp);
+            WriteDurable(temp, bytes, FileMode.CreateNew);
             File.Move(temp, path, overwrite: true);
         }
         catch
