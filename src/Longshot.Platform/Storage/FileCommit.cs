@@ -38,8 +38,8 @@ public sealed class FileCommit
     /// <summary>
     /// Finishes a commit that a kill or a failure left: with a mark, its files still waiting are renamed into place
     /// and the mark is deleted; the temporary files of every name are then deleted. What it did, for the log (null
-    /// when there was nothing to do). Throws when a marked commit cannot be finished; the mark then stays, and the
-    /// files are not read as they are, for the next try.
+    /// when there was nothing to do). Throws when a marked commit cannot be finished (or its mark cannot be read);
+    /// the mark then stays for the next try.
     /// </summary>
     public string? Recover()
     {
