@@ -36,7 +36,8 @@ public static class InputScriptFile
         {
             throw new FormatException($"{path} is not UTF-8 text");
         }
-        return InputScript.Parse(text, path);
+        // Editors on Windows start UTF-8 files with a byte-order mark; it is no part of the first line.
+        return InputScript.Parse(text.StartsWith('\uFEFF') ? text[1..] : text, path);
     }
 
     private static byte[] ReadAtMost(string path, int limit)
