@@ -7,12 +7,15 @@ public class CommandLineTests
 {
     /// <summary>
     /// Arguments are split at '|' (so that an empty one can be written); {folder} is a folder that exists,
-    /// {long-line} a script whose second line is over 64 KB. Every case runs on a fresh data folder.
+    /// {long-line} a script whose second line is over 64 KB, {zero-link} a link to /dev/zero and {fifo} a FIFO
+    /// (which no one writes to). Every case runs on a fresh data folder.
     /// </summary>
     [Theory]
     [InlineData("--data-dir|", "--data-dir needs a value, not an empty one")]
     [InlineData("--headless|--input-script|", "--input-script needs a value, not an empty one")]
-    [InlineData("--headless|--input-script|/dev/zero", "/dev/zero is larger than 16 MB")]
+    [InlineData("--headless|--input-script|/dev/zero", "/dev/zero: it is a device, not a file")]
+    [InlineData("--headless|--input-script|{zero-link}", "zero.jsonl: it is a device, not a file")]
+    [InlineData("--headless|--input-script|{fifo}", "fifo.jsonl: it is a FIFO, not a file")]
     [InlineData("--headless|--input-script|{folder}", "is a folder, not a file")]
     [InlineData("--headless|--input-script|{long-line}", "line 2: longer than 64 KB")]
     [InlineData("--headless|--input-script|{folder}/missing.jsonl", "cannot read the input script")]
@@ -39,11 +42,15 @@ public class CommandLineTests
         string folder = LongshotProcess.NewDataDir();
         string longLine = Path.Combine(folder, "long-line.jsonl");
         File.WriteAllText(longLine, "{\"t\":1,\"tap\":[0.5,0.5]}\n{\"t\":2,\"key\":\"back\"" + new string(' ', 70_000) + "}\n");
-        var args = joined.Replace("{folder}", folder).Replace("{long-line}", longLine).Split('|').ToList();
+        string odd = LongshotProcess.NewDataDir();
+        File.CreateSymbolicLink(Path.Combine(odd, "zero.jsonl"), "/dev/zero");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(odd, "fifo.jsonl")])) mkfifo.WaitForExit();
+        var args = joined.Replace("{folder}", folder).Replace("{long-line}", longLine)
+            .Replace("{zero-link}", Path.Combine(odd, "zero.jsonl")).Replace("{fifo}", Path.Combine(odd, "fifo.jsonl")).Split('|').ToList();
         string data = LongshotProcess.NewDataDir();
         if (!args.Contains("--data-dir")) args.AddRange(["--data-dir", data]);
 
-        AssertRefused(LongshotProcess.Run(args), expected, data);
+        AssertRefused(LongshotProcess.Run(args, timeoutSeconds: 30), expected, data);
         Assert.Equal(new[] { "long-line.jsonl" }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
     }
 

@@ -61,6 +61,36 @@ public class DesktopSettingsTests
         Assert.Equal(((int, int)?)(540, 960), DesktopSettings.Load(path).Size);
     }
 
+    /// <summary>What stands at the file's place cannot be opened: the run takes the defaults and writes nothing over it.</summary>
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("FIFO")]
+    [InlineData("too large")]
+    public async Task AFileThatCannotBeOpenedIsLeftAsItIsAndTheDefaultsHold(string kind)
+    {
+        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        switch (kind)
+        {
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            default: File.WriteAllText(path, "{\"width\": 800, \"height\": 800" + new string(' ', DesktopSettings.MaxBytes) + "}"); break;
+        }
+        var before = new FileInfo(path);
+        (string? link, long length) = (before.LinkTarget, before.Length);
+
+        // A FIFO read the plain way waits for a writer for ever.
+        var settings = await Task.Run(() => DesktopSettings.Load(path)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Null(settings.Size);
+        settings.Size = (540, 960);
+        settings.SaveIfChanged(path);
+
+        var after = new FileInfo(path);
+        Assert.Equal((link, length), (after.LinkTarget, after.Length));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
     [Fact]
     public void TheStoredVolumesReachTheGameAndAChangeIsWrittenOnceItSettles()
     {
