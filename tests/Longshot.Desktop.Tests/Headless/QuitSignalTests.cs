@@ -1,21 +1,22 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Longshot.Game.Content;
 using Longshot.Game.Persistence;
 
 namespace Longshot.Desktop.Tests.Headless;
 
-public class QuitSignalTests
+public partial class QuitSignalTests
 {
     /// <summary>
     /// A fresh folder: the consent tap writes "player.save" at once, the sound toggle half a second later only marks
     /// it changed (the quit writes it). The signal comes twice, the second while the first one's quit may be saving.
     /// </summary>
     [Theory]
-    [InlineData("INT", 130)]
-    [InlineData("TERM", 143)]
-    [InlineData("HUP", 129)]
-    public async Task ASignalEndsTheRunAsAQuitDoesAndTheShellSeesWhichOne(string signal, int expectedStatus)
+    [InlineData("INT", 2)]
+    [InlineData("TERM", 15)]
+    [InlineData("HUP", 1)]
+    public async Task ASignalEndsTheRunAsAQuitDoesAndTheShellSeesWhichOne(string signal, int number)
     {
         string dir = LongshotProcess.NewDataDir();
         string script = Path.Combine(dir, "toggle.jsonl");
@@ -31,11 +32,11 @@ public class QuitSignalTests
         Assert.True(File.Exists(save), "the consent tap wrote no player.save");
         // Headless frames run far faster than real time: the toggle, 30 frames on, is long past (the dump says so below).
         Thread.Sleep(2000);
-        Kill(signal, game.Id);
-        Kill(signal, game.Id);
+        Assert.Equal(0, Kill(game.Id, number));
+        Assert.Equal(0, Kill(game.Id, number));
         Assert.True(game.WaitForExit(60_000), $"SIG{signal} did not end the run");
 
-        Assert.Equal(expectedStatus, game.ExitCode);
+        Assert.Equal(128 + number, game.ExitCode);
         Assert.Equal(string.Empty, await errors);
         Assert.Equal($"Longshot keeps its saves and logs in {dir}", (await output).Trim());
         using (var state = JsonDocument.Parse(File.ReadAllText(dump)))
@@ -58,9 +59,6 @@ public class QuitSignalTests
         return Process.Start(start)!;
     }
 
-    private static void Kill(string signal, int pid)
-    {
-        using var kill = Process.Start("kill", ["-s", signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-    }
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }
