@@ -1,5 +1,6 @@
 using Longshot.Desktop.CommandLine;
 using Longshot.Desktop.Rendering;
+using Longshot.Tests;
 
 namespace Longshot.Desktop.Tests.CommandLine;
 
@@ -43,8 +44,8 @@ public class CommandLineTests
         string longLine = Path.Combine(folder, "long-line.jsonl");
         File.WriteAllText(longLine, "{\"t\":1,\"tap\":[0.5,0.5]}\n{\"t\":2,\"key\":\"back\"" + new string(' ', 70_000) + "}\n");
         string odd = LongshotProcess.NewDataDir();
-        File.CreateSymbolicLink(Path.Combine(odd, "zero.jsonl"), "/dev/zero");
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(odd, "fifo.jsonl")])) mkfifo.WaitForExit();
+        OddFile.Make(Path.Combine(odd, "zero.jsonl"), OddFile.LinkToDevZero, InputScriptFile.MaxBytes);
+        OddFile.Make(Path.Combine(odd, "fifo.jsonl"), OddFile.Fifo, InputScriptFile.MaxBytes);
         var args = joined.Replace("{folder}", folder).Replace("{long-line}", longLine)
             .Replace("{zero-link}", Path.Combine(odd, "zero.jsonl")).Replace("{fifo}", Path.Combine(odd, "fifo.jsonl")).Split('|').ToList();
         string data = LongshotProcess.NewDataDir();

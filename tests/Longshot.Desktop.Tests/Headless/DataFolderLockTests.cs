@@ -1,4 +1,5 @@
 using Longshot.Desktop.CommandLine;
+using Longshot.Tests;
 
 namespace Longshot.Desktop.Tests.Headless;
 
@@ -40,9 +41,7 @@ public class DataFolderLockTests
         {
             case "folder": Directory.CreateDirectory(path); break;
             case "dangling link": File.CreateSymbolicLink(path, "/nonexistent/longshot.lock"); break;
-            default:
-                using (var fifo = System.Diagnostics.Process.Start("mkfifo", [path])) fifo.WaitForExit();
-                break;
+            default: OddFile.Make(path, OddFile.Fifo, 0); break;
         }
 
         var r = LongshotProcess.Run(["--headless", "--frames", "5", "--data-dir", dir], timeoutSeconds: 30);

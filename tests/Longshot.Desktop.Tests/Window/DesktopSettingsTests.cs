@@ -3,6 +3,7 @@ using Longshot.Desktop.Window;
 using Longshot.Game.Services;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Tests;
 
 namespace Longshot.Desktop.Tests.Window;
 
@@ -61,24 +62,16 @@ public class DesktopSettingsTests
         Assert.Equal(((int, int)?)(540, 960), DesktopSettings.Load(path).Size);
     }
 
+    public static TheoryData<string> OddFiles => new(OddFile.Kinds);
+
     /// <summary>What stands at the file's place cannot be opened: the run takes the defaults and writes nothing over it.</summary>
     [Theory]
-    [InlineData("link to /dev/zero")]
-    [InlineData("FIFO")]
-    [InlineData("too large")]
+    [MemberData(nameof(OddFiles))]
     public async Task AFileThatCannotBeOpenedIsLeftAsItIsAndTheDefaultsHold(string kind)
     {
         string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
-        switch (kind)
-        {
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case "FIFO":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
-                break;
-            default: File.WriteAllText(path, "{\"width\": 800, \"height\": 800" + new string(' ', DesktopSettings.MaxBytes) + "}"); break;
-        }
-        var before = new FileInfo(path);
-        (string? link, long length) = (before.LinkTarget, before.Length);
+        OddFile.Make(path, kind, DesktopSettings.MaxBytes);
+        string before = OddFile.Describe(path);
 
         // A FIFO read the plain way waits for a writer for ever.
         var settings = await Task.Run(() => DesktopSettings.Load(path)).WaitAsync(TimeSpan.FromSeconds(20));
@@ -86,8 +79,7 @@ public class DesktopSettingsTests
         settings.Size = (540, 960);
         settings.SaveIfChanged(path);
 
-        var after = new FileInfo(path);
-        Assert.Equal((link, length), (after.LinkTarget, after.Length));
+        Assert.Equal(before, OddFile.Describe(path));
         Assert.False(File.Exists(path + ".tmp"));
     }
 
