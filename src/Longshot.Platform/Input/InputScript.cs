@@ -22,7 +22,11 @@ public sealed class InputScript
     private readonly InputScriptWait shown = new();
     private int next;
 
-    // Real seconds the script has stood still at its waits: its clock is the real time less these.
+    // The script's clock: real time, but a frame counts for no more than the game's own longest step, so that on
+    // a machine too slow for real time the script keeps to what the game has done rather than to the wall clock.
+    private double clock;
+
+    // Seconds the script has stood still at its waits: its time is its clock less these.
     private double waited;
     private bool down;
     private Vector2 position;
@@ -74,7 +78,7 @@ public sealed class InputScript
     public void Wait(double t, string name, bool shown = true, double within = DefaultWithin) =>
         Add(new(t, InputScriptEventKind.Wait, Flag: shown, Name: name, Within: within));
 
-    /// <summary>Plays the events that are due by the engine's real time into this frame's input.</summary>
+    /// <summary>Plays the events that are due by the script's clock into this frame's input; called once a frame.</summary>
     public void Apply(Engine engine, int width, int height)
     {
         // A press or release must be seen for a frame before the next one, so each frame takes at most one.
@@ -85,7 +89,8 @@ public sealed class InputScript
             down = false;
             pressOrReleaseDone = true;
         }
-        double now = engine.Time.RealTime - waited + Epsilon;
+        clock += Math.Min(engine.Time.UnscaledDeltaTime, engine.Time.MaximumDeltaTime);
+        double now = clock - waited + Epsilon;
         while (next < events.Count && events[next].Time <= now)
         {
             var e = events[next];

@@ -62,6 +62,21 @@ public class ScriptWaitTests
         Assert.Contains(w.Lines, l => l.Kind == LogKind.Warning && l.Text.Contains("gave up waiting for Nowhere to be shown after 0.5 s"));
     }
 
+    [Fact]
+    public void OnFramesLongerThanTheGamesLongestStepTheScriptKeepsToTheGameNotTheWallClock()
+    {
+        using var w = new TestWorld();
+        w.Engine.Input.Script.Tap(1.0, 0.5f, 0.5f);
+        var pressedAt = new List<int>();
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            // A second a frame: the game counts each for a third of one, and so does the script.
+            w.Engine.Frame(1f);
+            if (w.Engine.Input.PointerPressedThisFrame) pressedAt.Add(frame);
+        }
+        Assert.Equal(new[] { 3 }, pressedAt);
+    }
+
     [Theory]
     [InlineData("{\"t\":1,\"wait\":\"\"}", "\"wait\" names the interface object")]
     [InlineData("{\"t\":1,\"wait\":\"Panel//Content\"}", "\"wait\" names the interface object")]
