@@ -36,12 +36,11 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
 
     private Action<Scene>? sceneLoaded;
     private string? lastChoice;
+    private int? lastShaderLod;
     private Action<float>? sampled;
     private UnscaledCountdown? stabilizing;
     private UnscaledCountdown? totalStabilizing;
     private Routine? stabilizeRoutine;
-    private int? loggedShaderLod;
-    private string shaderLodLine = string.Empty;
 
     /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
     public static event Action? OnPerformanceProfileChanged
@@ -214,16 +213,13 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         Log.Info(line);
     }
 
-    /// <summary>The line is made again only when the level changed: at an end of the table a step that changes nothing logs it every quiet period.</summary>
+    /// <summary>The shader level once per change: a step past the last profile sets the same level again every sample.</summary>
     private void LogShaderLod()
     {
         int lod = Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod;
-        if (lod != loggedShaderLod)
-        {
-            loggedShaderLod = lod;
-            shaderLodLine = "[SHADER LOD] " + lod.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        Log.Debug(shaderLodLine);
+        if (lod == lastShaderLod) return;
+        lastShaderLod = lod;
+        Log.Debug("[SHADER LOD] " + lod.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private ProfileHardwareParams DeviceFigures()
