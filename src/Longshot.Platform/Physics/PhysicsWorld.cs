@@ -21,6 +21,10 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<RigidBody> bodies = new();
     private readonly DynamicTree.RayCastFilterPre rayPreFilter;
     private readonly DynamicTree.RayCastFilterPost rayPostFilter;
+    private readonly DynamicTree.SweepCastFilterPre sweepPreFilter;
+    private readonly DynamicTree.SweepCastFilterPost sweepPassFilter;
+    private readonly DynamicTree.SweepCastFilterPost overlapFilter;
+    private Predicate<Collider>? sweepAccepts;
     private readonly PhysicsSync sync;
     private double accumulator;
     private int rayMask;
@@ -33,6 +37,9 @@ public sealed class PhysicsWorld : EngineSystem
         world = new World { Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 2 };
         rayPreFilter = AcceptsProxy;
         rayPostFilter = AcceptsHit;
+        sweepPreFilter = AcceptsSweptProxy;
+        sweepPassFilter = static result => result.Lambda > 0f;
+        overlapFilter = static result => result.Lambda <= 0f;
         sync = new PhysicsSync(world, colliders, bodies);
     }
 
@@ -106,6 +113,50 @@ public sealed class PhysicsWorld : EngineSystem
         hit = new RaycastHit(collider, origin + unit * lambda, normal, lambda);
         return true;
     }
+
+    /// <summary>
+    /// The nearest collider that a sphere of <paramref name="radius"/> meets when swept from <paramref name="origin"/>
+    /// along <paramref name="direction"/> within <paramref name="maxDistance"/>, on the layers of <paramref name="layerMask"/>
+    /// and, when <paramref name="accepts"/> is given, among the colliders it accepts. Colliders that the sphere already
+    /// overlaps at the origin are not hit; the hit's distance is how far the centre travels before it touches.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = Physics.DefaultRaycastLayers, Predicate<Collider>? accepts = null)
+    {
+        hit = default;
+        if (shutDown || !(radius > 0f) || !(maxDistance > 0f) || !IsFinite(origin) || !IsFinite(direction)) return false;
+        float length = direction.Length();
+        if (!(length > 1e-12f)) return false;
+        var unit = direction / length;
+        if (!Sweep(origin, radius, unit, maxDistance, layerMask, accepts, sweepPassFilter, out var proxy, out var normal, out float lambda)) return false;
+        hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Whether a sphere at <paramref name="center"/> overlaps a collider on the layers of <paramref name="layerMask"/> (and one that <paramref name="accepts"/> takes, when given).</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = Physics.DefaultRaycastLayers, Predicate<Collider>? accepts = null)
+    {
+        if (shutDown || !(radius > 0f) || !IsFinite(center)) return false;
+        return Sweep(center, radius, Vector3.UnitY, 1e-4f, layerMask, accepts, overlapFilter, out _, out _, out _);
+    }
+
+    private bool Sweep(Vector3 origin, float radius, Vector3 unit, float maxDistance, int layerMask, Predicate<Collider>? accepts, DynamicTree.SweepCastFilterPost post, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        sync.Synchronize();
+        rayMask = layerMask;
+        sweepAccepts = accepts;
+        JVector position = origin, direction = unit;
+        try
+        {
+            return world.DynamicTree.SweepCastSphere(radius, position, direction, maxDistance, sweepPreFilter, post, out proxy, out _, out _, out normal, out lambda);
+        }
+        finally
+        {
+            sweepAccepts = null;
+        }
+    }
+
+    private bool AcceptsSweptProxy(IDynamicTreeProxy proxy) =>
+        AcceptsProxy(proxy) && (sweepAccepts is null || sweepAccepts(((ColliderShape)proxy).Collider));
 
     private bool AcceptsProxy(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape && LayerMask.Contains(rayMask, shape.Collider.SceneObject.Layer);
