@@ -183,11 +183,13 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
         r.Render(engine);
         Raylib.BeginDrawing();
         DrawScene();
+        r.Times.EndPresent();
         if (PaintOverlay is { } paint)
         {
             try { paint(engine); }
             catch (Exception ex) { Log.Error($"{ex.GetType().Name} while painting the interface: {ex.Message}\n{ex.StackTrace}"); }
         }
+        r.Times.EndInterface();
         FramesDrawn++;
         if (ScreenshotPath is not null && (FramesDrawn == LastFrame || engine.Application.QuitRequested))
         {
@@ -195,6 +197,7 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
             Capture();
         }
         Raylib.EndDrawing();
+        r.Times.EndPresent();
         input.Sample();
     }
 

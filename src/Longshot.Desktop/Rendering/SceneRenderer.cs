@@ -67,6 +67,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the world's particle systems in each camera's pass (and the canvas painter's, on canvases).</summary>
     public ParticlePainter Particles { get; } = new();
 
+    /// <summary>The last frame's cost pass by pass, when a benchmark asks for it.</summary>
+    public PassTimes Times { get; } = new();
+
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
     public int DrawCalls { get; private set; }
 
@@ -81,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Render(Engine engine)
     {
+        Times.BeginFrame();
         var now = engine.GetSystem<RenderSystem>();
         if (now != system) Follow(now);
         particles = engine.FindSystem<ParticleSimulation>();
@@ -100,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
         for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i]);
+        Times.EndMain();
 
         Pool.EndFrame();
         if (++frames % 120 == 0)
@@ -130,7 +135,9 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing) Blit(final.Color, draw, null, -1);
         }
         float aspect = (float)draw.Width / draw.Height;
+        Times.EndMain();
         RenderShadows(camera);
+        Times.EndShadow();
         SetUpView(camera, aspect);
         Bind(draw);
         Clear(camera, draw);
