@@ -112,7 +112,7 @@ public sealed class BulletCamera : Behaviour
             clear = touch.Distance;
         // The sphere passes over what already touches it at the projectile (a wall the shot runs along): a thin
         // one still meets that wall's face, so the camera never stands behind it.
-        if (Physics.SphereCast(from, Thin, unit, clear + Clearance, out var face, Physics.DefaultRaycastLayers, still))
+        if (Physics.SphereCast(from, Thin, unit, clear + Clearance, out var face, Physics.DefaultRaycastLayers, still, inLineWithScene: true))
             clear = MathF.Min(clear, face.Distance - Clearance);
         clear = MathF.Max(0f, clear);
         reach = MathF.Min(clear, float.IsFinite(reach) ? reach + ComeBackSpeed * Time.UnscaledDeltaTime : clear);
@@ -124,9 +124,9 @@ public sealed class BulletCamera : Behaviour
     private float OutOfFlyingProps(Vector3 from, Vector3 unit, float at, float most)
     {
         for (float d = at; d >= 0f; d -= PushStep)
-            if (!Physics.CheckSphere(from + unit * d, Clearance, Physics.DefaultRaycastLayers, inFlight)) return d;
+            if (!Physics.CheckSphere(from + unit * d, Clearance, Physics.DefaultRaycastLayers, inFlight, inLineWithScene: true)) return d;
         for (float d = at + PushStep; d <= most; d += PushStep)
-            if (!Physics.CheckSphere(from + unit * d, Clearance, Physics.DefaultRaycastLayers, inFlight)) return d;
+            if (!Physics.CheckSphere(from + unit * d, Clearance, Physics.DefaultRaycastLayers, inFlight, inLineWithScene: true)) return d;
         return at;
     }
 
