@@ -1,16 +1,21 @@
 using Longshot.Game.Debug;
 using Longshot.Game.Scenes;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Debug;
 
 public class LogOverlayTests
 {
     [Fact]
-    public void LinesBeyondThePoolAreMadeOnDemandAndClearingReturnsEveryOne()
+    public void ThePoolIsMadeAtTheFirstOpeningLinesBeyondItOnDemandAndClearingReturnsEveryOne()
     {
         using var w = new OverlayWorld();
         var logger = w.Logger;
         var container = logger.logLineContainer!;
+        w.Frames(2);
+        Assert.Empty(logger.logItemPool);
+        Assert.Equal(0, container.ChildCount);
+        logger.ToggleLogger();
         Assert.Equal(2000, logger.logItemPool.Count);
         Assert.Equal(2000, container.ChildCount);
         Assert.All(container.Children, line => Assert.False(line.ActiveSelf));
@@ -42,6 +47,8 @@ public class LogOverlayTests
             ("broken", LogType.Exception), ("assert", LogType.Assert), ("again", LogType.Log),
         ];
         foreach (var (text, type) in lines) w.Logger.OnLogReceived(text, "", type);
+        // Lines noted before the viewer first opens keep their places in the alternation.
+        w.Logger.ToggleLogger();
 
         var items = w.Logger.activeLogItems;
         Assert.Equal(
@@ -58,6 +65,7 @@ public class LogOverlayTests
         using var w = new OverlayWorld();
         w.Frames(60 * 75 + 1);
         Log.Info("late");
+        w.Logger.ToggleLogger();
         Assert.Equal("[00:01:15] - late ", w.Logger.activeLogItems[^1].logText!.Text);
 
         w.Logger.ToggleEnableLog(false);
@@ -71,6 +79,7 @@ public class LogOverlayTests
         using var w = new OverlayWorld();
         var logger = w.Logger;
         Log.Error("it broke");
+        logger.ToggleLogger();
         var line = logger.activeLogItems.Single();
         Assert.Contains(nameof(ATappedLineShowsItsStackTraceAndTogglingTheViewerClosesIt), line.stackTrace);
         Assert.DoesNotContain("Longshot.Platform.Log", line.stackTrace);
@@ -79,9 +88,9 @@ public class LogOverlayTests
         Assert.True(logger.stackTraceCanvas!.Enabled);
         Assert.Equal(line.stackTrace, logger.stackTraceText!.Text);
 
-        Assert.False(logger.loggerScrollCanvas!.Enabled);
+        Assert.True(logger.loggerScrollCanvas!.Enabled);
         logger.ToggleLogger();
-        Assert.True(logger.loggerScrollCanvas.Enabled);
+        Assert.False(logger.loggerScrollCanvas.Enabled);
         Assert.False(logger.stackTraceCanvas.Enabled);
     }
 
@@ -151,6 +160,76 @@ public class LogOverlayTests
         Assert.True(shown.Overlays.LogViewerShown);
         Assert.True(shown.Overlays.LogWindowShown);
         Assert.False(shown.Window.IsOpen);
+        // Folded to its button at start, the window opens at the first press and hides at the second.
+        shown.Engine.Input.Script.Key(shown.Engine.Time.RealTime, InputKey.F3);
+        shown.Frames(1);
+        Assert.True(shown.Overlays.LogWindowShown && shown.Window.IsOpen);
+        shown.Engine.Input.Script.Key(shown.Engine.Time.RealTime, InputKey.F3);
+        shown.Frames(2);
+        Assert.False(shown.Overlays.LogWindowShown);
+    }
+
+    [Fact]
+    public void TheDockedLogBandHidesNoButtonOfTheGameAndTheLogWindowKeepsAboveIt()
+    {
+        DebugOverlays? overlays = null;
+        using var w = new GameWorld(beforeInstall: e => overlays = DebugOverlays.Install(e, shown: true));
+        w.Frames(60);
+        var band = overlays!.screenLogger!.loggerScrollCanvas!.SceneObject.GetComponent<RectTransform>()!;
+        AssertAbove(band, GameButtons(w.Engine, overlays), "the consent screen");
+
+        overlays.ToggleLogWindow();
+        w.Frames(2);
+        Assert.True(overlays.logWindow!.IsOpen);
+        AssertAbove(band, [overlays.logWindow.windowPanel!.GetComponent<RectTransform>()!], "the log window");
+
+        w.Engine.FindFirst<Boot.CoppaLogic>()!.AcceptCoppa();
+        w.FramesUntil(() => w.Engine.ActiveScene.Path == GameScenes.MainPath);
+        w.Frames(120);
+        AssertAbove(band, GameButtons(w.Engine, overlays), "the main screen");
+
+        // Without the band the interface takes the whole window again.
+        overlays.ToggleLogViewer();
+        w.Frames(2);
+        var lowest = GameButtons(w.Engine, overlays).Min(b => Bounds(b).Bottom);
+        Assert.True(lowest < Bounds(band).Top, $"the interface stayed above the closed band ({lowest})");
+    }
+
+    private static List<RectTransform> GameButtons(Engine engine, DebugOverlays overlays)
+    {
+        var buttons = new List<Button>();
+        engine.FindAll(buttons);
+        var found = buttons.Where(b => b.IsActiveAndEnabled && !Under(b.SceneObject, overlays.SceneObject))
+            .Select(b => b.SceneObject.GetComponent<RectTransform>()!).ToList();
+        Assert.NotEmpty(found);
+        return found;
+    }
+
+    private static bool Under(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
+    private static void AssertAbove(RectTransform band, List<RectTransform> pieces, string where)
+    {
+        float top = Bounds(band).Top;
+        foreach (var piece in pieces)
+            Assert.True(Bounds(piece).Bottom >= top - 1f, $"{piece.SceneObject.Name} on {where} reaches into the log band ({Bounds(piece).Bottom} < {top})");
+    }
+
+    private static (float Bottom, float Top) Bounds(RectTransform rt)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rt.GetWorldCorners(corners);
+        float bottom = float.MaxValue, top = float.MinValue;
+        foreach (var c in corners)
+        {
+            bottom = MathF.Min(bottom, c.Y);
+            top = MathF.Max(top, c.Y);
+        }
+        return (bottom, top);
     }
 
     [Fact]
@@ -165,6 +244,7 @@ public class LogOverlayTests
 
         Assert.False(overlays!.IsDestroyed);
         Assert.NotEmpty(w.Lines);
+        overlays.screenLogger!.ToggleLogger();
         Assert.Equal(w.Lines.Select(l => $"[00:00:00] - {l.Text} "), overlays.screenLogger!.activeLogItems.Select(i => i.logText!.Text));
         Assert.Equal(w.Lines[0].Text, overlays.logWindow!.Entries[0].Text);
     }
