@@ -29,6 +29,7 @@ public sealed class BulletCamera : Behaviour
     private readonly Predicate<Collider> inFlight = InFlight;
     private SceneObject? followed;
     private float reach = float.PositiveInfinity;
+    private bool synced;
 
     /// <summary>Orbit radius around the projectile.</summary>
     public float distanceFromProjectile = 1.2f;
@@ -65,6 +66,7 @@ public sealed class BulletCamera : Behaviour
         upRelativeVector = projectile.Up;
         var look = projectile.Position + forward * lookAheadDistance;
         followed = projectile;
+        synced = false;
         reach = float.PositiveInfinity;
         position = ClearPoint(projectile.Position, position);
         // The first trailing place is taken as it is, not eased out to from this nearer one.
@@ -108,7 +110,12 @@ public sealed class BulletCamera : Behaviour
         if (!(full > 1e-4f)) return to;
         var unit = line / full;
         float clear = full;
-        if (Physics.SphereCast(from, Clearance, unit, full, out var touch, Physics.DefaultRaycastLayers, still))
+        // The flight runs the world at 3 % speed: after the set-up's look, what the sphere meets moves by physics
+        // steps, which bring the simulation in line with the scene themselves, or by a hair; comparing every
+        // collider with the scene each frame cost more than the queries.
+        bool inLine = synced;
+        synced = true;
+        if (Physics.SphereCast(from, Clearance, unit, full, out var touch, Physics.DefaultRaycastLayers, still, inLine))
             clear = touch.Distance;
         // The sphere passes over what already touches it at the projectile (a wall the shot runs along): a thin
         // one still meets that wall's face, so the camera never stands behind it.
