@@ -201,8 +201,8 @@ internal static class BuiltInShaders
         """;
 
     /// <summary>
-    /// The upscale of a 3D image drawn below the window's size, smoothing its edges on the way (fast approximate
-    /// anti-aliasing): where the light at the four half-texel corners of a pixel differs enough, the pixel is blurred
+    /// The edge smoothing of a 3D image drawn below the window's size, before the window stretches it (fast
+    /// approximate anti-aliasing): where the light at the four half-texel corners of a pixel differs enough, the pixel is blurred
     /// along the edge they show, and only as far as the result stays within the corners' range.
     /// _MainTexTexelSize.xy is one texel of the source.
     /// </summary>

@@ -204,17 +204,9 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
     private void DrawScene()
     {
         // The 3D image covers the whole window, so the window needs no clearing of its own.
-        if (renderer?.ScreenTarget is not { } target) return;
+        if (renderer?.WindowImage is not { } target) return;
         var scene = target.Color;
-        // A render scale below 1 is stretched with filtering and its stair-steps smoothed on the way.
-        var smooth = scene.Width < windowWidth || scene.Height < windowHeight ? renderer.Shaders.SmoothUpscale : null;
-        if (smooth is not null)
-        {
-            Raylib.BeginShaderMode(smooth.Handle);
-            Raylib.SetShaderValue(smooth.Handle, smooth.TexelSize, new Vector4(1f / scene.Width, 1f / scene.Height, scene.Width, scene.Height), ShaderUniformDataType.Vec4);
-        }
         Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (smooth is not null) Raylib.EndShaderMode();
     }
 
     /// <summary>Reads a render texture's pixels back: RGBA bytes, rows from the top (for checks and tools, not per frame).</summary>

@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4 projection;
     private Vector3 eye;
     private bool shadowsOn;
+    private GpuTarget? smoothed;
 
     public SceneRenderer()
     {
@@ -82,6 +83,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The 3D image of the screen, at the render resolution.</summary>
     public GpuTarget? ScreenTarget => screen.Target;
 
+    /// <summary>
+    /// What the window stretches over itself: the 3D image, or where it is drawn below the window's size, its
+    /// edges smoothed at that size (a pass over the window's pixels cost three times as much).
+    /// </summary>
+    public GpuTarget? WindowImage => smoothed ?? screen.Target;
+
     public void Render(Engine engine)
     {
         Times.BeginFrame();
@@ -104,6 +111,8 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
         for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i]);
+        var window = engine.Screen.CurrentResolution;
+        Smooth(screenTarget, window.Width, window.Height);
         Times.EndMain();
 
         Pool.EndFrame();
@@ -113,6 +122,29 @@ internal sealed class SceneRenderer : IDisposable
             Textures.Sweep();
             NativeHeap.TrimInBackground();
         }
+    }
+
+    /// <summary>Smooths the edges of a 3D image that the window will stretch, into a target of its size; an image at the window's size is left as it is.</summary>
+    private void Smooth(GpuTarget image, int windowWidth, int windowHeight)
+    {
+        if (smoothed is not null) Pool.Return(smoothed);
+        smoothed = null;
+        if (image.Width >= windowWidth && image.Height >= windowHeight) return;
+        var into = Pool.Rent(image.Width, image.Height, TemporaryTextureFormat.Rgba32, false);
+        into.SetFilter(Longshot.Platform.Rendering.TextureFilter.Bilinear);
+        var source = image.Color;
+        var shader = Shaders.SmoothUpscale;
+        Bind(into);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(shader.Handle);
+        Raylib.SetShaderValue(shader.Handle, shader.TexelSize, new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height), ShaderUniformDataType.Vec4);
+        Raylib.DrawTexturePro(source, TextureCache.SourceRect(source), new Rectangle(0, 0, into.Width, into.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        DrawCalls++;
+        smoothed = into;
     }
 
     /// <summary>Draws another engine's scene: what was kept for the last one's renderers goes.</summary>
@@ -299,6 +331,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        smoothed = null;
         if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
         Particles.Dispose();
         screen.Dispose();

@@ -53,7 +53,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     public GpuShader Copy { get; }
 
-    /// <summary>The window's upscale of a 3D image drawn below its size, with edge smoothing.</summary>
+    /// <summary>The edge smoothing of a 3D image that the window stretches.</summary>
     public GpuShader SmoothUpscale { get; }
 
     /// <summary>The program that draws meshes with a material of shader <paramref name="name"/>.</summary>
