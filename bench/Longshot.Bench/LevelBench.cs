@@ -96,7 +96,7 @@ public sealed class LevelBench : IBenchScenario
     private static int Measure(Engine engine, GameHost host, RaylibDevice device)
     {
         var system = engine.GetSystem<RenderSystem>();
-        var qualities = Qualities(engine);
+        var qualities = WithSmoothing(Qualities(engine), device);
         qualities[0].Apply(engine);
         device.Renderer.Batching.Enabled = false;
         host.Step(Warmup);
@@ -223,6 +223,26 @@ public sealed class LevelBench : IBenchScenario
         qualities.Add(new("Full", e => Over(manager, start, e, 1f, ShadowQuality.All, 4)));
         qualities.Add(new("Lean", e => Over(manager, start, e, 0.6f, ShadowQuality.Disable, 0)));
         return qualities;
+    }
+
+    /// <summary>
+    /// The settings with the edge smoothing of a scaled image on, and beside them "LowUnsmoothed": the Low profile
+    /// stretched as it is, so that the smoothing's cost shows.
+    /// </summary>
+    private static List<BenchQuality> WithSmoothing(List<BenchQuality> qualities, RaylibDevice device)
+    {
+        var smoothed = qualities.Select(q => new BenchQuality(q.Name, e =>
+        {
+            device.Renderer.SmoothEdges = true;
+            q.Apply(e);
+        })).ToList();
+        if (qualities.Find(q => q.Name == "Low") is { } low)
+            smoothed.Add(new("LowUnsmoothed", e =>
+            {
+                low.Apply(e);
+                device.Renderer.SmoothEdges = false;
+            }));
+        return smoothed;
     }
 
     private static void Over(PerformanceManager manager, Profile? start, Engine engine, float renderScale, ShadowQuality shadows, int samples)

@@ -89,6 +89,9 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public GpuTarget? WindowImage => smoothed ?? screen.Target;
 
+    /// <summary>Whether a scaled image's edges are smoothed (benchmarks switch it off to see its cost).</summary>
+    public bool SmoothEdges { get; set; } = true;
+
     public void Render(Engine engine)
     {
         Times.BeginFrame();
@@ -129,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (smoothed is not null) Pool.Return(smoothed);
         smoothed = null;
-        if (image.Width >= windowWidth && image.Height >= windowHeight) return;
+        if (!SmoothEdges || (image.Width >= windowWidth && image.Height >= windowHeight)) return;
         var into = Pool.Rent(image.Width, image.Height, TemporaryTextureFormat.Rgba32, false);
         into.SetFilter(Longshot.Platform.Rendering.TextureFilter.Bilinear);
         var source = image.Color;
