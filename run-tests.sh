@@ -13,7 +13,10 @@ results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 
 dotnet build Longshot.sln -c Debug -nologo -v quiet || { echo "Tests: 0 passed, 0 failed"; exit 1; }
-xvfb-run -a -s "-screen 0 1280x1024x24" \
+# The test tools and the tests make their temporary files under the results folder, which goes at the end; no
+# build node outlives the run holding on to that folder.
+mkdir "$results/tmp"
+TMPDIR="$results/tmp" MSBUILDDISABLENODEREUSE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Longshot.sln -c Debug --no-build -nologo --logger "trx" --results-directory "$results" 2>&1 | tee "$results/output.log"
 status=${PIPESTATUS[0]}
 # A test host that crashes ends its run early; what it did not run must not pass for a success.

@@ -8,6 +8,9 @@ public sealed class EngineSession : IDisposable
 {
     private readonly Dictionary<Type, object> items = new();
 
+    /// <summary>Where this run's log lines go; it starts as a copy of the route in force where the engine was made.</summary>
+    internal LogRoute LogRoute { get; } = new(Log.Route);
+
     /// <summary>The session of the running engine, or null when none runs.</summary>
     public static EngineSession? Running => Engine.Current?.Session;
 

@@ -28,11 +28,11 @@ public class CommandLineTests
     [InlineData("--headless|@{long-line}", "Unexpected argument '@")]
     public void ACommandLineThatCannotRunIsOneLineAndStatus2AndTouchesNoFile(string joined, string expected)
     {
-        string folder = LongshotProcess.NewDataDir();
+        string folder = TestFolders.New();
         string longLine = Path.Combine(folder, "long-line.jsonl");
         File.WriteAllText(longLine, "{\"t\":1,\"tap\":[0.5,0.5]}\n{\"t\":2,\"key\":\"back\"" + new string(' ', 70_000) + "}\n");
         var args = joined.Replace("{folder}", folder).Replace("{long-line}", longLine).Split('|').ToList();
-        string data = LongshotProcess.NewDataDir();
+        string data = TestFolders.New();
         if (!args.Contains("--data-dir")) args.AddRange(["--data-dir", data]);
 
         var r = LongshotProcess.Run(args);
@@ -62,7 +62,7 @@ public class CommandLineTests
     [Fact]
     public void AHeadlessRunLargerThanAGpuDrawsRunsAtTheLargestSizeWithOneWarning()
     {
-        var r = LongshotProcess.Run(["--headless", "--width", "100000", "--height", "50000", "--frames", "2", "--data-dir", LongshotProcess.NewDataDir()]);
+        var r = LongshotProcess.Run(["--headless", "--width", "100000", "--height", "50000", "--frames", "2", "--data-dir", TestFolders.New()]);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal($"A 100000 × 50000 window is larger than the largest a GPU draws into ({WindowSize.MaxSide} × {WindowSize.MaxSide}); " +
             $"the game runs at {WindowSize.MaxSide} × {WindowSize.MaxSide / 2}.", r.Errors.Trim());
@@ -71,7 +71,7 @@ public class CommandLineTests
     [Fact]
     public void AWindowLargerThanTheDisplayIsScaledDownToFitItKeepingItsShape()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string shot = Path.Combine(dir, "shot.png");
         var r = LongshotProcess.Run(["--width", "100000", "--height", "50000", "--frames", "3", "--screenshot", shot, "--data-dir", dir]);
         Assert.True(r.ExitCode == 0, r.Errors);

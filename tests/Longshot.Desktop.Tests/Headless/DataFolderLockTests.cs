@@ -7,7 +7,7 @@ public class DataFolderLockTests
     [Fact]
     public void ASecondGameOnAHeldFolderSaysSoInOneLineAndTouchesNothing()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         File.WriteAllText(Path.Combine(dir, "player.save"), "left as it is");
         using (DataFolderLock.TryTake(dir) ?? throw new InvalidOperationException("the fresh folder is held"))
         {
@@ -28,7 +28,7 @@ public class DataFolderLockTests
     [Fact]
     public void AGameKilledOutrightLeavesItsLockFileButNotItsLock()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         using (var running = LongshotProcess.Start(["--headless", "--frames", "100000000", "--data-dir", dir]))
         {
             // The line naming the data folder comes once the lock is held.

@@ -7,7 +7,7 @@ public class DesktopSettingsTests
     [Fact]
     public void TheWindowsPlaceSizeAndSensitivityComeBackAndAnUnchangedRunWritesNothing()
     {
-        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        string path = DesktopSettings.PathIn(TestFolders.New());
         var first = DesktopSettings.Load(path);
         first.MarkSaved();
         first.SaveIfChanged(path);
@@ -38,7 +38,7 @@ public class DesktopSettingsTests
     [InlineData("{\"mouseSensitivity\": 90}")]
     public void ABrokenFileIsIgnoredAndTheDefaultsHold(string text)
     {
-        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        string path = DesktopSettings.PathIn(TestFolders.New());
         File.WriteAllText(path, text);
         var settings = DesktopSettings.Load(path);
         Assert.Null(settings.Position);

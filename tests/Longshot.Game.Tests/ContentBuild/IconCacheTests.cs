@@ -18,7 +18,7 @@ public class IconCacheTests
     [Fact]
     public void ASecondStartReadsTheIconsTheFirstDrewPixelForPixel()
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var first = new IconCache(() => data).Load("Sheet", Render);
         var again = new IconCache(() => data).Load("Sheet", Render);
 
@@ -35,7 +35,7 @@ public class IconCacheTests
     [InlineData("empty")]
     public void ABrokenCacheFileIsIgnoredAndWrittenAgain(string damage)
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var cache = new IconCache(() => data);
         cache.Load("Sheet", Render);
         string path = cache.PathOf("Sheet");
@@ -58,7 +58,7 @@ public class IconCacheTests
     [Fact]
     public void TheFileOfAnotherBuildIsReplaced()
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var cache = new IconCache(() => data);
         Directory.CreateDirectory(cache.Folder);
         string stale = Path.Combine(cache.Folder, "Sheet-0123456789abcdef.icons");

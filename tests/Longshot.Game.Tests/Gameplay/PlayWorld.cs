@@ -29,7 +29,7 @@ public sealed class PlayWorld : IDisposable
     public PlayWorld(LevelDataInput levels, Action<TemplateLibrary> register, Action<PlayerData>? player = null, int width = 540, int height = 960)
     {
         Log.EchoToConsole = false;
-        DataDir = GameWorld.NewDataDir();
+        DataDir = TestFolders.New();
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device, seed: 7);
         Engine.Application.PersistentDataPath = DataDir;

@@ -38,7 +38,7 @@ public sealed class ScreenWorld : IDisposable
         var loaded = GameContent.Load(GameContent.DefaultFolder);
         Content = content?.Invoke(loaded) ?? loaded;
         Weapons = weapons ?? Content.Weapons;
-        DataDir = GameWorld.NewDataDir();
+        DataDir = TestFolders.New();
         Device = new HeadlessDevice(540, 960);
         Engine = new Engine(Device, seed: 7);
         Engine.Application.PersistentDataPath = DataDir;

@@ -39,7 +39,7 @@ public sealed class NotificationTests
     [Fact]
     public void TheReminderThatOpenedTheGameIsReportedAndOverManySchedulesAllThreeOccur()
     {
-        string path = Path.Combine(GameWorld.NewDataDir(), ManagerNotifications.ScheduleFile);
+        string path = Path.Combine(TestFolders.New(), ManagerNotifications.ScheduleFile);
         using var w = World(root => root.GetComponentInChildren<ManagerNotifications>(includeInactive: true)!.service =
             new FileLocalNotifications(path, launchedBy: "notification_mission_glasses"));
         var start = Assert.Single(w.Events("start_app")).GetProperty("properties");
