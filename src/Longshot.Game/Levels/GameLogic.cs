@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;

@@ -1,4 +1,4 @@
-namespace Longshot.Game.Boot;
+namespace Longshot.Game.Managers;
 
 /// <summary>
 /// Base of every manager: <see cref="instance"/> finds the first active component of the type in the loaded

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 
 namespace Longshot.Game.Persistence;
 

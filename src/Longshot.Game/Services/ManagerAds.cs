@@ -1,5 +1,5 @@
 using System.Collections;
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.Services.Ads;
 using Longshot.Platform.Services;
 

@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services;

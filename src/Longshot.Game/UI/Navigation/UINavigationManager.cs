@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Navigation;
