@@ -17,6 +17,7 @@ namespace Longshot.Game.Levels;
 /// controllers and decides win and loss. The target slots, the ammunition, the bonus countdown, the level
 /// set-up and the weapon selection each live in a part of their own; the fields below read and write them.
 /// </summary>
+[MayBeAbsent("outside the main scene: in the boot scene and the interface gallery")]
 public sealed class GameLogic : Singleton<GameLogic>
 {
     public const int SlotCount = TargetSlots.Count;
@@ -167,7 +168,7 @@ public sealed class GameLogic : Singleton<GameLogic>
         {
             player.firstLevelStarted = true;
             // Analytics runs only once the player has consented to it.
-            ManagerAnalytics.instance?.SendFirstLevelStart(player.weaponId ?? string.Empty);
+            ManagerAnalytics.IfPresent?.SendFirstLevelStart(player.weaponId ?? string.Empty);
             ManagerSave.Required.SaveGame();
         }
         if (setup.IsBonus) countdown.Resume();
@@ -176,7 +177,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     /// <summary>Every shot of either controller, after its ray has been resolved.</summary>
     public void Shoot()
     {
-        ManagerAudio.Required.PlayShootFXByWeapon();
+        ManagerAudio.IfPresent?.PlayShootFXByWeapon();
         bool vibrate = Player?.vibrationEnabled == true;
         if (setup.IsBonus)
         {
@@ -194,7 +195,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     public void OnBulletTime(Vector3 pos)
     {
         bulletTimeEnable = true;
-        ManagerAudio.Required.SetSlowmo();
+        ManagerAudio.IfPresent?.SetSlowmo();
     }
 
     /// <summary>Fills the three slots with the level's first three targets and shows their markers.</summary>

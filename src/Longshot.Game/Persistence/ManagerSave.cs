@@ -7,6 +7,7 @@ namespace Longshot.Game.Persistence;
 /// Owns the records: loads them all once at creation, hands them out by type, writes the changed ones at save points
 /// and on quit. What went wrong with a file waits here, once per kind and run, for the interface to tell the player.
 /// </summary>
+[MayBeAbsent("in the interface gallery, which has no persistent root")]
 public sealed class ManagerSave : Singleton<ManagerSave>
 {
     public SaveData[] saveDatas = Array.Empty<SaveData>();

@@ -69,7 +69,7 @@ public static class GameScenes
     /// <summary>The performance manager, on a root of its own that survives later loads; made by the first load of the game scene only.</summary>
     private static void BuildPerformanceManager(PerformanceContent performance, Profile? fixedProfile)
     {
-        if (PerformanceManager.instance is not null) return;
+        if (PerformanceManager.IfPresent is not null) return;
         var root = new SceneObject("PerformanceManager");
         root.SetActive(false);
         var manager = root.AddComponent<PerformanceManager>();

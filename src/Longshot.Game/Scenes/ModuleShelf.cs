@@ -94,7 +94,7 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>A popup (the success or the fail screen, a shop's) covers play: a module build there costs no frame of aiming.</summary>
     private static bool BetweenLevels()
     {
-        var popUps = UINavigationManager.instance?.popUps;
+        var popUps = UINavigationManager.IfPresent?.popUps;
         if (popUps is null) return false;
         for (int i = 0; i < popUps.Length; i++)
             if (popUps[i] is { IsDestroyed: false } p && p.IsShowed()) return true;

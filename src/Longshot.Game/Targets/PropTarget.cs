@@ -63,12 +63,12 @@ public sealed class PropTarget : Behaviour
             if (game.IsTarget(this)) Pay(game);
         }
         game.bulletTimeEnable = false;
-        ManagerAudio.Required.DisableSlowmo();
+        ManagerAudio.IfPresent?.DisableSlowmo();
     }
 
     private void Pay(GameLogic game)
     {
-        ManagerAudio.Required.PlayImpactFXByWeapon();
+        ManagerAudio.IfPresent?.PlayImpactFXByWeapon();
         var level = game.currentLevel!;
         game.goldAmount += level.target_reward;
         var hud = game.levelProgressScreen;
@@ -83,6 +83,6 @@ public sealed class PropTarget : Behaviour
     public void GetSoundFXByTarget()
     {
         if (targetInfo.type is >= PropType.Character_Citizen and <= PropType.Character_YoungManHeadphones)
-            ManagerAudio.Required.PlayShootVoice();
+            ManagerAudio.IfPresent?.PlayShootVoice();
     }
 }

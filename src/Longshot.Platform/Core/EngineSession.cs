@@ -14,6 +14,18 @@ public sealed class EngineSession : IDisposable
     /// <summary>The session of the running engine, or null when none runs.</summary>
     public static EngineSession? Running => Engine.Current?.Session;
 
+    /// <summary>
+    /// The running engine's <typeparamref name="T"/>, for a listener being added to a static event whose listeners
+    /// live on the session. While no engine runs there is none: the listener would hear nothing, so a warning names
+    /// <paramref name="eventName"/>.
+    /// </summary>
+    public static T? ForListener<T>(string eventName) where T : class, new()
+    {
+        if (Running is { } session) return session.Get<T>();
+        Log.Warning($"A listener was added to {eventName} while no engine runs; it will hear nothing.");
+        return null;
+    }
+
     /// <summary>The run's single <typeparamref name="T"/>, created on first use.</summary>
     public T Get<T>() where T : class, new()
     {

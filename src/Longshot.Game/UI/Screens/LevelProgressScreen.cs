@@ -64,7 +64,7 @@ public sealed class LevelProgressScreen : NavScreen
             bonusWarning?.SetActive(true);
             StartRoutine(DisableBonusLabel());
         }
-        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "actionphase";
+        if (ManagerAnalytics.IfPresent is { } analytics) analytics.currentScreen = "actionphase";
     }
 
     /// <summary>Resets the HUD for the level the player record points at.</summary>

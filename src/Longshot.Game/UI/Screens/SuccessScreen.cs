@@ -58,7 +58,7 @@ public sealed class SuccessScreen : NavPopUp
     {
         base.ConfigurePreShow(callback);
         backButtonAllowed = false;
-        ManagerAudio.instance?.PlayFX(FXSoundClip.SUCCESS);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.SUCCESS);
         if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(Player?.playerCurrency ?? 0);
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(GameLogic.Required.goldAmount);
         videoRewardButton?.SetActive(false);
@@ -82,7 +82,7 @@ public sealed class SuccessScreen : NavPopUp
     public void IncreaseLevel() => LevelProgress.Advance();
 
     /// <summary>The video button.</summary>
-    public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "reward_multiplier");
+    public void ShowVideoReward() => ManagerAds.IfPresent?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "reward_multiplier");
 
     /// <summary>The video was watched: the wheel's amount is paid a second time and multiplied for the label.</summary>
     public void VideoRewardSuccess()
@@ -131,14 +131,14 @@ public sealed class SuccessScreen : NavPopUp
     {
         var game = GameLogic.Required;
         if (game.currentLevel is not { } level) return;
-        ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "win",
+        ManagerAnalytics.IfPresent?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "win",
             multiplier.ToString(CultureInfo.InvariantCulture), ManagerAnalytics.Flag(videoRewardSeen), ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
     }
 
     /// <summary>The wheel spins, draws the multiplier at 1.5 s, pays at 3 s, then the buttons come one after the other.</summary>
     public IEnumerator StartSpinWheel()
     {
-        ManagerAudio.instance?.PlayFX(FXSoundClip.ROULETTE);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.ROULETTE);
         var multipliers = spinInput.wheelMultipliers;
         for (int i = 0; i < temp_spinLb.Length && i < multipliers.Length; i++)
             if (temp_spinLb[i] is { } label) label.Text = "x" + multipliers[i].ToString(CultureInfo.InvariantCulture);
@@ -155,7 +155,7 @@ public sealed class SuccessScreen : NavPopUp
         int earned = game.goldAmount;
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
         int before = CoinCount.Pay(earned) ?? 0;
-        ManagerAudio.instance?.PlayClip(UIButtonClip.REWARD);
+        ManagerAudio.IfPresent?.PlayClip(UIButtonClip.REWARD);
         if (spinWheel is not null) yield return Wait.Until(wheelStopped ??= spinWheel.IsStopped);
 
         CountUp(before, Counts.Add(before, earned));
@@ -169,7 +169,7 @@ public sealed class SuccessScreen : NavPopUp
     public IEnumerator ConffetiSound()
     {
         yield return ConfettiDelay;
-        ManagerAudio.instance?.PlayFX(FXSoundClip.CONFFETI);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.CONFFETI);
     }
 
     private void CountUp(int from, int to)
