@@ -28,6 +28,8 @@ public sealed class GameLogic : Singleton<GameLogic>
     private readonly BonusCountdown countdown = new();
     private readonly WeaponSelection weapons = new();
 
+    public GameLogic() => rewards = new LevelRewards(this);
+
     /// <summary>The 3D weapon preview of the shop and the new-weapon popup.</summary>
     public Weapon3DController? weapon3DController;
 
@@ -45,8 +47,11 @@ public sealed class GameLogic : Singleton<GameLogic>
     /// <summary>Slots 0 to 2; an empty slot holds null.</summary>
     public PropTarget?[] currentTargets { get => slots.Current; set => slots.Current = value; }
 
+    /// <summary>What the level pays and how the player moves on.</summary>
+    public LevelRewards rewards { get; }
+
     /// <summary>Coins earned in the current attempt.</summary>
-    public int goldAmount;
+    public int goldAmount { get => rewards.goldAmount; set => rewards.goldAmount = value; }
 
     /// <summary>Bullets left.</summary>
     public int currentAmmo { get => ammunition.Left; set => ammunition.Left = value; }
@@ -228,7 +233,7 @@ public sealed class GameLogic : Singleton<GameLogic>
         if (slots.AllHit)
         {
             win = true;
-            goldAmount += currentLevel?.success_reward ?? 0;
+            rewards.AddSuccessReward();
             Navigation.ShowPopUp<SuccessScreen>();
             return;
         }
@@ -255,7 +260,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     {
         Navigation.CloseLastPopUp();
         slots.Rewind();
-        goldAmount = 0;
+        rewards.StartAttempt();
         setup.TearDown();
         Init();
         levelProgressScreen?.NewLevel();

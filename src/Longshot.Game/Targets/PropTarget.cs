@@ -70,7 +70,7 @@ public sealed class PropTarget : Behaviour
     {
         ManagerAudio.IfPresent?.PlayImpactFXByWeapon();
         var level = game.currentLevel!;
-        game.goldAmount += level.target_reward;
+        game.rewards.AddTargetReward();
         var hud = game.levelProgressScreen;
         if (hud?.coinPrefab is not null) SceneObject.Instantiate(hud.coinPrefab, hud.SceneObject);
         if (level.level_type == LevelType.BONUS) isGolden = false;

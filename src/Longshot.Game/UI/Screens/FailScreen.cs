@@ -107,8 +107,8 @@ public sealed class FailScreen : NavPopUp
         fillObj?.SetActive(false);
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
-        int earned = GameLogic.Required.goldAmount;
-        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, Counts.Add(before, earned));
+        var rewards = GameLogic.Required.rewards;
+        if (rewards.PayIntoRecord() is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, rewards.TotalAfterPayment(before));
         fillActive = false;
         StartRoutine(MainMenuLater());
     }

@@ -95,8 +95,9 @@ public sealed class MainScreen : NavScreen
     /// <summary>A developer's shortcut: the next level as a won level gives it, without coins.</summary>
     public void DEV_NEXT_LEVEL()
     {
-        LevelProgress.Advance();
-        GameLogic.Required.GoToNextLevel();
+        var game = GameLogic.Required;
+        game.rewards.AdvanceLevel();
+        game.GoToNextLevel();
         WriteLabels();
     }
 

@@ -79,7 +79,7 @@ public sealed class SuccessScreen : NavPopUp
     }
 
     /// <summary>Advances the player to the next level (from the last one to the repeat level) and saves.</summary>
-    public void IncreaseLevel() => LevelProgress.Advance();
+    public void IncreaseLevel() => GameLogic.Required.rewards.AdvanceLevel();
 
     /// <summary>The video button.</summary>
     public void ShowVideoReward() => ManagerAds.IfPresent?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "reward_multiplier");
@@ -87,12 +87,11 @@ public sealed class SuccessScreen : NavPopUp
     /// <summary>The video was watched: the wheel's amount is paid a second time and multiplied for the label.</summary>
     public void VideoRewardSuccess()
     {
-        var game = GameLogic.Required;
-        int earned = game.goldAmount;
-        int before = CoinCount.Pay(earned) ?? 0;
-        CountUp(before, Counts.Add(before, earned));
-        game.goldAmount = Counts.Multiply(game.goldAmount, game.currentLevel?.sucess_video_multiplier ?? 1);
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
+        var rewards = GameLogic.Required.rewards;
+        int before = rewards.PayIntoRecord() ?? 0;
+        CountUp(before, rewards.TotalAfterPayment(before));
+        rewards.ApplyVideoMultiplier();
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(rewards.goldAmount);
         videoRewardButton?.SetActive(false);
         nextLevelButton?.SetActive(true);
         levelEndedFlag = true;
@@ -149,16 +148,15 @@ public sealed class SuccessScreen : NavPopUp
         multiplier_pos = (int)spinInput.GetIndexFromTier(game.currentLevel?.wheel_tier_id ?? 0);
         spinWheel?.Stop(multiplier_pos);
         multiplier = multipliers[multiplier_pos];
-        game.goldAmount = Counts.Multiply(game.goldAmount, multiplier);
+        game.rewards.ApplyWheelMultiplier(multiplier);
         yield return PayTime;
 
-        int earned = game.goldAmount;
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
-        int before = CoinCount.Pay(earned) ?? 0;
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.rewards.goldAmount);
+        int before = game.rewards.PayIntoRecord() ?? 0;
         ManagerAudio.IfPresent?.PlayClip(UIButtonClip.REWARD);
         if (spinWheel is not null) yield return Wait.Until(wheelStopped ??= spinWheel.IsStopped);
 
-        CountUp(before, Counts.Add(before, earned));
+        CountUp(before, game.rewards.TotalAfterPayment(before));
         yield return ButtonTime;
         videoRewardButton?.SetActive(true);
         spinWheelParent?.SetActive(false);
