@@ -1,3 +1,4 @@
+using Longshot.Game.World;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Rendering;
 
@@ -11,7 +12,7 @@ namespace Longshot.Game.Content.Props;
 internal sealed class CharacterRig
 {
     public const string HitTrigger = "Hit";
-    public const string FinishEvent = "FinishReaction";
+    public const string FinishEvent = nameof(DynamicProp.FinishReaction);
     public const float HitLength = 0.9f;
 
     private const string Body = "Body";
