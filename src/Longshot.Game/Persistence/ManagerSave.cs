@@ -12,6 +12,9 @@ public sealed class ManagerSave : Singleton<ManagerSave>
 {
     public SaveData[] saveDatas = Array.Empty<SaveData>();
 
+    /// <summary>The weapon a new player starts with (the first of the catalogue); the builder of the persistent root gives it.</summary>
+    public string? defaultWeaponId;
+
     private int dataCount;
     private readonly Queue<string> notices = new();
     private readonly HashSet<SaveNoticeKind> told = new();
@@ -27,6 +30,7 @@ public sealed class ManagerSave : Singleton<ManagerSave>
     {
         for (int i = 0; i < dataCount; i++)
         {
+            saveDatas[i].Manager = this;
             saveDatas[i].Init();
             saveDatas[i].Load();
             if (saveDatas[i].LoadNotice is { } notice) Tell(notice);

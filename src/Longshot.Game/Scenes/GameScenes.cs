@@ -31,8 +31,11 @@ public static class GameScenes
     {
         BuildFrameSampler(content.Performance.BufferSize);
         var root = new SceneObject("PersistentRoot");
-        root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
-        root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
+        var shop = root.AddComponent<WeaponShop>();
+        shop.shopDataInput = content.Weapons;
+        var save = root.AddComponent<ManagerSave>();
+        save.defaultWeaponId = shop.GetDefaultWeaponId();
+        save.saveDatas = new SaveData[]
         {
             new PlayerData { saveFileName = PlayerSaveFile },
             new WeaponData { saveFileName = WeaponSaveFile },

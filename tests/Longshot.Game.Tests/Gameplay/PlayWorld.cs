@@ -132,8 +132,11 @@ public sealed class PlayWorld : IDisposable
     {
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         var root = new SceneObject("PersistentRoot");
-        root.AddComponent<WeaponShop>().shopDataInput = weapons;
-        root.AddComponent<ManagerSave>().saveDatas =
+        var shop = root.AddComponent<WeaponShop>();
+        shop.shopDataInput = weapons;
+        var save = root.AddComponent<ManagerSave>();
+        save.defaultWeaponId = shop.GetDefaultWeaponId();
+        save.saveDatas =
         [
             new PlayerData { saveFileName = GameScenes.PlayerSaveFile },
             new WeaponData { saveFileName = GameScenes.WeaponSaveFile },

@@ -192,8 +192,11 @@ public sealed class ScreenWorld : IDisposable
     private void BuildRoot()
     {
         Root = new SceneObject("PersistentRoot");
-        Root.AddComponent<WeaponShop>().shopDataInput = Weapons;
-        Root.AddComponent<ManagerSave>().saveDatas =
+        var shop = Root.AddComponent<WeaponShop>();
+        shop.shopDataInput = Weapons;
+        var save = Root.AddComponent<ManagerSave>();
+        save.defaultWeaponId = shop.GetDefaultWeaponId();
+        save.saveDatas =
         [
             new PlayerData { saveFileName = GameScenes.PlayerSaveFile },
             new WeaponData { saveFileName = GameScenes.WeaponSaveFile },
