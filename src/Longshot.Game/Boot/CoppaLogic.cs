@@ -1,5 +1,4 @@
 using Longshot.Game.Persistence;
-using Longshot.Game.Scenes;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Boot;

@@ -1,8 +1,7 @@
-using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Levels;
 
 /// <summary>
 /// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a

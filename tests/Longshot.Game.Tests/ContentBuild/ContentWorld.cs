@@ -1,5 +1,4 @@
 using Longshot.Game.Content;
-using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Gameplay;

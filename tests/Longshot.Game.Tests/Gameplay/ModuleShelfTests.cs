@@ -1,6 +1,5 @@
 using Longshot.Game.Autoplay;
 using Longshot.Game.Levels;
-using Longshot.Game.Scenes;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Physics;

@@ -14,9 +14,7 @@ public partial class LayeringTests
     /// </summary>
     private static readonly (string File, string Uses)[] NotYetCut =
     [
-        ("Boot/CoppaLogic.cs", "Scenes"),
         ("Levels/GameLogic.cs", "UI/Screens"),
-        ("Levels/LevelSetup.cs", "Scenes"),
         ("Persistence/WeaponData.cs", "Weapons"),
         ("Services/ManagerAudio.cs", "Levels"),
         ("Shooting/AimDrag.cs", "Levels"),
