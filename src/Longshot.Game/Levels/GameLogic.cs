@@ -4,7 +4,6 @@ using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
-using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
@@ -62,7 +61,19 @@ public sealed class GameLogic : Singleton<GameLogic>
     public float goldTimer { get => countdown.Length; set => countdown.Length = value; }
 
     /// <summary>The level HUD.</summary>
-    public LevelProgressScreen? levelProgressScreen;
+    public ILevelHud? levelProgressScreen;
+
+    /// <summary>A level is set up and waits for the first aim (the main screen shows).</summary>
+    public event Action? LevelReady;
+
+    /// <summary>The first aim of a level (the HUD shows).</summary>
+    public event Action? AimStarted;
+
+    /// <summary>The level is won (the success popup shows).</summary>
+    public event Action? Won;
+
+    /// <summary>The ammunition ran out with targets left (the fail popup shows).</summary>
+    public event Action? Lost;
 
     /// <summary>Root of the 3D weapon preview.</summary>
     public SceneObject? weaponModel;
@@ -121,7 +132,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     protected override void Start()
     {
         Init();
-        Navigation.ShowScreen<MainScreen>();
+        LevelReady?.Invoke();
         currentWeaponID = Player?.weaponId ?? string.Empty;
         if (player_sniperControl is not null)
         {
@@ -166,7 +177,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     /// <summary>A controller started aiming.</summary>
     public void OnAim()
     {
-        Navigation.ShowScreen<LevelProgressScreen>();
+        AimStarted?.Invoke();
         inMainScreen = false;
         var player = Player;
         if (player is { firstLevelStarted: false })
@@ -234,7 +245,7 @@ public sealed class GameLogic : Singleton<GameLogic>
         {
             win = true;
             rewards.AddSuccessReward();
-            Navigation.ShowPopUp<SuccessScreen>();
+            Won?.Invoke();
             return;
         }
         CheckLoseCondition();
@@ -242,7 +253,7 @@ public sealed class GameLogic : Singleton<GameLogic>
 
     public void CheckLoseCondition()
     {
-        if (ammunition.IsOut) Navigation.ShowPopUp<FailScreen>();
+        if (ammunition.IsOut) Lost?.Invoke();
     }
 
     /// <summary>Switches on the rig and controller of the level kind, and off the other.</summary>
@@ -287,7 +298,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     {
         var timer = levelProgressScreen?.timer;
         if (!countdown.Tick(Time.UnscaledDeltaTime, timer)) return;
-        Navigation.ShowPopUp<SuccessScreen>();
+        Won?.Invoke();
         if (timer is not null) timer.Text = "0.00";
     }
 }

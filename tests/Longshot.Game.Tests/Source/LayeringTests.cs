@@ -14,7 +14,6 @@ public partial class LayeringTests
     /// </summary>
     private static readonly (string File, string Uses)[] NotYetCut =
     [
-        ("Levels/GameLogic.cs", "UI/Screens"),
         ("Persistence/WeaponData.cs", "Weapons"),
         ("Services/ManagerAudio.cs", "Levels"),
         ("Shooting/AimDrag.cs", "Levels"),
@@ -25,7 +24,6 @@ public partial class LayeringTests
         ("Shooting/WeaponHitController.cs", "Levels"),
         ("Targets/PropTarget.cs", "Levels"),
         ("Targets/UITarget.cs", "Levels"),
-        ("Targets/UITarget.cs", "UI/Screens"),
         ("UI/Screens/MainScreen.cs", "Content"),
         ("Weapons/Weapon3DController.cs", "Levels"),
     ];

@@ -35,6 +35,11 @@ public static class GameInterface
 
         Make<MainScreen>(ui);
         game.levelProgressScreen = Make<LevelProgressScreen>(ui);
+        // The game loop raises what happened; the screens that show it answer here.
+        game.LevelReady += () => manager.ShowScreen<MainScreen>();
+        game.AimStarted += () => manager.ShowScreen<LevelProgressScreen>();
+        game.Won += () => manager.ShowPopUp<SuccessScreen>();
+        game.Lost += () => manager.ShowPopUp<FailScreen>();
         var shop = Make<ShopScreen>(ui);
         shop.mainCamera = game.player_sniperControl?.snipeCamera;
         Make<SuccessScreen>(ui);
