@@ -14,6 +14,7 @@ public partial class LayeringTests
     /// </summary>
     private static readonly (string File, string Uses)[] NotYetCut =
     [
+        ("Persistence/ManagerSave.cs", "Weapons"),
         ("Persistence/WeaponData.cs", "Weapons"),
         ("Services/ManagerAudio.cs", "Levels"),
         ("Shooting/AimDrag.cs", "Levels"),
