@@ -4,6 +4,8 @@ using Longshot.Tests;
 
 namespace Longshot.Game.Tests.ContentBuild;
 
+// Listens to the log where no engine runs: the process's lines.
+[Collection(nameof(ProcessWide))]
 public class IconCacheTests
 {
     private int renders;

@@ -6,6 +6,8 @@ using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Services;
 
+// Some of its tests listen to the log where no engine runs: the process's lines.
+[Collection(nameof(ProcessWide))]
 public sealed class NotificationTests
 {
     private const string Module = "Module_Away";
