@@ -155,11 +155,11 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
 
     /// <summary>
     /// While the window is <see cref="Paused"/>: shows the last frame dimmed and waits for the focus to come back
-    /// (or the window to close), running no game frame in the meantime.
+    /// (or the window to close, or the run to be asked to quit), running no game frame in the meantime.
     /// </summary>
-    public void WaitForFocus()
+    public void WaitForFocus(Engine engine)
     {
-        while (Paused && !Raylib.WindowShouldClose())
+        while (Paused && !Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             Raylib.BeginDrawing();
             DrawScene();
