@@ -20,6 +20,7 @@ public partial class LayeringTests
         ("Shooting/AimDrag.cs", "Levels"),
         ("Shooting/BulletTime.cs", "Levels"),
         ("Shooting/LMGControl.cs", "Levels"),
+        ("Shooting/RestingView.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
         ("Shooting/WeaponHitController.cs", "Levels"),
