@@ -21,6 +21,7 @@ public partial class LayeringTests
         ("Shooting/BulletTime.cs", "Levels"),
         ("Shooting/LMGControl.cs", "Levels"),
         ("Shooting/RestingView.cs", "Levels"),
+        ("Shooting/ShootControl.cs", "UI/Screens"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
         ("Shooting/WeaponHitController.cs", "Levels"),
@@ -65,9 +66,11 @@ public partial class LayeringTests
             {
                 string line = lines[i].TrimStart();
                 if (line.StartsWith("namespace ", StringComparison.Ordinal) || line.StartsWith("//", StringComparison.Ordinal)) continue;
-                foreach (Match m in GameNamespace().Matches(line))
+                var named = GameNamespace().Matches(line).Select(m => m.Groups[1].Value)
+                    .Concat(RelativeNamespace().Matches(line).Select(m => m.Groups[1].Value).Where(n => IsFolder(n, layers)));
+                foreach (string name in named)
                 {
-                    string? to = Folder(m.Groups[1].Value.Replace('.', '/'), layers);
+                    string? to = Folder(name.Replace('.', '/'), layers);
                     if (to is null || to == from || Allowed(from, to, layers)) continue;
                     crossings.Add((relative, i + 1, from, to));
                 }
@@ -128,10 +131,18 @@ public partial class LayeringTests
         return best;
     }
 
+    /// <summary>Whether a name qualified from inside the game's namespace (<c>UI.Screens.X</c>) starts with a written folder.</summary>
+    private static bool IsFolder(string name, Dictionary<string, int> layers) =>
+        layers.Keys.Any(f => f != "." && (name + ".").StartsWith(f.Split('/')[0] + ".", StringComparison.Ordinal)) && char.IsUpper(name[0]);
+
     private static bool Allowed(string from, string to, Dictionary<string, int> layers) => layers[to] != int.MaxValue && layers[to] < layers[from];
 
     [GeneratedRegex(@"\bLongshot\.Game\.([A-Za-z_]+(?:\.[A-Za-z_]+)*)")]
     private static partial Regex GameNamespace();
+
+    /// <summary>A name qualified from inside the game's namespace: a folder's namespace, a dot, then a type (<c>UI.Screens.WindowSizedTexture</c>).</summary>
+    [GeneratedRegex(@"(?<![\w.""])((?:[A-Z]\w*\.)+)[A-Z]\w*")]
+    private static partial Regex RelativeNamespace();
 
     [GeneratedRegex(@"class (\w+) : Singleton<\1>")]
     private static partial Regex ManagerClass();
