@@ -21,7 +21,6 @@ public partial class LayeringTests
         ("Shooting/BulletTime.cs", "Levels"),
         ("Shooting/LMGControl.cs", "Levels"),
         ("Shooting/RestingView.cs", "Levels"),
-        ("Shooting/ShootControl.cs", "UI/Screens"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
         ("Shooting/WeaponHitController.cs", "Levels"),

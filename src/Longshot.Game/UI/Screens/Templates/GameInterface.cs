@@ -1,6 +1,7 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
+using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
