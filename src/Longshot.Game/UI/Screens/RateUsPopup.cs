@@ -32,7 +32,7 @@ public sealed class RateUsPopup : NavPopUp
         for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(false);
         submitBt?.SetActive(false);
         starsNum = 0;
-        ManagerAnalytics.instance?.SendPopupTriggered("rate_us");
+        ManagerAnalytics.IfPresent?.SendPopupTriggered("rate_us");
     }
 
     public void Set1Star() => SetStars(1);
@@ -47,7 +47,7 @@ public sealed class RateUsPopup : NavPopUp
 
     public void SubmitButton()
     {
-        ManagerAnalytics.instance?.SendPopupClicked("rate_us", starsNum);
+        ManagerAnalytics.IfPresent?.SendPopupClicked("rate_us", starsNum);
         if (starsNum < 4) SetLowRate();
         else SetHighRate();
     }
