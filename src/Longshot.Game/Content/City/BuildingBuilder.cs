@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Modules;
 using Longshot.Game.Content.Props;
 using Longshot.Platform.Rendering;
 
@@ -11,14 +12,17 @@ namespace Longshot.Game.Content.City;
 /// </summary>
 internal static class BuildingBuilder
 {
-    /// <summary>A building; a <paramref name="terrace"/> keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
-    public static Mesh Build(ShapeBuilder s, Random rng, float width, float floors, float depth, bool terrace = false)
+    /// <summary>A building as <paramref name="spec"/> says; a terrace keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
+    public static Mesh Build(ShapeBuilder s, BuildingSpec spec)
     {
-        int upper = Math.Max(1, (int)floors);
+        var rng = new Random(spec.Seed);
+        float width = spec.Width, depth = spec.Depth;
+        bool terrace = spec.Terrace;
+        int upper = Math.Max(1, spec.Floors);
         float height = CityScenery.GroundFloor + upper * CityScenery.FloorHeight;
-        var wall = CityPalette.Walls[rng.Next(CityPalette.Walls.Length)];
+        var wall = CityPalette.Walls[spec.Wall];
         var trim = Toy.Shade(wall, 0.82f);
-        var accent = CityPalette.Accents[rng.Next(CityPalette.Accents.Length)];
+        var accent = CityPalette.Accents[spec.Accent];
 
         s.Box(new Vector3(0, height * 0.5f, depth * 0.5f), new Vector3(width, height, depth), wall);
         ShopFront(s, rng, width, accent, trim);

@@ -6,11 +6,11 @@ namespace Longshot.Game.Content.City;
 /// The meshes of the street furniture, each standing on its origin and facing −Z. They depend on nothing but this
 /// code, so one set is built on first use and shared by every scenery and every copy.
 /// </summary>
-internal sealed class StreetProps
+internal sealed class SceneryMeshes
 {
-    private static readonly Lazy<StreetProps> SharedValue = new(() => new StreetProps(new ShapeBuilder()));
+    private static readonly Lazy<SceneryMeshes> SharedValue = new(() => new SceneryMeshes(new ShapeBuilder()));
 
-    private StreetProps(ShapeBuilder s)
+    private SceneryMeshes(ShapeBuilder s)
     {
         Lamp = BuildLamp(s);
         Tree = BuildTree(s);
@@ -23,7 +23,23 @@ internal sealed class StreetProps
         for (int i = 0; i < Cars.Length; i++) Cars[i] = BuildCar(s, CityPalette.Cars[i], i % 2 == 1);
     }
 
-    public static StreetProps Shared => SharedValue.Value;
+    public static SceneryMeshes Shared => SharedValue.Value;
+
+    /// <summary>The kinds of plain scenery a module file can list.</summary>
+    public static readonly string[] Kinds = ["Lamp", "Tree", "TrafficLight", "Hydrant", "Bench", "Bin", "Mailbox"];
+
+    /// <summary>The mesh of a kind of <see cref="Kinds"/>.</summary>
+    public Mesh Find(string kind) => kind switch
+    {
+        "Lamp" => Lamp,
+        "Tree" => Tree,
+        "TrafficLight" => TrafficLight,
+        "Hydrant" => Hydrant,
+        "Bench" => Bench,
+        "Bin" => Bin,
+        "Mailbox" => Mailbox,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a kind of scenery"),
+    };
 
     public Mesh Lamp { get; }
     public Mesh Tree { get; }
