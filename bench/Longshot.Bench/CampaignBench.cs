@@ -19,9 +19,16 @@ public sealed class CampaignBench : IBenchScenario
     {
         Log.EchoToConsole = false;
         var content = GameContent.Load(GameContent.DefaultFolder);
-        var outcomes = new CampaignOutcome[content.Levels.levels.Length];
+        // Level ids given after the name play only those, each on a line of its own.
+        var only = args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet();
+        var indices = Enumerable.Range(0, content.Levels.levels.Length).Where(i => only.Count == 0 || only.Contains(content.Levels.levels[i].level_id)).ToList();
+        var outcomes = new CampaignOutcome[indices.Count];
         // One engine at a time: the game's managers are one per process.
-        for (int i = 0; i < outcomes.Length; i++) outcomes[i] = CampaignRun.Play(content, i);
+        for (int i = 0; i < outcomes.Length; i++)
+        {
+            outcomes[i] = CampaignRun.Play(content, indices[i]);
+            if (only.Count > 0) Console.WriteLine($"level {outcomes[i].LevelId} in {outcomes[i].Module}: {(outcomes[i].Won ? "won" : "lost")}, {outcomes[i].Shots} shots, {outcomes[i].Frames} frames");
+        }
         var won = outcomes.Where(o => o.Won).ToList();
         Console.WriteLine($"levels={outcomes.Length}");
         Console.WriteLine($"won={won.Count}");

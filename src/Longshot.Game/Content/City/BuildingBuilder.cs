@@ -26,7 +26,7 @@ internal static class BuildingBuilder
 
         s.Box(new Vector3(0, height * 0.5f, depth * 0.5f), new Vector3(width, height, depth), wall);
         ShopFront(s, rng, width, accent, trim);
-        for (int f = 0; f < upper; f++) Floor(s, rng, width, CityScenery.GroundFloor + f * CityScenery.FloorHeight, trim);
+        for (int f = 0; f < upper; f++) Floor(s, rng, width, CityScenery.GroundFloor + f * CityScenery.FloorHeight, trim, spec.LitWindows);
         Roof(s, rng, width, height, CityScenery.RoofHeight(upper), depth, wall, trim, terrace);
         return s.ToMesh("Building", 0f, 6f);
     }
@@ -58,7 +58,7 @@ internal static class BuildingBuilder
         s.Box(new Vector3(0, 4.3f, -0.24f), new Vector3(width * 0.45f, 0.35f, 0.06f), CityPalette.Frame);
     }
 
-    private static void Floor(ShapeBuilder s, Random rng, float width, float y0, Color trim)
+    private static void Floor(ShapeBuilder s, Random rng, float width, float y0, Color trim, float lit)
     {
         s.Box(new Vector3(0, y0, -0.08f), new Vector3(width + 0.1f, 0.18f, 0.16f), trim);
         int columns = Math.Max(2, (int)(width / 2.7f));
@@ -68,7 +68,7 @@ internal static class BuildingBuilder
         for (int i = 0; i < columns; i++)
         {
             float x = -width * 0.5f + spacing * (i + 0.5f);
-            var glass = rng.NextDouble() < 0.12 ? CityPalette.GlassLit : CityPalette.Glass;
+            var glass = rng.NextDouble() < lit ? CityPalette.GlassLit : CityPalette.Glass;
             // Panes laid flat on the wall, each just in front of the last, and a sill of its front and top, which
             // is all of it that a street seen from the roofs shows.
             s.FrontQuad(new Vector3(x, cy, -0.02f), w + 0.3f, h + 0.3f, CityPalette.Frame);

@@ -3,13 +3,13 @@ using Longshot.Game.Content.Modules;
 namespace Longshot.Game.Content.City;
 
 /// <summary>
-/// What stands on a city block's ground: its buildings, the balconies on their walls and the plain furniture (lamps,
+/// A city block's ground and what stands on it: its buildings, the balconies on their walls and the plain furniture (lamps,
 /// trees, traffic lights). A module's file lists them; <see cref="Random"/> makes the menu backdrop's block: rows of
 /// buildings along both streets and lamps and trees along the kerbs.
 /// </summary>
-internal sealed record CityRows(IReadOnlyList<BuildingSpec> Buildings, IReadOnlyList<SceneryItem> Balconies, IReadOnlyList<SceneryItem> Furniture)
+internal sealed record CityRows(GroundSpec Ground, IReadOnlyList<BuildingSpec> Buildings, IReadOnlyList<SceneryItem> Balconies, IReadOnlyList<SceneryItem> Furniture)
 {
-    public static CityRows Of(ModuleData module) => new(module.Buildings, module.Balconies, module.Scenery);
+    public static CityRows Of(ModuleData module) => new(module.Ground, module.Buildings, module.Balconies, module.Scenery);
 
     public static CityRows Random(int seed)
     {
@@ -30,7 +30,7 @@ internal sealed record CityRows(IReadOnlyList<BuildingSpec> Buildings, IReadOnly
             // Buildings across the side street's ends close the view along it.
             Row(buildings, rng, side, near - 10f, far + 10f, StreetBuilder.CrossReach + 2f, 4, 8);
         }
-        return new CityRows(buildings, [], Furnish(rng));
+        return new CityRows(GroundSpec.Default(GroundStyle.Crossing), buildings, [], Furnish(rng));
     }
 
     private static BuildingSpec Building(Random rng, Vector2 front, float yaw, float width, int floors, float depth) =>

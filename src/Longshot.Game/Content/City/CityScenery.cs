@@ -22,11 +22,12 @@ internal sealed class CityScenery
     private readonly List<(string Name, Mesh Mesh, Vector3 Position, float Yaw)> furniture = new();
     private readonly List<(Mesh Mesh, Vector3 Position, float Yaw)> balconies = new();
     private readonly Mesh street;
+    private readonly List<(Vector3 Centre, Vector3 Size)> groundColliders = new();
 
     /// <summary>Builds the meshes of the street, of <paramref name="rows"/> and of the balconies and furniture they list.</summary>
     public CityScenery(ShapeBuilder shapes, CityRows rows)
     {
-        street = StreetBuilder.Build(shapes);
+        street = rows.Ground.Style == GroundStyle.Shore ? ShoreBuilder.Build(shapes, rows.Ground, groundColliders) : StreetBuilder.Build(shapes, rows.Ground, groundColliders);
         foreach (var b in rows.Buildings)
             buildings.Add((BuildingBuilder.Build(shapes, b), new Vector3(b.At.X, 0f, b.At.Y), b.Yaw, new Vector3(b.Width, b.Height, b.Depth)));
         foreach (var item in rows.Furniture) furniture.Add((item.Kind, SceneryMeshes.Shared.Find(item.Kind), item.At, item.Yaw));
@@ -64,20 +65,7 @@ internal sealed class CityScenery
     {
         var ground = new SceneObject("Street", root) { Tag = staticTag };
         MeshRenderers.Add(ground, street, material);
-        float midZ = (StreetBuilder.StartZ + StreetBuilder.EndZ) * 0.5f;
-        Collider(ground, new Vector3(0, -0.5f, midZ), new Vector3(400f, 1f, StreetBuilder.EndZ - StreetBuilder.StartZ + 200f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float x = side * (StreetBuilder.HalfRoad + StreetBuilder.PavementOuter) * 0.5f, w = StreetBuilder.PavementOuter - StreetBuilder.HalfRoad;
-            // The pavement stops at the side street, as its mesh does, so that traffic crosses on the road.
-            float nearEnd = StreetBuilder.CrossZ - StreetBuilder.HalfCross, farStart = StreetBuilder.CrossZ + StreetBuilder.HalfCross;
-            Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, (StreetBuilder.StartZ + nearEnd) * 0.5f), new Vector3(w, StreetBuilder.PavementHeight, nearEnd - StreetBuilder.StartZ));
-            Collider(ground, new Vector3(x, StreetBuilder.PavementHeight * 0.5f, (farStart + StreetBuilder.EndZ) * 0.5f), new Vector3(w, StreetBuilder.PavementHeight, StreetBuilder.EndZ - farStart));
-            float reach = StreetBuilder.CrossReach - StreetBuilder.PavementOuter;
-            for (int zSide = -1; zSide <= 1; zSide += 2)
-                Collider(ground, new Vector3(side * (StreetBuilder.PavementOuter + reach * 0.5f), StreetBuilder.PavementHeight * 0.5f, StreetBuilder.CrossZ + zSide * (StreetBuilder.HalfCross + 1.5f)),
-                    new Vector3(reach, StreetBuilder.PavementHeight, 3f));
-        }
+        foreach (var (centre, size) in groundColliders) Collider(ground, centre, size);
 
         var rows = new SceneObject("Buildings", root);
         foreach (var (mesh, position, yaw, size) in buildings)

@@ -3,10 +3,16 @@ namespace Longshot.Game.Content.Modules;
 /// <summary>
 /// A building: the middle of its street front at ground level (x, z), the way its front faces (yaw in degrees,
 /// the front facing −Z at 0), its width, depth and upper floors, whether its roof is a clear terrace, its wall and
-/// accent colours (indices into the palette) and the seed of its details (door side, lit windows, roof machines).
+/// accent colours (indices into the palette), the seed of its details (door side, lit windows, roof machines) and the
+/// share of its windows that are lit.
 /// </summary>
 internal sealed record BuildingSpec(Vector2 At, float Yaw, float Width, float Depth, int Floors, bool Terrace, int Wall, int Accent, int Seed)
 {
+    /// <summary>The share of lit windows by day.</summary>
+    public const float DayLit = 0.12f;
+
+    public float LitWindows { get; init; } = DayLit;
+
     /// <summary>The height of its walls' top and of its collider.</summary>
     public float Height => City.CityScenery.RoofHeight(Floors) - 0.02f;
 

@@ -9,7 +9,7 @@ namespace Longshot.Game.Content.Modules;
 /// </summary>
 internal sealed record ModuleData(
     string Name,
-    GroundStyle Ground,
+    GroundSpec Ground,
     ModuleLight Light,
     SpawnSpec[] Spawns,
     BuildingSpec[] Buildings,

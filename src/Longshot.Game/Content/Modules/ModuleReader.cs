@@ -19,11 +19,9 @@ internal static class ModuleReader
         var root = r.Root;
         r.Fields(root, "module", "name", "ground", "lighting", "sky", "spawnPoints", "buildings", "balconies", "scenery", "props", "vehiclePaths", "waypointChains");
         string name = r.NonEmptyString(root, string.Empty, "name");
-        var ground = r.Required(root, string.Empty, "ground");
-        r.Fields(ground, "ground", "style");
         var data = new ModuleData(
             name,
-            r.Enum<GroundStyle>(ground, "ground", "style"),
+            Ground(r, root),
             Light(r, root),
             Each(r, root, "spawnPoints", 1, (e, at) =>
             {
@@ -82,14 +80,36 @@ internal static class ModuleReader
         { FogStart = start, FogEnd = end };
     }
 
+    private static GroundSpec Ground(ContentReader r, JsonElement root)
+    {
+        var e = r.Required(root, string.Empty, "ground");
+        r.Fields(e, "ground", "style", "grass", "asphalt", "pavement", "curb", "shore", "water", "shoreWidth");
+        var g = GroundSpec.Default(r.Enum<GroundStyle>(e, "ground", "style"));
+        Color Or(string field, Color fallback) => e.TryGetProperty(field, out _) ? Colour(r, e, "ground", field) : fallback;
+        bool shore = g.Style == GroundStyle.Shore;
+        foreach (string field in new[] { "shore", "water", "shoreWidth" })
+            if (!shore && e.TryGetProperty(field, out _)) throw r.Error($"ground.{field}", "belongs only to the Shore style");
+        return g with
+        {
+            Grass = Or("grass", g.Grass),
+            Asphalt = Or("asphalt", g.Asphalt),
+            Sidewalk = Or("pavement", g.Sidewalk),
+            Curb = Or("curb", g.Curb),
+            Shore = Or("shore", g.Shore),
+            Water = Or("water", g.Water),
+            ShoreWidth = e.TryGetProperty("shoreWidth", out _) ? r.Float(e, "ground", "shoreWidth", 4f, 80f) : g.ShoreWidth,
+        };
+    }
+
     private static BuildingSpec Building(ContentReader r, JsonElement e, string at)
     {
-        r.Fields(e, at, "at", "yaw", "width", "depth", "floors", "style", "roof", "wall", "accent", "seed");
+        r.Fields(e, at, "at", "yaw", "width", "depth", "floors", "style", "roof", "wall", "accent", "seed", "litWindows");
         r.Enum<BuildingStyle>(e, at, "style");
         string roof = r.String(e, at, "roof");
         if (roof is not ("terrace" or "plant")) throw r.Error($"{at}.roof", $"'{roof}' is not a roof (known: terrace, plant)");
         return new BuildingSpec(Vec2(r, e, at, "at"), r.Float(e, at, "yaw"), r.Float(e, at, "width", 2f, 80f), r.Float(e, at, "depth", 2f, 80f),
-            r.Int(e, at, "floors", 1, 20), roof == "terrace", Named(r, e, at, "wall", CityPalette.WallNames), Named(r, e, at, "accent", CityPalette.AccentNames), r.Int(e, at, "seed"));
+            r.Int(e, at, "floors", 1, 20), roof == "terrace", Named(r, e, at, "wall", CityPalette.WallNames), Named(r, e, at, "accent", CityPalette.AccentNames), r.Int(e, at, "seed"))
+        { LitWindows = e.TryGetProperty("litWindows", out _) ? r.Float(e, at, "litWindows", 0f, 1f) : BuildingSpec.DayLit };
     }
 
     private static PlacedProp Prop(ContentReader r, JsonElement e, string at)
