@@ -12,6 +12,9 @@ namespace Longshot.Game.Content.City;
 /// </summary>
 internal static class BuildingBuilder
 {
+    /// <summary>Snow lying on a roof and along its parapet.</summary>
+    private static readonly Color Snow = new(0.95f, 0.96f, 0.99f);
+
     /// <summary>A building as <paramref name="spec"/> says; a terrace keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
     public static Mesh Build(ShapeBuilder s, BuildingSpec spec)
     {
@@ -27,7 +30,7 @@ internal static class BuildingBuilder
         s.Box(new Vector3(0, height * 0.5f, depth * 0.5f), new Vector3(width, height, depth), wall);
         ShopFront(s, rng, width, accent, trim);
         for (int f = 0; f < upper; f++) Floor(s, rng, width, CityScenery.GroundFloor + f * CityScenery.FloorHeight, trim, spec.LitWindows);
-        Roof(s, rng, width, height, CityScenery.RoofHeight(upper), depth, wall, trim, terrace);
+        Roof(s, rng, width, height, CityScenery.RoofHeight(upper), depth, wall, trim, terrace, spec.Snow);
         return s.ToMesh("Building", 0f, 6f);
     }
 
@@ -81,10 +84,11 @@ internal static class BuildingBuilder
     }
 
     /// <summary>The roof over walls <paramref name="height"/> high, its walking surface at <paramref name="top"/>.</summary>
-    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float top, float depth, Color wall, Color trim, bool terrace)
+    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float top, float depth, Color wall, Color trim, bool terrace, bool snow)
     {
+        var roof = snow ? Snow : CityPalette.Roof;
         s.Box(new Vector3(0, height + 0.15f, depth * 0.5f), new Vector3(width + 0.5f, 0.3f, depth + 0.5f), trim);
-        s.Box(new Vector3(0, height + 0.32f, depth * 0.5f), new Vector3(width - 0.2f, 0.06f, depth - 0.2f), CityPalette.Roof);
+        s.Box(new Vector3(0, height + 0.32f, depth * 0.5f), new Vector3(width - 0.2f, 0.06f, depth - 0.2f), roof);
         const float t = 0.3f, ph = 0.9f;
         float py = height + 0.3f + ph * 0.5f;
         s.Box(new Vector3(0, py, t * 0.5f), new Vector3(width, ph, t), trim);
@@ -93,12 +97,12 @@ internal static class BuildingBuilder
         s.Box(new Vector3(width * 0.5f - t * 0.5f, py, depth * 0.5f), new Vector3(t, ph, depth), trim);
         // Coping stones along the top of the parapet, and tar seams across the roof.
         float cy = py + ph * 0.5f + 0.04f;
-        var stone = Toy.Shade(CityPalette.Sidewalk, 0.9f);
+        var stone = snow ? Snow : Toy.Shade(CityPalette.Sidewalk, 0.9f);
         s.Box(new Vector3(0, cy, t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
         s.Box(new Vector3(0, cy, depth - t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
         s.Box(new Vector3(-width * 0.5f + t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
         s.Box(new Vector3(width * 0.5f - t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
-        var seam = Toy.Shade(CityPalette.Roof, 0.82f);
+        var seam = Toy.Shade(roof, snow ? 0.92f : 0.82f);
         for (float x = -width * 0.5f + 2.5f; x < width * 0.5f - 1f; x += 2.5f)
             s.TopQuad(new Vector3(x, height + 0.36f, depth * 0.5f), 0.08f, depth - 0.7f, seam);
         for (float z = 2.5f; z < depth - 1f; z += 2.5f)

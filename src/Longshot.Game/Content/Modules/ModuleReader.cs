@@ -103,13 +103,16 @@ internal static class ModuleReader
 
     private static BuildingSpec Building(ContentReader r, JsonElement e, string at)
     {
-        r.Fields(e, at, "at", "yaw", "width", "depth", "floors", "style", "roof", "wall", "accent", "seed", "litWindows");
+        r.Fields(e, at, "at", "yaw", "width", "depth", "floors", "style", "roof", "wall", "accent", "seed", "litWindows", "snow");
         r.Enum<BuildingStyle>(e, at, "style");
         string roof = r.String(e, at, "roof");
         if (roof is not ("terrace" or "plant")) throw r.Error($"{at}.roof", $"'{roof}' is not a roof (known: terrace, plant)");
         return new BuildingSpec(Vec2(r, e, at, "at"), r.Float(e, at, "yaw"), r.Float(e, at, "width", 2f, 80f), r.Float(e, at, "depth", 2f, 80f),
             r.Int(e, at, "floors", 1, 20), roof == "terrace", Named(r, e, at, "wall", CityPalette.WallNames), Named(r, e, at, "accent", CityPalette.AccentNames), r.Int(e, at, "seed"))
-        { LitWindows = e.TryGetProperty("litWindows", out _) ? r.Float(e, at, "litWindows", 0f, 1f) : BuildingSpec.DayLit };
+        {
+            LitWindows = e.TryGetProperty("litWindows", out _) ? r.Float(e, at, "litWindows", 0f, 1f) : BuildingSpec.DayLit,
+            Snow = e.TryGetProperty("snow", out _) && r.Bool(e, at, "snow"),
+        };
     }
 
     private static PlacedProp Prop(ContentReader r, JsonElement e, string at)
