@@ -91,7 +91,11 @@ public static class DesktopApp
         {
             engine.Input.Script.Append(script);
             engine.Application.PersistentDataPath = dataPath;
-            if (settings is not null) engine.Input.MouseSensitivity = settings.MouseSensitivity;
+            if (settings is not null)
+            {
+                engine.Input.MouseSensitivity = settings.MouseSensitivity;
+                VolumeSettingsKeeper.Keep(engine, settings, DesktopSettings.PathIn(dataPath));
+            }
             using var painter = window is not null ? new CanvasPainter() : null;
             if (window is not null && painter is not null)
             {

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Longshot.Game.Services;
 using Longshot.Platform;
 
 namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// What the desktop remembers between runs, in "desktop-settings.json" beside the saves: the window's place and
-/// size, whether it was full screen, and the mouse's aiming sensitivity. A file that cannot be read or makes no
+/// size, whether it was full screen, the mouse's aiming sensitivity and the three sound volumes. A file that cannot be read or makes no
 /// sense is ignored (and logged): the game starts with the defaults and writes a good file when it quits.
 /// </summary>
 public sealed class DesktopSettings
@@ -27,6 +28,13 @@ public sealed class DesktopSettings
 
     /// <summary>How far a mouse drag turns the view (1: a drag to a point of the resting view brings it under the scope).</summary>
     public float MouseSensitivity { get; set; } = 1f;
+
+    /// <summary>The player's volumes, each 0 … 1 (the sound toggle's mute is the game's own, in its save).</summary>
+    public float MasterVolume { get; set; } = SoundVolumes.DefaultMaster;
+
+    public float MusicVolume { get; set; } = SoundVolumes.DefaultMusic;
+
+    public float EffectsVolume { get; set; } = SoundVolumes.DefaultEffects;
 
     public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
 
@@ -55,6 +63,9 @@ public sealed class DesktopSettings
                     throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {MinSensitivity} … {MaxSensitivity}"));
                 settings.MouseSensitivity = sensitivity;
             }
+            settings.MasterVolume = ReadVolume(root, "masterVolume", settings.MasterVolume);
+            settings.MusicVolume = ReadVolume(root, "musicVolume", settings.MusicVolume);
+            settings.EffectsVolume = ReadVolume(root, "effectsVolume", settings.EffectsVolume);
             settings.MarkSaved();
             return settings;
         }
@@ -63,6 +74,14 @@ public sealed class DesktopSettings
             Log.Info($"Ignoring the desktop settings in {path}: {ex.Message}");
             return new DesktopSettings();
         }
+    }
+
+    private static float ReadVolume(JsonElement root, string name, float fallback)
+    {
+        if (!root.TryGetProperty(name, out var element)) return fallback;
+        float volume = element.GetSingle();
+        if (!SoundVolumes.IsVolume(volume)) throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a {name} of {volume} lies outside 0 … 1"));
+        return volume;
     }
 
     /// <summary>Takes the settings as they are now for the ones on disk (after loading, or once the window is placed).</summary>
@@ -115,6 +134,9 @@ public sealed class DesktopSettings
             }
             w.WriteBoolean("fullScreen", FullScreen);
             w.WriteNumber("mouseSensitivity", MouseSensitivity);
+            w.WriteNumber("masterVolume", MasterVolume);
+            w.WriteNumber("musicVolume", MusicVolume);
+            w.WriteNumber("effectsVolume", EffectsVolume);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
