@@ -18,8 +18,7 @@ public static class CampaignRun
     public static CampaignOutcome Play(GameContent content, int index, int frameLimit = 7200)
     {
         var level = content.Levels.levels[index];
-        string data = Path.Combine(Path.GetTempPath(), "longshot-campaign", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        string data = Directory.CreateTempSubdirectory("longshot-campaign-").FullName;
         try
         {
             // The first run writes the player record at the level; the second starts from it, as a returning player does.

@@ -33,8 +33,12 @@ internal static class SharedContent
     /// </summary>
     public static void WarmUp()
     {
-        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons };
-        foreach (var module in ModuleFiles.Shipped) makes.Add(() => _ = CityModule.Scenery(module));
+        // The places' sceneries come one after another, after the rest: the first level needs one of them only.
+        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons, () =>
+            {
+                foreach (var module in ModuleFiles.Shipped) _ = CityModule.Scenery(module);
+            },
+        };
         foreach (var make in makes)
             ThreadPool.QueueUserWorkItem(_ =>
             {

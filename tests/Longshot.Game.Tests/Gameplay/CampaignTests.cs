@@ -1,5 +1,7 @@
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.Levels;
+using Longshot.Platform.Hosting;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -29,5 +31,21 @@ public class CampaignTests
         Log.EchoToConsole = false;
         var outcome = CampaignRun.Play(GameContent.Load(GameContent.DefaultFolder), index);
         Assert.True(outcome.Won, $"level {outcome.LevelId} in {outcome.Module}: not won after {outcome.Shots} shots in {outcome.Frames} frames");
+    }
+
+    [Fact]
+    public void ARunAskedToStartAtALevelSetsThatLevelUpFirst()
+    {
+        Log.EchoToConsole = false;
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        string data = GameWorld.NewDataDir();
+        using var engine = new Engine(new HeadlessDevice(540, 960), seed: 1);
+        engine.Application.PersistentDataPath = data;
+        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
+        LongshotGame.Install(engine, content);
+        engine.GetSystem<StartAtLevel>().Index = 20;
+        for (int i = 0; i < 600 && GameLogic.instance?.currentLevel is null; i++) host.Step(1);
+        Assert.Equal((21, content.Levels.levels[20].module_prefab), (GameLogic.instance!.currentLevel!.level_id, GameLogic.instance.currentLevel.module_prefab));
+        Assert.Equal(-1, engine.GetSystem<StartAtLevel>().Index);
     }
 }

@@ -8,15 +8,17 @@ internal static class ModuleFiles
 {
     public const string Folder = "modules";
 
-    private static readonly Lazy<IReadOnlyList<ModuleData>> ShippedValue = new(() => Read(GameContent.DefaultFolder));
+    private static readonly Lazy<IReadOnlyList<ModuleData>> ShippedValue = new(() => ReadFolder(GameContent.DefaultFolder));
 
     /// <summary>The modules shipped beside the executable.</summary>
     public static IReadOnlyList<ModuleData> Shipped => ShippedValue.Value;
 
     /// <summary>Reads every module file of <paramref name="dataFolder"/>, in the order of their names; a broken one throws a <see cref="ContentException"/>.</summary>
-    public static IReadOnlyList<ModuleData> Read(string dataFolder)
+    public static IReadOnlyList<ModuleData> Read(string dataFolder) =>
+        Path.GetFullPath(dataFolder) == Path.GetFullPath(GameContent.DefaultFolder) ? ShippedValue.Value : ReadFolder(dataFolder);
+
+    private static IReadOnlyList<ModuleData> ReadFolder(string dataFolder)
     {
-        if (Path.GetFullPath(dataFolder) == Path.GetFullPath(GameContent.DefaultFolder) && ShippedValue.IsValueCreated) return ShippedValue.Value;
         string folder = Path.Combine(dataFolder, Folder);
         string[] files;
         try { files = Directory.GetFiles(folder, "*.json"); }
