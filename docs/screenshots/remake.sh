@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Remakes the README's pictures: the game plays each input script of this folder in a 540 × 960 window under
 # Xvfb, from a fresh data folder and a fixed seed, and writes the frame at which the script's time runs out.
+# The scripts wait for what they need ("wait" lines), so their time stands still while a slow machine catches up.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 dotnet build src/Longshot.Desktop -c Release -nologo -v quiet
 game=src/Longshot.Desktop/bin/Release/net10.0/Longshot.dll
 
-# shoot NAME SECONDS [OPTIONS...]: plays NAME.script with the game's further OPTIONS, quits at SECONDS and keeps the
-# last frame as NAME.png.
+# shoot NAME SECONDS [OPTIONS...]: plays NAME.script with the game's further OPTIONS, quits at SECONDS of the
+# script's time and keeps the last frame as NAME.png.
 shoot() {
   local data script name=$1 seconds=$2
   shift 2
@@ -23,8 +24,8 @@ shoot() {
 
 shoot main 4
 shoot scope 5.8
-shoot bullet-camera 6.4
-shoot success 28
+shoot bullet-camera 6.1
+shoot success 13.4
 shoot shop 5
 # Each place at the first level played there.
 shoot place-side-street 3 --level 11

@@ -155,11 +155,11 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
 
     /// <summary>
     /// While the window is <see cref="Paused"/>: shows the last frame dimmed and waits for the focus to come back
-    /// (or the window to close), running no game frame in the meantime.
+    /// (or the window to close, or the run to be asked to quit), running no game frame in the meantime.
     /// </summary>
-    public void WaitForFocus()
+    public void WaitForFocus(Engine engine)
     {
-        while (Paused && !Raylib.WindowShouldClose())
+        while (Paused && !Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             Raylib.BeginDrawing();
             DrawScene();
@@ -183,11 +183,13 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
         r.Render(engine);
         Raylib.BeginDrawing();
         DrawScene();
+        r.Times.EndPresent();
         if (PaintOverlay is { } paint)
         {
             try { paint(engine); }
             catch (Exception ex) { Log.Error($"{ex.GetType().Name} while painting the interface: {ex.Message}\n{ex.StackTrace}"); }
         }
+        r.Times.EndInterface();
         FramesDrawn++;
         if (ScreenshotPath is not null && (FramesDrawn == LastFrame || engine.Application.QuitRequested))
         {
@@ -195,13 +197,14 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
             Capture();
         }
         Raylib.EndDrawing();
+        r.Times.EndPresent();
         input.Sample();
     }
 
     private void DrawScene()
     {
         // The 3D image covers the whole window, so the window needs no clearing of its own.
-        if (renderer?.ScreenTarget is not { } target) return;
+        if (renderer?.WindowImage is not { } target) return;
         var scene = target.Color;
         Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }

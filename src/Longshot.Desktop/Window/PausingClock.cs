@@ -18,7 +18,7 @@ internal sealed class PausingClock(RaylibDevice window, DesktopAudio? audio) : I
         if (window.Paused)
         {
             audio?.Pause(true);
-            window.WaitForFocus();
+            window.WaitForFocus(engine);
             audio?.Pause(false);
             clock.Restart();
         }

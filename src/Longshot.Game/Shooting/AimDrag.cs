@@ -11,6 +11,8 @@ namespace Longshot.Game.Shooting;
 internal sealed class AimDrag(ShootControl control)
 {
     private const float TurnRate = 5f;
+    private Vector2 pressPointer;
+    private Vector2 viewAtPress;
 
     /// <summary>Touch units are pixels of the game's default 540 × 960 window.</summary>
     public static float TouchUnitsPerPixel
@@ -40,7 +42,7 @@ internal sealed class AimDrag(ShootControl control)
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                if (free) BeginAim(touch.IsMouse);
+                if (free) BeginAim(touch);
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
                 if (free && control.aiming && !control.isRecoiling) Drag(touch);
@@ -53,12 +55,14 @@ internal sealed class AimDrag(ShootControl control)
         }
     }
 
-    private void BeginAim(bool mouse)
+    private void BeginAim(Touch touch)
     {
+        bool mouse = touch.IsMouse;
         if (EventSystem.Current?.IsPointerOverUI() == true) return;
         control.RaiseAim();
         // A finger starts again from the resting view; a mouse picks the view up where it is.
         control.delta = mouse ? MouseAim.DragOfView(control) : Vector2.Zero;
+        (pressPointer, viewAtPress) = (touch.Position, control.delta);
         control.aiming = true;
         if (control.toggleZoomCamera && control.zoomCamera is not null) control.zoomCamera.Enabled = true;
         control.graphicsAnimator?.SetTrigger(control.goAimTrigger);
@@ -70,7 +74,7 @@ internal sealed class AimDrag(ShootControl control)
     {
         if (touch.IsMouse)
         {
-            control.delta += touch.DeltaPosition * MouseAim.DegreesPerPixel(control.idleFOV);
+            control.delta = MouseAim.Dragged(control, viewAtPress, touch.Position - pressPointer);
             Turn(1f);
             return;
         }

@@ -10,4 +10,5 @@ public enum InputScriptEventKind
     Key,
     Focus,
     Quit,
+    Wait,
 }
