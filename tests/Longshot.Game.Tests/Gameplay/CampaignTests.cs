@@ -44,7 +44,9 @@ public class CampaignTests
         var host = new GameHost(engine, new FixedStepClock(1f / 60f));
         LongshotGame.Install(engine, content);
         engine.GetSystem<StartAtLevel>().Index = 20;
-        for (int i = 0; i < 600 && GameLogic.instance?.currentLevel is null; i++) host.Step(1);
+        // The bot accepts the consent screen of a first start, as it does with --autoplay.
+        engine.GetSystem<AutoplayBot>();
+        for (int i = 0; i < 1200 && GameLogic.instance?.currentLevel is null; i++) host.Step(1);
         Assert.Equal((21, content.Levels.levels[20].module_prefab), (GameLogic.instance!.currentLevel!.level_id, GameLogic.instance.currentLevel.module_prefab));
         Assert.Equal(-1, engine.GetSystem<StartAtLevel>().Index);
     }
