@@ -7,17 +7,19 @@ cd "$(dirname "$0")/../.."
 dotnet build src/Longshot.Desktop -c Release -nologo -v quiet
 game=src/Longshot.Desktop/bin/Release/net10.0/Longshot.dll
 
-# shoot NAME SECONDS: plays NAME.script, quits at SECONDS of the script's time and keeps the last frame as NAME.png.
+# shoot NAME SECONDS [OPTIONS...]: plays NAME.script with the game's further OPTIONS, quits at SECONDS of the
+# script's time and keeps the last frame as NAME.png.
 shoot() {
-  local data script
+  local data script name=$1 seconds=$2
+  shift 2
   data=$(mktemp -d)
   script=$(mktemp)
-  cat "docs/screenshots/$1.script" > "$script"
-  echo "{\"t\":$2,\"quit\":true}" >> "$script"
+  cat "docs/screenshots/$name.script" > "$script"
+  echo "{\"t\":$seconds,\"quit\":true}" >> "$script"
   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --width 540 --height 960 --seed 1 --no-audio \
-    --data-dir "$data" --input-script "$script" --screenshot "docs/screenshots/$1.png" > /dev/null
+    --data-dir "$data" --input-script "$script" --screenshot "docs/screenshots/$name.png" "$@" > /dev/null
   rm -rf "$data" "$script"
-  echo "docs/screenshots/$1.png"
+  echo "docs/screenshots/$name.png"
 }
 
 shoot main 4
@@ -25,3 +27,9 @@ shoot scope 5.8
 shoot bullet-camera 6.1
 shoot success 13.4
 shoot shop 5
+# Each place at the first level played there.
+shoot place-side-street 3 --level 11
+shoot place-harbour 3 --level 21
+shoot place-beach-front 3 --level 31
+shoot place-evening-street 3 --level 41
+shoot place-snowy-town 3 --level 51
