@@ -22,7 +22,7 @@ public abstract class ShootControl : Behaviour
     {
         drag = new AimDrag(this);
         shots = new ShotResolver(this);
-        scope = new ScopeZoom(this);
+        scope = new ScopeZoom(this, drag);
     }
 
     /// <summary>The first-person camera, below the rig.</summary>
@@ -164,6 +164,7 @@ public abstract class ShootControl : Behaviour
     protected override void Update()
     {
         drag.TouchStep();
+        scope.WheelStep();
         UpdateAction();
     }
 

@@ -4,7 +4,10 @@ namespace Longshot.Platform;
 
 /// <summary>
 /// One scripted input: at <see cref="Time"/> real seconds since launch; positions are fractions of the window from its
-/// top-left corner. <see cref="Flag"/> is the new focus of a focus change, and marks a press as a mouse button's;
-/// <see cref="Key"/> is the key of a key event.
+/// top-left corner. <see cref="Flag"/> is the new focus of a focus change, marks a press as a mouse button's, and is
+/// whether a gamepad button is held by a hold; <see cref="Key"/> is the key of a key event; a gamepad event names its
+/// <see cref="Button"/> or its <see cref="Axis"/>, whose value is <see cref="Position"/> (a trigger's in x); a scroll's
+/// notches are in the position's x.
 /// </summary>
-public readonly record struct InputScriptEvent(double Time, InputScriptEventKind Kind, Vector2 Position = default, bool Flag = false, InputKey Key = default);
+public readonly record struct InputScriptEvent(double Time, InputScriptEventKind Kind, Vector2 Position = default, bool Flag = false, InputKey Key = default,
+    GamepadButton Button = default, GamepadAxis Axis = default);

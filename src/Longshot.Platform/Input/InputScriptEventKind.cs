@@ -10,4 +10,12 @@ public enum InputScriptEventKind
     Key,
     Focus,
     Quit,
+    /// <summary>The mouse wheel turns.</summary>
+    Scroll,
+    /// <summary>A gamepad button is pressed and released in the next frame.</summary>
+    PadTap,
+    /// <summary>A gamepad button is held (or let go) until the next hold of it.</summary>
+    PadHold,
+    /// <summary>A stick or trigger takes a value and keeps it.</summary>
+    PadAxis,
 }
