@@ -1,21 +1,24 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Longshot.Game.Persistence;
 using Longshot.Platform;
 
 namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// What the desktop remembers between runs, in "desktop-settings.json" beside the saves: the window's place and
-/// size, whether it was full screen, and the mouse's aiming sensitivity. A file that cannot be read or makes no
-/// sense is ignored (and logged): the game starts with the defaults and writes a good file when it quits.
+/// size, and the player's settings (<see cref="GameSettings"/>: volumes, aim, quality, full screen, frame rate). A
+/// file that cannot be read or makes no sense is ignored (and logged): the game starts with the defaults and writes
+/// a good file when it quits.
 /// </summary>
 public sealed class DesktopSettings
 {
     public const string FileName = "desktop-settings.json";
-    public const float MinSensitivity = 0.1f;
-    public const float MaxSensitivity = 5f;
     private string? saved;
+
+    /// <summary>The player's settings, which the game's settings popup changes.</summary>
+    public GameSettings Game { get; } = new();
 
     /// <summary>The window's top-left corner on the desktop; none lets the window system place it.</summary>
     public (int X, int Y)? Position { get; set; }
@@ -23,10 +26,18 @@ public sealed class DesktopSettings
     /// <summary>The window's size when not full screen; none is the command line's (or the default) size.</summary>
     public (int Width, int Height)? Size { get; set; }
 
-    public bool FullScreen { get; set; }
+    public bool FullScreen
+    {
+        get => Game.FullScreen;
+        set => Game.FullScreen = value;
+    }
 
-    /// <summary>How far a mouse drag turns the view (1: a drag to a point of the resting view brings it under the scope).</summary>
-    public float MouseSensitivity { get; set; } = 1f;
+    /// <summary>How far a mouse drag turns the view (see <see cref="GameSettings.MouseSensitivity"/>).</summary>
+    public float MouseSensitivity
+    {
+        get => Game.MouseSensitivity;
+        set => Game.MouseSensitivity = value;
+    }
 
     public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
 
@@ -51,10 +62,11 @@ public sealed class DesktopSettings
             if (root.TryGetProperty("mouseSensitivity", out var s))
             {
                 float sensitivity = s.GetSingle();
-                if (!float.IsFinite(sensitivity) || sensitivity < MinSensitivity || sensitivity > MaxSensitivity)
-                    throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {MinSensitivity} … {MaxSensitivity}"));
+                if (!GameSettings.ValidSensitivity(sensitivity))
+                    throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {GameSettings.MinSensitivity} … {GameSettings.MaxSensitivity}"));
                 settings.MouseSensitivity = sensitivity;
             }
+            ReadPlayerSettings(root, settings.Game);
             settings.MarkSaved();
             return settings;
         }
@@ -63,6 +75,24 @@ public sealed class DesktopSettings
             Log.Info($"Ignoring the desktop settings in {path}: {ex.Message}");
             return new DesktopSettings();
         }
+    }
+
+    private static void ReadPlayerSettings(JsonElement root, GameSettings game)
+    {
+        if (root.TryGetProperty("masterVolume", out var master)) game.MasterVolume = ReadVolume(master, "masterVolume");
+        if (root.TryGetProperty("musicVolume", out var music)) game.MusicVolume = ReadVolume(music, "musicVolume");
+        if (root.TryGetProperty("effectsVolume", out var effects)) game.EffectsVolume = ReadVolume(effects, "effectsVolume");
+        if (root.TryGetProperty("invertVerticalAim", out var invert)) game.InvertVerticalAim = invert.GetBoolean();
+        if (root.TryGetProperty("quality", out var quality))
+            game.Quality = quality.GetString() is { Length: > 0 } name ? name : throw new FormatException("\"quality\" must name a profile or Auto");
+        if (root.TryGetProperty("showFrameRate", out var fps)) game.ShowFrameRate = fps.GetBoolean();
+    }
+
+    private static float ReadVolume(JsonElement value, string name)
+    {
+        float v = value.GetSingle();
+        if (!float.IsFinite(v) || v < 0f || v > 1f) throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"\"{name}\" {v} lies outside 0 … 1"));
+        return v;
     }
 
     /// <summary>Takes the settings as they are now for the ones on disk (after loading, or once the window is placed).</summary>
@@ -115,6 +145,12 @@ public sealed class DesktopSettings
             }
             w.WriteBoolean("fullScreen", FullScreen);
             w.WriteNumber("mouseSensitivity", MouseSensitivity);
+            w.WriteNumber("masterVolume", Game.MasterVolume);
+            w.WriteNumber("musicVolume", Game.MusicVolume);
+            w.WriteNumber("effectsVolume", Game.EffectsVolume);
+            w.WriteBoolean("invertVerticalAim", Game.InvertVerticalAim);
+            w.WriteString("quality", Game.Quality);
+            w.WriteBoolean("showFrameRate", Game.ShowFrameRate);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -1,0 +1,38 @@
+using Longshot.Game.Content.Interface;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.UI.Screens;
+
+/// <summary>"P_UI_PausePopup": Resume, Settings and Quit on a card, over the list of the game's keys and buttons.</summary>
+internal sealed class PauseTemplate(ScreenParts parts)
+{
+    /// <summary>What the pause tells about the controls, one line each for the mouse, the keyboard and the gamepad.</summary>
+    public const string Controls =
+        "<b>Mouse</b>  drag to aim, let go to fire<br>      right click: lower the weapon · wheel: zoom the scope<br>" +
+        "<b>Keys</b>  Esc or Backspace: back, pause<br>      arrows or Tab: move · Enter or Space: press<br>      F11: full screen · F1: frame rate<br>" +
+        "<b>Gamepad</b>  right stick: aim · left trigger: raise, let go to fire<br>      right trigger: machine gun · d-pad or left stick: move<br>      A: press · B: back · Start: pause";
+
+    private Engine E => parts.Engine;
+
+    public SceneObject Build()
+    {
+        var root = parts.PopupRoot(nameof(PausePopup), "PAUSED", UiKit.Navy, new Vector2(920f, 1360f), out var card);
+        var popUp = root.AddComponent<PausePopup>();
+        Action[] actions = [popUp.Resume, popUp.OpenSettings, popUp.Quit];
+        string[] captions = ["<b>RESUME</b>", "<b>SETTINGS</b>", "<b>QUIT</b>"];
+        string[] names = ["Resume", "Settings", "Quit"];
+        Color[] faces = [UiKit.Accept, UiKit.Sky, UiKit.Coral];
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var box = UiKit.Box(names[i], card, new Vector2(0.5f, 1f), new Vector2(0f, -230f - i * 190f), new Vector2(640f, 160f));
+            UiKit.Button(E, box, captions[i], faces[i], Color.White, 66f, i == 0 ? Services.UIButtonClip.ACCEPT : Services.UIButtonClip.CLICK).OnClick += actions[i];
+        }
+        var keys = UiKit.Box("Controls", card, new Vector2(0.5f, 1f), new Vector2(0f, -1045f), new Vector2(840f, 500f));
+        UiKit.Label(keys, Controls, 36f, UiKit.Ink, TextAnchor.UpperLeft);
+        UiKit.RoundButton(E, UiKit.Box("Close", card, new Vector2(1f, 1f), new Vector2(-10f, 40f), new Vector2(120f, 120f)), AssetIcons.Close, UiKit.Coral, 0.5f).OnClick += popUp.Resume;
+
+        popUp.inSequence = parts.Sequence("PopupIn", root);
+        popUp.outSequence = parts.Sequence("PopupOut", root);
+        return root;
+    }
+}
