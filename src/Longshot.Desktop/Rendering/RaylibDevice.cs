@@ -154,16 +154,16 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
     }
 
     /// <summary>
-    /// While the window is <see cref="Paused"/>: shows the last frame dimmed and waits for the focus to come back
-    /// (or the window to close), running no game frame in the meantime.
+    /// While the window is <see cref="Paused"/>: shows the last frame, interface included (the game's pause popup
+    /// says that it waits), and waits for the focus to come back (or the window to close), running no game frame.
     /// </summary>
-    public void WaitForFocus()
+    public void WaitForFocus(Engine engine)
     {
         while (Paused && !Raylib.WindowShouldClose())
         {
             Raylib.BeginDrawing();
             DrawScene();
-            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Raylib_cs.Color(0, 0, 0, 110));
+            PaintOverlay?.Invoke(engine);
             Raylib.EndDrawing();
             input.Sample();
             if (Raylib.IsWindowFocused()) focused = true;

@@ -136,7 +136,7 @@ public class ClickWindowTests
         Assert.False(w.Engine.Application.IsFocused);
         Xdotool("windowmap", "--sync", window);
         Xdotool("windowfocus", "--sync", window);
-        w.Device.WaitForFocus();
+        w.Device.WaitForFocus(w.Engine);
         w.Frames(2);
         Assert.False(w.Device.Paused);
         Assert.True(w.Engine.Application.IsFocused);
