@@ -50,7 +50,7 @@ internal sealed class AimDrag(ShootControl control)
 
     public void TouchStep()
     {
-        if (control.aiming && !Cancelled && (Input.GetKeyDown(InputKey.CancelAim) || control.Engine.Input.ClaimBackKey())) Cancel();
+        if (control.aiming && Held && (Input.GetKeyDown(InputKey.CancelAim) || control.Engine.Input.ClaimBackKey())) Cancel();
         if (!GameLogic.Required.canAim) return;
         if (Input.TouchCount == 0)
         {

@@ -92,6 +92,9 @@ public abstract class ShootControl : Behaviour
 
     public Vector3 delayedPosition;
 
+    /// <summary>The player holds the weapon up now (a finger, the mouse or a pad trigger, and the aim not cancelled).</summary>
+    public bool WeaponHeldUp => aiming && drag.Held;
+
     /// <summary>The held-back hit point where it is now: on a car or a walker that moved during the flight, it moved with it.</summary>
     public Vector3 DelayedHitPoint => shots.DelayedHitPoint;
 

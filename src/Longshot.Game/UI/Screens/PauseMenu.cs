@@ -59,6 +59,6 @@ public sealed class PauseMenu : Behaviour
     private bool WeaponRaised()
     {
         PlayerControls.Find(out var sniper, out var lmg);
-        return sniper is { IsActiveAndEnabled: true, aiming: true } || lmg is { IsActiveAndEnabled: true, aiming: true };
+        return sniper is { IsActiveAndEnabled: true, WeaponHeldUp: true } || lmg is { IsActiveAndEnabled: true, WeaponHeldUp: true };
     }
 }
