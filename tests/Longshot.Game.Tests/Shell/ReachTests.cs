@@ -47,7 +47,7 @@ public sealed class ReachTests
             foreach (var move in moves)
             {
                 navigator.Focus(from);
-                Pad(w, move, frames: 1);
+                Pad(w, move);
                 if (navigator.Focused is { } to && seen.Add(to)) open.Enqueue(to);
             }
         }
