@@ -95,6 +95,9 @@ public static class DesktopApp
             engine.Input.Script.Append(script);
             engine.Application.PersistentDataPath = dataPath;
             engine.Session.Put(settings.Game);
+            VolumeSettingsKeeper.Keep(engine, settings, DesktopSettings.PathIn(dataPath));
+            // A setting is one click: the file is written at once, so that a crash loses none.
+            settings.Game.Changed += () => settings.SaveIfChanged(DesktopSettings.PathIn(dataPath));
             if (window is not null)
             {
                 engine.Input.PointerIsMouse = true;

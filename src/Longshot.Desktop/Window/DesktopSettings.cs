@@ -2,15 +2,16 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
 using Longshot.Platform;
 
 namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// What the desktop remembers between runs, in "desktop-settings.json" beside the saves: the window's place and
-/// size, and the player's settings (<see cref="GameSettings"/>: volumes, aim, quality, full screen, frame rate). A
-/// file that cannot be read or makes no sense is ignored (and logged): the game starts with the defaults and writes
-/// a good file when it quits.
+/// size, and the player's settings: the three sound volumes (the run's <see cref="SoundVolumes"/>) and the rest of
+/// <see cref="GameSettings"/> (aim, quality, full screen, frame rate). A file that cannot be read or makes no sense is
+/// ignored (and logged): the game starts with the defaults and writes a good file when it quits.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -39,6 +40,13 @@ public sealed class DesktopSettings
         set => Game.MouseSensitivity = value;
     }
 
+    /// <summary>The player's volumes, each 0 … 1 (the sound toggle's mute is the game's own, in its save).</summary>
+    public float MasterVolume { get; set; } = SoundVolumes.DefaultMaster;
+
+    public float MusicVolume { get; set; } = SoundVolumes.DefaultMusic;
+
+    public float EffectsVolume { get; set; } = SoundVolumes.DefaultEffects;
+
     public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
 
     /// <summary>Reads the file; a missing one gives the defaults quietly, a broken one with a warning.</summary>
@@ -66,6 +74,9 @@ public sealed class DesktopSettings
                     throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {GameSettings.MinSensitivity} … {GameSettings.MaxSensitivity}"));
                 settings.MouseSensitivity = sensitivity;
             }
+            settings.MasterVolume = ReadVolume(root, "masterVolume", settings.MasterVolume);
+            settings.MusicVolume = ReadVolume(root, "musicVolume", settings.MusicVolume);
+            settings.EffectsVolume = ReadVolume(root, "effectsVolume", settings.EffectsVolume);
             ReadPlayerSettings(root, settings.Game);
             settings.MarkSaved();
             return settings;
@@ -79,20 +90,18 @@ public sealed class DesktopSettings
 
     private static void ReadPlayerSettings(JsonElement root, GameSettings game)
     {
-        if (root.TryGetProperty("masterVolume", out var master)) game.MasterVolume = ReadVolume(master, "masterVolume");
-        if (root.TryGetProperty("musicVolume", out var music)) game.MusicVolume = ReadVolume(music, "musicVolume");
-        if (root.TryGetProperty("effectsVolume", out var effects)) game.EffectsVolume = ReadVolume(effects, "effectsVolume");
         if (root.TryGetProperty("invertVerticalAim", out var invert)) game.InvertVerticalAim = invert.GetBoolean();
         if (root.TryGetProperty("quality", out var quality))
             game.Quality = quality.GetString() is { Length: > 0 } name ? name : throw new FormatException("\"quality\" must name a profile or Auto");
         if (root.TryGetProperty("showFrameRate", out var fps)) game.ShowFrameRate = fps.GetBoolean();
     }
 
-    private static float ReadVolume(JsonElement value, string name)
+    private static float ReadVolume(JsonElement root, string name, float fallback)
     {
-        float v = value.GetSingle();
-        if (!float.IsFinite(v) || v < 0f || v > 1f) throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"\"{name}\" {v} lies outside 0 … 1"));
-        return v;
+        if (!root.TryGetProperty(name, out var element)) return fallback;
+        float volume = element.GetSingle();
+        if (!SoundVolumes.IsVolume(volume)) throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a {name} of {volume} lies outside 0 … 1"));
+        return volume;
     }
 
     /// <summary>Takes the settings as they are now for the ones on disk (after loading, or once the window is placed).</summary>
@@ -145,9 +154,9 @@ public sealed class DesktopSettings
             }
             w.WriteBoolean("fullScreen", FullScreen);
             w.WriteNumber("mouseSensitivity", MouseSensitivity);
-            w.WriteNumber("masterVolume", Game.MasterVolume);
-            w.WriteNumber("musicVolume", Game.MusicVolume);
-            w.WriteNumber("effectsVolume", Game.EffectsVolume);
+            w.WriteNumber("masterVolume", MasterVolume);
+            w.WriteNumber("musicVolume", MusicVolume);
+            w.WriteNumber("effectsVolume", EffectsVolume);
             w.WriteBoolean("invertVerticalAim", Game.InvertVerticalAim);
             w.WriteString("quality", Game.Quality);
             w.WriteBoolean("showFrameRate", Game.ShowFrameRate);

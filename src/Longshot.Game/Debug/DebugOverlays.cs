@@ -5,7 +5,8 @@ namespace Longshot.Game.Debug;
 /// <summary>
 /// The debug overlays of a run, on their own canvases above the game and kept across scene loads: F1 shows or
 /// hides the frame rate with the quality-profile buttons, F2 the log viewer, F3 the log window. They only look;
-/// nothing of the game changes through them except a pressed profile button.
+/// nothing of the game changes through them except a pressed profile button. The log viewer's band is docked
+/// along the bottom: while it shows, the game's interface and the other overlays keep to the window above it.
 /// </summary>
 public sealed class DebugOverlays : Behaviour
 {
@@ -44,6 +45,9 @@ public sealed class DebugOverlays : Behaviour
         if (Input.GetKeyDown(InputKey.F3)) ToggleLogWindow();
     }
 
+    /// <summary>After the keys and the band's own CLOSE button have had their say this frame.</summary>
+    protected override void LateUpdate() => Engine.GetSystem<UISystem>().ReservedBottomShare = LogViewerShown ? LogViewerTemplate.BandShare : 0f;
+
     /// <summary>Shows or hides the frame-rate readout with the profile buttons.</summary>
     public void ToggleFrameRate()
     {
@@ -52,12 +56,13 @@ public sealed class DebugOverlays : Behaviour
 
     public void ToggleLogViewer() => screenLogger?.ToggleLogger();
 
-    /// <summary>Shows the log window open, or hides it with its button.</summary>
+    /// <summary>Shows the log window open; hides it with its button when it is open already. A window folded to its button opens.</summary>
     public void ToggleLogWindow()
     {
         if (logWindowCanvas is null) return;
-        logWindowCanvas.Enabled = !logWindowCanvas.Enabled;
-        if (logWindowCanvas.Enabled) logWindow?.SetOpen(true);
+        bool open = logWindowCanvas.Enabled && logWindow?.IsOpen == true;
+        logWindowCanvas.Enabled = !open;
+        if (!open) logWindow?.SetOpen(true);
     }
 
     private static SceneObject Build(Engine engine, bool shown)

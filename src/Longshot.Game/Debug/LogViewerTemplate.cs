@@ -7,14 +7,15 @@ internal static class LogViewerTemplate
 {
     public const string LineTemplate = "DebugLogItem";
     public const float LineHeight = 40f;
-    /// <summary>The share of the screen's height the band of lines takes.</summary>
-    private const float BandShare = 0.32f;
+    /// <summary>The share of the screen's height the band of lines takes; the rest of the interface is laid out above it.</summary>
+    public const float BandShare = 0.32f;
 
     public static void RegisterLine(Engine engine) => engine.Templates.Register(LineTemplate, BuildLine);
 
     public static ScreenLogger Build(Engine engine, SceneObject parent, bool shown)
     {
         var canvas = DebugStyle.Overlay("LogViewer", parent, 1000);
+        canvas.CoversWholeWindow = true;
         var logger = canvas.SceneObject.AddComponent<ScreenLogger>();
         logger.logItemPrefab = engine.Templates.Find(LineTemplate);
 

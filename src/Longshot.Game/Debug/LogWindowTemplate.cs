@@ -21,7 +21,10 @@ internal static class LogWindowTemplate
         window.errorAlert = alert.SceneObject;
         alert.SceneObject.SetActive(false);
 
-        var panel = UIBuild.Box("Window", canvas.SceneObject, new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(960f, 860f));
+        // As tall as the overlay allows below the button, so that it fits a short window and the space above a docked log band.
+        var panel = UIBuild.Box("Window", canvas.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 0f));
+        panel.AnchorMin = new Vector2(0.5f, 0.03f);
+        panel.AnchorMax = new Vector2(0.5f, 0.84f);
         DebugStyle.Fill(panel, DebugStyle.Panel, takesTouches: true);
         window.windowPanel = panel.SceneObject;
         Action[] select = [window.ShowLogTab, window.ShowErrorTab, window.ShowAllTab];

@@ -1,10 +1,10 @@
 namespace Longshot.Game.Persistence;
 
 /// <summary>
-/// The player's settings of this computer, one per run (on the engine's session): the three volumes, the mouse's
-/// aiming sensitivity, inverted vertical aim, the quality profile, full screen and the frame-rate readout. The
-/// device keeps them in "desktop-settings.json" beside the saves; the settings popup changes them and
-/// <see cref="Changed"/> tells whoever applies them. Screen shake and the sound toggle stay in the player's record.
+/// The player's settings of this computer, one per run (on the engine's session): the mouse's aiming sensitivity,
+/// inverted vertical aim, the quality profile, full screen and the frame-rate readout. The device keeps them in
+/// "desktop-settings.json" beside the saves; the settings popup changes them and <see cref="Changed"/> tells whoever
+/// applies them. The volumes are the run's <c>SoundVolumes</c>; screen shake and the sound toggle stay in the player's record.
 /// </summary>
 public sealed class GameSettings
 {
@@ -13,12 +13,6 @@ public sealed class GameSettings
 
     /// <summary>The quality choice that lets the performance manager pick and adjust the profile itself.</summary>
     public const string AutoQuality = "Auto";
-
-    public float MasterVolume { get; set; } = 1f;
-
-    public float MusicVolume { get; set; } = 0.7f;
-
-    public float EffectsVolume { get; set; } = 1f;
 
     /// <summary>How far a mouse drag turns the view (1: a drag to a point of the resting view brings it under the scope).</summary>
     public float MouseSensitivity { get; set; } = 1f;
@@ -36,9 +30,6 @@ public sealed class GameSettings
     public event Action? Changed;
 
     public void RaiseChanged() => Changed?.Invoke();
-
-    /// <summary>A volume kept within 0 … 1.</summary>
-    public static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     public static bool ValidSensitivity(float value) => float.IsFinite(value) && value >= MinSensitivity && value <= MaxSensitivity;
 }

@@ -1,5 +1,6 @@
 using Longshot.Game.Boot;
 using Longshot.Game.Levels;
+using Longshot.Game.Persistence;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Audio;
 
@@ -7,17 +8,21 @@ namespace Longshot.Game.Services;
 
 /// <summary>
 /// Plays the interface, effect, weapon and voice sounds, mutes the game and pitches everything down during
-/// bullet time, through the exposed "MasterVolume" and "MainPitch" of the mixer that owns the master group.
+/// bullet time, through the exposed "MasterVolume" and "MainPitch" of the mixer that owns the master group. The
+/// theme plays through the mixer's music group and everything else through its effects group, whose faders follow
+/// the player's <see cref="SoundVolumes"/>; the sound toggle's mute sits on the master group above both.
 /// </summary>
 public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
 {
     public const string MasterVolume = "MasterVolume";
     public const string MainPitch = "MainPitch";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
 
     public AudioSource? guiAudioSource_01;
     public AudioSource? guiAudioSource_02;
 
-    /// <summary>The music; its playback is authored.</summary>
+    /// <summary>The music; its playback is authored: it plays, looping, as soon as the manager is switched on.</summary>
     public AudioSource? mainTheme;
 
     /// <summary>The slow-motion sound, played when bullet time starts.</summary>
@@ -62,34 +67,72 @@ public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
     /// <summary>Which interface source plays next: the first when true.</summary>
     public bool flagTurn = true;
 
+    private SoundVolumes? volumes;
+
     /// <summary>
-    /// Builds the audio manager under <paramref name="parent"/>: its five sources, all routed through the master
-    /// group of a mixer of its own that exposes "MasterVolume" and "MainPitch".
+    /// Builds the audio manager under <paramref name="parent"/>: its five sources and a mixer of its own whose
+    /// master group exposes "MasterVolume" and "MainPitch", over a music group for the theme and an effects group
+    /// for the rest ("MusicVolume", "EffectsVolume"). The theme is set to start, looping, when its object is switched on.
     /// </summary>
     public static ManagerAudio Build(SceneObject parent)
     {
         var mixer = new AudioMixer("Game");
         mixer.ExposeParameter(MasterVolume, mixer.Master, AudioMixerGroupParameter.Volume);
         mixer.ExposeParameter(MainPitch, mixer.Master, AudioMixerGroupParameter.Pitch);
+        var music = mixer.CreateGroup("Music");
+        var effects = mixer.CreateGroup("Effects");
+        mixer.ExposeParameter(MusicVolume, music, AudioMixerGroupParameter.Volume);
+        mixer.ExposeParameter(EffectsVolume, effects, AudioMixerGroupParameter.Volume);
         var root = new SceneObject(nameof(ManagerAudio), parent);
         var audio = root.AddComponent<ManagerAudio>();
         audio.audioMixer = mixer;
         audio.masterMixerGroup = mixer.Master;
-        audio.guiAudioSource_01 = Source("GuiSource01");
-        audio.guiAudioSource_02 = Source("GuiSource02");
-        audio.mainTheme = Source("MainTheme");
+        audio.guiAudioSource_01 = Source("GuiSource01", effects);
+        audio.guiAudioSource_02 = Source("GuiSource02", effects);
+        audio.mainTheme = Source("MainTheme", music);
         audio.mainTheme.Loop = true;
-        audio.slowmo = Source("Slowmo");
-        audio.voiceAudioSource = Source("Voices");
+        audio.mainTheme.PlayOnAwake = true;
+        audio.slowmo = Source("Slowmo", effects);
+        audio.voiceAudioSource = Source("Voices", effects);
         return audio;
 
-        AudioSource Source(string name)
+        AudioSource Source(string name, AudioMixerGroup group)
         {
             var source = new SceneObject(name, root).AddComponent<AudioSource>();
             source.PlayOnAwake = false;
-            source.OutputAudioMixerGroup = mixer.Master;
+            source.OutputAudioMixerGroup = group;
             return source;
         }
+    }
+
+    /// <summary>
+    /// The sound toggle's stored setting holds from the start: a player who muted the game does not hear it at the
+    /// next launch. This runs before the sources below wake, so the theme never starts audible under a mute.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (ManagerSave.instance?.GetData<PlayerData>() is { soundMuted: true }) MuteGame();
+    }
+
+    protected override void OnEnable()
+    {
+        volumes = SoundVolumes.Of(Engine);
+        volumes.Changed += ApplyVolumes;
+        ApplyVolumes();
+    }
+
+    protected override void OnDisable()
+    {
+        if (volumes is not null) volumes.Changed -= ApplyVolumes;
+        volumes = null;
+    }
+
+    /// <summary>The player's master volume scales both faders, so that the design's mute keeps the master group to itself.</summary>
+    private void ApplyVolumes()
+    {
+        if (volumes is null) return;
+        SetParameter(MusicVolume, Decibels.FromGain(volumes.Master * volumes.Music));
+        SetParameter(EffectsVolume, Decibels.FromGain(volumes.Master * volumes.Effects));
     }
 
     /// <summary>An interface sound, on the interface sources in turn.</summary>

@@ -26,6 +26,9 @@ public sealed class Canvas : UIBehaviour
     /// </summary>
     public bool FitInside { get; set; }
 
+    /// <summary>A root canvas that covers the whole window even where a docked band is reserved (the band's own canvas).</summary>
+    public bool CoversWholeWindow { get; set; }
+
     /// <summary>Window pixels per canvas unit, set while the canvas is a root.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -37,20 +40,22 @@ public sealed class Canvas : UIBehaviour
         var ui = SceneObject.Engine.GetSystem<UISystem>();
         SceneObject.Engine.GetSystem<EventSystem>();
         ui.Register(this);
-        if (IsRootCanvas) FitWindow(SceneObject.Engine.Screen.CurrentResolution);
+        if (IsRootCanvas) FitWindow(SceneObject.Engine.Screen.CurrentResolution, ui.ReservedBottomShare);
     }
 
     protected internal override void OnDisable() => SceneObject.Engine.FindSystem<UISystem>()?.Unregister(this);
 
-    /// <summary>Makes this root canvas cover a window of the given size.</summary>
-    internal void FitWindow(Resolution window)
+    /// <summary>Makes this root canvas cover a window of the given size, above the reserved share of its height unless it covers the whole window.</summary>
+    internal void FitWindow(Resolution window, float reservedBottomShare)
     {
-        float w = Math.Max(1, window.Width), h = Math.Max(1, window.Height);
+        float w = Math.Max(1, window.Width), full = Math.Max(1, window.Height);
+        float reserved = CoversWholeWindow ? 0f : full * reservedBottomShare;
+        float h = MathF.Max(1f, full - reserved);
         var reference = new Vector2(MathF.Max(1f, ReferenceResolution.X), MathF.Max(1f, ReferenceResolution.Y));
         float logW = MathF.Log2(w / reference.X), logH = MathF.Log2(h / reference.Y);
         float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         ScaleFactor = FitInside ? MathF.Min(w / reference.X, h / reference.Y) : MathF.Pow(2f, logW + (logH - logW) * match);
-        RectTransform.SetAsWindow(new Vector2(w / ScaleFactor, h / ScaleFactor), new Vector2(w * 0.5f, h * 0.5f));
+        RectTransform.SetAsWindow(new Vector2(w / ScaleFactor, h / ScaleFactor), new Vector2(w * 0.5f, reserved + h * 0.5f));
         var scale = new Vector3(ScaleFactor);
         if (SceneObject.LocalScale != scale) SceneObject.LocalScale = scale;
         if (SceneObject.LocalRotation != Quaternion.Identity) SceneObject.LocalRotation = Quaternion.Identity;

@@ -11,6 +11,7 @@ public sealed class UISystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> roots = new();
     private ITextMetrics textMetrics = new FixedTextMetrics();
+    private float reservedBottomShare;
 
     public override FramePhase Phase => FramePhase.PreRender;
 
@@ -31,6 +32,17 @@ public sealed class UISystem : EngineSystem
     public int TextMetricsVersion { get; private set; }
 
     public SpriteSheetRegistry SpriteSheets { get; } = new();
+
+    /// <summary>
+    /// The share of the window's height, from its bottom edge, that a docked band (the debug log viewer) takes:
+    /// root canvases lay the interface out in the window above it, so that the band hides none of it, unless they
+    /// <see cref="Canvas.CoversWholeWindow"/>.
+    /// </summary>
+    public float ReservedBottomShare
+    {
+        get => reservedBottomShare;
+        set => reservedBottomShare = Math.Clamp(value, 0f, 0.9f);
+    }
 
     /// <summary>The enabled root canvases, lowest sort order first, as of the last refresh.</summary>
     public IReadOnlyList<Canvas> RootCanvases => roots;
@@ -55,7 +67,7 @@ public sealed class UISystem : EngineSystem
             roots.Insert(at, c);
         }
         var window = Engine.Screen.CurrentResolution;
-        for (int i = 0; i < roots.Count; i++) roots[i].FitWindow(window);
+        for (int i = 0; i < roots.Count; i++) roots[i].FitWindow(window, reservedBottomShare);
     }
 
     private static bool Before(Canvas a, Canvas b) =>

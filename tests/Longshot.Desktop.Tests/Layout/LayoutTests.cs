@@ -178,6 +178,59 @@ public class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    public void TheRewardAndFailCardsCloseAroundWhatTheyShowAtEveryStep(int width, int height)
+    {
+        using var game = new Game(width, height);
+        var navigation = game.Navigation!;
+        var problems = new List<string>();
+        navigation.ShowScreen<LevelProgressScreen>();
+        game.Host.Step(60);
+
+        navigation.ShowPopUp<SuccessScreen>();
+        var success = game.Engine.FindFirst<SuccessScreen>()!;
+        game.Host.Step(50);
+        Gaps(game, nameof(SuccessScreen), "the wheel", problems);
+        game.Until(() => success.nextLevelButton!.ActiveSelf);
+        Gaps(game, nameof(SuccessScreen), "the video offer", problems);
+        success.VideoRewardSuccess();
+        game.Host.Step(2);
+        Gaps(game, nameof(SuccessScreen), "double coins taken", problems);
+
+        navigation.ForceUnstackAllPopups();
+        game.Host.Step(10);
+        navigation.ShowPopUp<FailScreen>();
+        var fail = game.Engine.FindFirst<FailScreen>()!;
+        game.Host.Step(50);
+        Gaps(game, nameof(FailScreen), "the offer", problems);
+        fail.temp = 0f;
+        game.Host.Step(2);
+        Gaps(game, nameof(FailScreen), "the offer over", problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Lists the empty bands across a popup's card, between its ribbon and its bottom, taller than a tenth of its width.</summary>
+    private static void Gaps(Game game, string popup, string step, List<string> problems)
+    {
+        var rects = UIRects.Visible(game.Engine);
+        string card = "UI/" + popup + "/Panel";
+        var panel = rects.Single(r => r.Path == card);
+        var ribbon = rects.Single(r => r.Path == card + "/Ribbon");
+        var content = rects.Where(r => r.Drawn && r.Path.StartsWith(card + "/", StringComparison.Ordinal) && !r.Path.StartsWith(card + "/Card", StringComparison.Ordinal)
+            && !r.Path.StartsWith(card + "/Ribbon", StringComparison.Ordinal)).OrderByDescending(r => r.Top).ToList();
+        Assert.NotEmpty(content);
+        float limit = (panel.Right - panel.Left) * 0.1f, edge = ribbon.Bottom;
+        foreach (var r in content)
+        {
+            if (edge - r.Top > limit) problems.Add($"{popup} showing {step}: {edge - r.Top:F0} px empty above {r}");
+            edge = MathF.Min(edge, r.Bottom);
+        }
+        if (edge - panel.Bottom > limit) problems.Add($"{popup} showing {step}: {edge - panel.Bottom:F0} px empty at the card's foot");
+    }
+
     [Fact]
     public void TheNewWeaponPopupShownOnItsOwnTurnsAWeaponInItsPreview()
     {

@@ -1,4 +1,8 @@
+using Longshot.Desktop.Audio;
 using Longshot.Desktop.Window;
+using Longshot.Game.Services;
+using Longshot.Platform;
+using Longshot.Platform.Hosting;
 
 namespace Longshot.Desktop.Tests.Window;
 
@@ -17,6 +21,7 @@ public class DesktopSettingsTests
         first.Size = (1280, 720);
         first.FullScreen = true;
         first.MouseSensitivity = 1.5f;
+        (first.MasterVolume, first.MusicVolume, first.EffectsVolume) = (0.8f, 0f, 0.25f);
         first.SaveIfChanged(path);
         var written = File.GetLastWriteTimeUtc(path);
 
@@ -25,6 +30,7 @@ public class DesktopSettingsTests
         Assert.Equal(((int, int)?)(1280, 720), second.Size);
         Assert.True(second.FullScreen);
         Assert.Equal(1.5f, second.MouseSensitivity);
+        Assert.Equal((0.8f, 0f, 0.25f), (second.MasterVolume, second.MusicVolume, second.EffectsVolume));
         File.SetLastWriteTimeUtc(path, written.AddDays(-1));
         second.SaveIfChanged(path);
         Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(path));
@@ -36,6 +42,9 @@ public class DesktopSettingsTests
     [InlineData("{\"width\": 0, \"height\": 720}")]
     [InlineData("{\"width\": \"wide\", \"height\": 720}")]
     [InlineData("{\"mouseSensitivity\": 90}")]
+    [InlineData("{\"musicVolume\": 1.5}")]
+    [InlineData("{\"effectsVolume\": -0.1}")]
+    [InlineData("{\"masterVolume\": \"loud\"}")]
     public void ABrokenFileIsIgnoredAndTheDefaultsHold(string text)
     {
         string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
@@ -45,9 +54,33 @@ public class DesktopSettingsTests
         Assert.Null(settings.Size);
         Assert.False(settings.FullScreen);
         Assert.Equal(1f, settings.MouseSensitivity);
+        Assert.Equal((1f, 0.7f, 1f), (settings.MasterVolume, settings.MusicVolume, settings.EffectsVolume));
         // The next good write replaces it.
         settings.Size = (540, 960);
         settings.SaveIfChanged(path);
         Assert.Equal(((int, int)?)(540, 960), DesktopSettings.Load(path).Size);
+    }
+
+    [Fact]
+    public void TheStoredVolumesReachTheGameAndAChangeIsWrittenOnceItSettles()
+    {
+        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        File.WriteAllText(path, "{\"masterVolume\": 0.9, \"musicVolume\": 0.5, \"effectsVolume\": 0.6}");
+        using var engine = new Engine(new HeadlessDevice());
+        var host = new GameHost(engine, new FixedStepClock(1f / 60f));
+        VolumeSettingsKeeper.Keep(engine, DesktopSettings.Load(path), path);
+        var volumes = SoundVolumes.Of(engine);
+        Assert.Equal((0.9f, 0.5f, 0.6f), (volumes.Master, volumes.Music, volumes.Effects));
+
+        // A slider's drag: a change every frame, then a rest.
+        for (int i = 1; i <= 10; i++)
+        {
+            volumes.Music = i / 10f;
+            host.Step(1);
+            Assert.Equal(0.5f, DesktopSettings.Load(path).MusicVolume);
+        }
+        host.Step((int)(VolumeSettingsKeeper.SettleSeconds * 60) + 2);
+        var stored = DesktopSettings.Load(path);
+        Assert.Equal((0.9f, 1f, 0.6f), (stored.MasterVolume, stored.MusicVolume, stored.EffectsVolume));
     }
 }

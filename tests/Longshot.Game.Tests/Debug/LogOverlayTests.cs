@@ -1,5 +1,6 @@
 using Longshot.Game.Debug;
 using Longshot.Game.Scenes;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Debug;
 
@@ -151,6 +152,76 @@ public class LogOverlayTests
         Assert.True(shown.Overlays.LogViewerShown);
         Assert.True(shown.Overlays.LogWindowShown);
         Assert.False(shown.Window.IsOpen);
+        // Folded to its button at start, the window opens at the first press and hides at the second.
+        shown.Engine.Input.Script.Key(shown.Engine.Time.RealTime, InputKey.F3);
+        shown.Frames(1);
+        Assert.True(shown.Overlays.LogWindowShown && shown.Window.IsOpen);
+        shown.Engine.Input.Script.Key(shown.Engine.Time.RealTime, InputKey.F3);
+        shown.Frames(2);
+        Assert.False(shown.Overlays.LogWindowShown);
+    }
+
+    [Fact]
+    public void TheDockedLogBandHidesNoButtonOfTheGameAndTheLogWindowKeepsAboveIt()
+    {
+        DebugOverlays? overlays = null;
+        using var w = new GameWorld(beforeInstall: e => overlays = DebugOverlays.Install(e, shown: true));
+        w.Frames(60);
+        var band = overlays!.screenLogger!.loggerScrollCanvas!.SceneObject.GetComponent<RectTransform>()!;
+        AssertAbove(band, GameButtons(w.Engine, overlays), "the consent screen");
+
+        overlays.ToggleLogWindow();
+        w.Frames(2);
+        Assert.True(overlays.logWindow!.IsOpen);
+        AssertAbove(band, [overlays.logWindow.windowPanel!.GetComponent<RectTransform>()!], "the log window");
+
+        w.Engine.FindFirst<Boot.CoppaLogic>()!.AcceptCoppa();
+        w.FramesUntil(() => w.Engine.ActiveScene.Path == GameScenes.MainPath);
+        w.Frames(120);
+        AssertAbove(band, GameButtons(w.Engine, overlays), "the main screen");
+
+        // Without the band the interface takes the whole window again.
+        overlays.ToggleLogViewer();
+        w.Frames(2);
+        var lowest = GameButtons(w.Engine, overlays).Min(b => Bounds(b).Bottom);
+        Assert.True(lowest < Bounds(band).Top, $"the interface stayed above the closed band ({lowest})");
+    }
+
+    private static List<RectTransform> GameButtons(Engine engine, DebugOverlays overlays)
+    {
+        var buttons = new List<Button>();
+        engine.FindAll(buttons);
+        var found = buttons.Where(b => b.IsActiveAndEnabled && !Under(b.SceneObject, overlays.SceneObject))
+            .Select(b => b.SceneObject.GetComponent<RectTransform>()!).ToList();
+        Assert.NotEmpty(found);
+        return found;
+    }
+
+    private static bool Under(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
+    private static void AssertAbove(RectTransform band, List<RectTransform> pieces, string where)
+    {
+        float top = Bounds(band).Top;
+        foreach (var piece in pieces)
+            Assert.True(Bounds(piece).Bottom >= top - 1f, $"{piece.SceneObject.Name} on {where} reaches into the log band ({Bounds(piece).Bottom} < {top})");
+    }
+
+    private static (float Bottom, float Top) Bounds(RectTransform rt)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rt.GetWorldCorners(corners);
+        float bottom = float.MaxValue, top = float.MinValue;
+        foreach (var c in corners)
+        {
+            bottom = MathF.Min(bottom, c.Y);
+            top = MathF.Max(top, c.Y);
+        }
+        return (bottom, top);
     }
 
     [Fact]

@@ -22,11 +22,13 @@ public class AudioManagerBootTests
         Assert.Empty(missing);
         Assert.NotEmpty(audio.voices);
         Assert.NotNull(audio.slowmo!.Clip);
+        // Every source reaches the master group, through the music group (the theme) or the effects group.
         foreach (var source in new[] { audio.guiAudioSource_01, audio.guiAudioSource_02, audio.mainTheme, audio.slowmo, audio.voiceAudioSource })
         {
-            Assert.Same(audio.masterMixerGroup, source!.OutputAudioMixerGroup);
-            Assert.False(source.PlayOnAwake);
+            Assert.Same(audio.masterMixerGroup, source!.OutputAudioMixerGroup!.Parent);
+            Assert.Equal(source == audio.mainTheme, source.PlayOnAwake);
         }
+        Assert.True(audio.mainTheme!.IsPlaying);
         Assert.True(audio.masterMixerGroup!.Mixer.HasParameter(ManagerAudio.MasterVolume));
         Assert.True(audio.masterMixerGroup.Mixer.HasParameter(ManagerAudio.MainPitch));
     }

@@ -62,6 +62,11 @@ public sealed class ShopTests
         OpenShop(w);
         Assert.False(shop.guns[1]!.currencyBlock!.ActiveSelf);
         Assert.True(shop.guns[4]!.currencyBlock!.ActiveSelf);
+
+        // With a locked weapon in focus, both weapons owned keep their check mark and the locked one has none.
+        w.Tap(shop.guns[4]!.SceneObject);
+        Assert.Equal(new[] { 4 }, Enumerable.Range(0, 12).Where(i => shop.guns[i]!.selectedFrame!.ActiveSelf));
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, 12).Where(i => shop.guns[i]!.ownedMark!.ActiveInHierarchy));
     }
 
     [Fact]

@@ -31,7 +31,8 @@ public sealed class SettingsAndAimTests
         Press("MusicVolume/More");
         Press("EffectsVolume/Less");
         Press("EffectsVolume/Less");
-        Assert.Equal((0.9f, 0.8f, 0.8f), (settings.MasterVolume, settings.MusicVolume, settings.EffectsVolume));
+        var volumes = Game.Services.SoundVolumes.Of(w.Engine);
+        Assert.Equal((0.9f, 0.8f, 0.8f), (volumes.Master, volumes.Music, volumes.Effects));
 
         Press("MouseSensitivity/More");
         Assert.Equal((1.25f, 1.25f), (settings.MouseSensitivity, w.Engine.Input.MouseSensitivity));
@@ -58,7 +59,7 @@ public sealed class SettingsAndAimTests
         Assert.False(w.Player.vibrationEnabled);
         Assert.False(main.vibrationOnSprite!.ActiveSelf);
         Assert.Equal("OFF", card.Find("ScreenShake/Switch/Caption/Text")!.GetComponent<Platform.UI.TextLabel>()!.Text);
-        Assert.Equal(10, changes);
+        Assert.Equal(6, changes);
 
         Press("Done");
         w.FramesUntil(() => !Showing<SettingsPopup>(w));

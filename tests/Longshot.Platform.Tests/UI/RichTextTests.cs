@@ -131,6 +131,43 @@ public class RichTextTests
         Assert.Equal(24 * 20f, label.GetPreferredSize(0));
     }
 
+    [Theory]
+    // Greedy wrapping would leave "hh" alone on the second line; balanced, the two lines are four words each.
+    [InlineData("aa bb cc dd ee ff gg hh", 440f, new[] { 11, 11 })]
+    [InlineData("Watch a short video to collect your coins again", 880f, new[] { 22, 24 })]
+    // A line that fits stays whole, and a word broken to fit keeps the plain wrap.
+    [InlineData("short words", 440f, new[] { 11 })]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaa bb", 440f, new[] { 22, 11 })]
+    public void Wrapped_lines_balance_so_no_word_is_left_alone_on_the_last(string text, float width, int[] charactersPerLine)
+    {
+        using var ui = new UIWorld();
+        var label = Label(ui, text, new Vector2(width, 400));
+        var layout = label.Layout;
+        Assert.Equal(charactersPerLine.Length, layout.LineCount);
+        Assert.Equal(charactersPerLine, TrimmedCounts(layout.Glyphs));
+    }
+
+    /// <summary>The characters of each line, without the spaces that end it.</summary>
+    private static int[] TrimmedCounts(ReadOnlySpan<TextGlyph> glyphs)
+    {
+        var counts = new List<int>();
+        float top = float.NaN;
+        int run = 0, trailing = 0;
+        foreach (var g in glyphs)
+        {
+            if (g.Top != top && !float.IsNaN(top))
+            {
+                counts.Add(run - trailing);
+                run = trailing = 0;
+            }
+            top = g.Top;
+            run++;
+            trailing = g.Codepoint == ' ' ? trailing + 1 : 0;
+        }
+        counts.Add(run - trailing);
+        return counts.ToArray();
+    }
+
     [Fact]
     public void Auto_size_picks_the_largest_size_that_fits_and_new_metrics_measure_again()
     {

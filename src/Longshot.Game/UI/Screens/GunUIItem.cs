@@ -23,6 +23,9 @@ public sealed class GunUIItem : Behaviour
     /// <summary>Marks the item in focus.</summary>
     public SceneObject? selectedFrame;
 
+    /// <summary>The check mark of a weapon the player owns, whichever item is in focus.</summary>
+    public SceneObject? ownedMark;
+
     public Image? gunSprite;
     public Image? gunSprite2;
 
@@ -70,6 +73,7 @@ public sealed class GunUIItem : Behaviour
         weaponID = weapon.weapon_id;
         bool owned = Owned(weapon);
         blocked?.SetActive(!owned);
+        ownedMark?.SetActive(owned);
         if (owned)
         {
             HideUnlockBlocks();
@@ -134,6 +138,7 @@ public sealed class GunUIItem : Behaviour
         if (ReferenceEquals(weapon, thisWeapon))
         {
             blocked?.SetActive(false);
+            ownedMark?.SetActive(true);
             ShowSelected();
             freeFrame?.SetActive(false);
             HideUnlockBlocks();
@@ -145,13 +150,8 @@ public sealed class GunUIItem : Behaviour
         RefreshPurchasableWeapon();
     }
 
-    /// <summary>Frames the item in focus; its check mark, which reads as "yours", only on a weapon the player owns.</summary>
-    private void ShowSelected()
-    {
-        if (selectedFrame is null) return;
-        selectedFrame.SetActive(true);
-        selectedFrame.Find("Check")?.SetActive(thisWeapon is { } weapon && Owned(weapon));
-    }
+    /// <summary>Frames the item in focus.</summary>
+    private void ShowSelected() => selectedFrame?.SetActive(true);
 
     /// <summary>An owned weapon shows no price, videos or level to unlock it.</summary>
     private void HideUnlockBlocks()

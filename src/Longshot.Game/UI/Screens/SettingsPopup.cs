@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Game.Persistence;
+using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.UI;
 
@@ -7,9 +8,9 @@ namespace Longshot.Game.UI.Screens;
 
 /// <summary>
 /// The settings: master, music and effects volume, mouse sensitivity, inverted vertical aim, quality, full screen,
-/// screen shake and the frame-rate readout. Every change applies at once (see <see cref="SettingsEffects"/>) and is
-/// kept by the device in "desktop-settings.json"; screen shake is the player record's vibration switch, the same
-/// one the main screen's toggle shows.
+/// screen shake and the frame-rate readout. Every change applies at once (the volumes through the run's
+/// <see cref="SoundVolumes"/>, the rest through <see cref="SettingsEffects"/>) and is kept by the device in
+/// "desktop-settings.json"; screen shake is the player record's vibration switch, the same one the main screen's toggle shows.
 /// </summary>
 public sealed class SettingsPopup : NavPopUp
 {
@@ -38,11 +39,25 @@ public sealed class SettingsPopup : NavPopUp
         base.ConfigurePreShow(callback);
     }
 
-    public void StepMaster(int by) => Change(s => s.MasterVolume = StepVolume(s.MasterVolume, by));
+    private SoundVolumes Volumes => SoundVolumes.Of(Engine);
 
-    public void StepMusic(int by) => Change(s => s.MusicVolume = StepVolume(s.MusicVolume, by));
+    public void StepMaster(int by)
+    {
+        Volumes.Master = StepVolume(Volumes.Master, by);
+        Refresh();
+    }
 
-    public void StepEffects(int by) => Change(s => s.EffectsVolume = StepVolume(s.EffectsVolume, by));
+    public void StepMusic(int by)
+    {
+        Volumes.Music = StepVolume(Volumes.Music, by);
+        Refresh();
+    }
+
+    public void StepEffects(int by)
+    {
+        Volumes.Effects = StepVolume(Volumes.Effects, by);
+        Refresh();
+    }
 
     public void StepSensitivity(int by) => Change(s => s.MouseSensitivity = StepSensitivityValue(s.MouseSensitivity, by));
 
@@ -95,9 +110,10 @@ public sealed class SettingsPopup : NavPopUp
     public void Refresh()
     {
         var s = Settings;
-        Write(masterValue, Percent(s.MasterVolume));
-        Write(musicValue, Percent(s.MusicVolume));
-        Write(effectsValue, Percent(s.EffectsVolume));
+        var volumes = Volumes;
+        Write(masterValue, Percent(volumes.Master));
+        Write(musicValue, Percent(volumes.Music));
+        Write(effectsValue, Percent(volumes.Effects));
         Write(sensitivityValue, s.MouseSensitivity.ToString("0.0#", CultureInfo.InvariantCulture));
         Write(invertValue, OnOff(s.InvertVerticalAim));
         Write(qualityValue, s.Quality);

@@ -4,8 +4,9 @@ namespace Longshot.Platform.UI;
 
 /// <summary>
 /// Rich text placed in a rectangle: lines broken at spaces when wrapping (a word longer than the line is
-/// broken where it overflows), each line aligned, the block aligned vertically. Buffers are kept between
-/// builds, so laying out again allocates nothing once they have grown.
+/// broken where it overflows) and balanced, so that a last line is never a lone word left over; each line
+/// aligned, the block aligned vertically. Buffers are kept between builds, so laying out again allocates
+/// nothing once they have grown.
 /// </summary>
 public sealed class TextLayout
 {
@@ -34,7 +35,8 @@ public sealed class TextLayout
 
     internal void Build(List<RichItem> items, ITextMetrics metrics, Rect rect, float fontSize, float scale, bool wrap, TextAnchor alignment)
     {
-        Measure(items, metrics, wrap ? rect.Width : float.PositiveInfinity, fontSize, scale);
+        if (wrap) MeasureBalanced(items, metrics, rect.Width, fontSize, scale);
+        else Measure(items, metrics, float.PositiveInfinity, fontSize, scale);
         glyphs.Clear();
         links.Clear();
         float valign = (int)alignment / 3 * 0.5f, halign = (int)alignment % 3 * 0.5f;
@@ -65,6 +67,27 @@ public sealed class TextLayout
             if (link >= 0) links.Add(new TextLinkRegion(link, new Rect(linkStart, top - lineHeight, x - linkStart, lineHeight)));
             top -= lineHeight;
         }
+    }
+
+    /// <summary>
+    /// Wraps at the narrowest width that still needs no more lines than <paramref name="maxWidth"/> does, found by
+    /// halving the interval: the lines come out about equally long, as a reader expects of a centred caption.
+    /// Text that had to break inside a word keeps the plain wrap.
+    /// </summary>
+    private void MeasureBalanced(List<RichItem> items, ITextMetrics metrics, float maxWidth, float fontSize, float scale)
+    {
+        Measure(items, metrics, maxWidth, fontSize, scale);
+        int count = lines.Count;
+        if (count < 2 || BrokeWord || float.IsInfinity(maxWidth)) return;
+        float lo = Width / count, hi = Width;
+        for (int i = 0; i < 12 && hi - lo > 0.5f; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            Measure(items, metrics, mid, fontSize, scale);
+            if (lines.Count <= count && !BrokeWord) hi = mid;
+            else lo = mid;
+        }
+        Measure(items, metrics, hi, fontSize, scale);
     }
 
     /// <summary>Breaks the items into lines of at most <paramref name="maxWidth"/> and sets <see cref="Width"/> and <see cref="Height"/>.</summary>

@@ -4,7 +4,7 @@ using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Screens;
 
-/// <summary>One shop item: a card with the weapon's picture over its shadow, its lock, the price tag of its unlock mode and its three frames.</summary>
+/// <summary>One shop item: a card with the weapon's picture over its shadow, its lock, the price tag of its unlock mode, its three frames and the check mark of an owned weapon.</summary>
 internal sealed class GunItemTemplate(ScreenParts parts)
 {
     private static readonly Vector2 Size = new(296f, 320f);
@@ -40,10 +40,11 @@ internal sealed class GunItemTemplate(ScreenParts parts)
         (gun.levelBlock, gun.levelLb) = Tag(o, "Level", UiKit.Sky, AssetIcons.Lock);
 
         gun.selectedFrame = Frame(o, "Selected", UiKit.Accept, 12f);
-        var check = UiKit.Box("Check", gun.selectedFrame, new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(84f, 84f));
+        var check = UiKit.Box("Check", o, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(84f, 84f));
         UiKit.Picture(check, UiSprites.Disc(E), UiKit.Accept);
         UiKit.Icon(E, UiKit.Box("Icon", check.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(58f, 58f)), AssetIcons.Check);
-        foreach (var hidden in new[] { gun.purchasableFrame, gun.freeFrame, gun.selectedFrame, gun.currencyBlock, gun.videoBlock, gun.levelBlock }) hidden?.SetActive(false);
+        gun.ownedMark = check.SceneObject;
+        foreach (var hidden in new[] { gun.purchasableFrame, gun.freeFrame, gun.selectedFrame, gun.ownedMark, gun.currencyBlock, gun.videoBlock, gun.levelBlock }) hidden?.SetActive(false);
         return gun;
     }
 

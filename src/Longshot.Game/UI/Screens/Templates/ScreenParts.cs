@@ -42,6 +42,23 @@ internal sealed class ScreenParts(Engine engine, UISequenceLibrary sequences)
         return root;
     }
 
+    /// <summary>
+    /// Makes a popup card follow what it shows: the pieces added to it from now on stack from the top down, centred,
+    /// <paramref name="spacing"/> apart, and the card's height is theirs plus the padding, so that a piece switched
+    /// off takes its room with it. What the card already holds (its face, its ribbon, stars over its edge) stays put.
+    /// </summary>
+    public static void FitToContent(SceneObject card, float top, float bottom, float spacing)
+    {
+        for (int i = 0; i < card.ChildCount; i++) card.GetChild(i).AddComponent<LayoutElement>().IgnoreLayout = true;
+        var column = card.AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        column.Spacing = spacing;
+        column.Padding = new Padding(0f, 0f, top, bottom);
+        card.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+    }
+
     /// <summary>Slowly turning light rays (their turning is the returned sequence, to run while the panel is shown).</summary>
     public VeskSequence Sunburst(SceneObject parent, Vector2 offset, float size, Color color)
     {

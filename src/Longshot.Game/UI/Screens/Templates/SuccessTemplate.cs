@@ -36,20 +36,23 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
             var star = UiKit.Box($"Star{i}", card, new Vector2(0.5f, 1f), new Vector2(x, i == 1 ? 170f : 140f), new Vector2(i == 1 ? 170f : 130f, i == 1 ? 170f : 130f));
             UiKit.Icon(E, star, AssetIcons.Star);
         }
-        UiKit.Label(UiKit.Box("EarnedCaption", card, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(800f, 70f)), "<b>COINS EARNED</b>", 46f, UiKit.Muted);
-        popUp.goldAmount = UiKit.Label(UiKit.Box("Earned", card, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(820f, 150f)), CounterText.Currency(0), 130f, UiKit.Ink);
+        // Under the ribbon, top to bottom: the coins, then the wheel, or the video offer and the next-level button.
+        ScreenParts.FitToContent(card, top: 115f, bottom: 70f, spacing: 20f);
+        UiKit.Label(UiKit.Box("EarnedCaption", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 70f)), "<b>COINS EARNED</b>", 46f, UiKit.Muted);
+        popUp.goldAmount = UiKit.Label(UiKit.Box("Earned", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(820f, 150f)), CounterText.Currency(0), 130f, UiKit.Ink);
         // The total keeps to the bottom-left corner, across from the ammunition: the top belongs to the level's progress row.
         popUp.playerCurrency = parts.CoinPill(root, "Total", new Vector2(0f, 0f), new Vector2(230f, 190f));
 
         popUp.spinWheelParent = Reel(card, popUp);
-        var video = UiKit.Box("Video", card, new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(700f, 190f)).SceneObject;
-        var videoButton = UiKit.Button(E, UiKit.Fill("Button", video), "<sprite=\"AssetIcons\" name=\"video\"> <b>DOUBLE COINS</b>", UiKit.Pink, Color.White, 66f, Services.UIButtonClip.ACCEPT);
+        var video = UiKit.Box("Video", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760f, 280f)).SceneObject;
+        var videoButton = UiKit.Button(E, UiKit.Box("Button", video, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(700f, 190f)),
+            "<sprite=\"AssetIcons\" name=\"video\"> <b>DOUBLE COINS</b>", UiKit.Pink, Color.White, 66f, Services.UIButtonClip.ACCEPT);
         videoButton.OnClick += popUp.ShowVideoReward;
-        UiKit.Label(UiKit.Box("Note", video, new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(760f, 70f)), "Watch a short video to collect your coins again", 40f, UiKit.Muted);
+        UiKit.Label(UiKit.Box("Note", video, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(760f, 80f)), "Watch a short video to collect your coins again", 40f, UiKit.Muted);
         popUp.videoRewardButton = video;
         popUp.childSequences.Add(parts.Sequence("ButtonPulse", video));
 
-        var next = UiKit.Box("NextLevel", card, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 170f)).SceneObject;
+        var next = UiKit.Box("NextLevel", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640f, 170f)).SceneObject;
         UiKit.Button(E, UiKit.Fill("Button", next), "<b>NEXT LEVEL</b>", UiKit.Accept, Color.White, 70f, Services.UIButtonClip.ACCEPT).OnClick += popUp.NextLevel;
         popUp.nextLevelButton = next;
 
@@ -61,7 +64,7 @@ internal sealed class SuccessTemplate(ScreenParts parts, SpinWheelInput wheel)
     /// <summary>The wheel: a golden frame around a window onto the reel of the three multipliers, item 0 on top.</summary>
     private SceneObject Reel(SceneObject card, SuccessScreen popUp)
     {
-        var parent = UiKit.Box("Wheel", card, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(640f, 2f * ItemHeight + 60f));
+        var parent = UiKit.Box("Wheel", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640f, 2f * ItemHeight + 60f));
         UiKit.Panel(E, UiKit.Fill("Frame", parent.SceneObject), UiKit.GoldDark);
         var window = UiKit.Box("Window", parent.SceneObject, new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 2f * ItemHeight));
         UiKit.Panel(E, window, UiKit.Navy);
