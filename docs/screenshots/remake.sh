@@ -6,17 +6,19 @@ cd "$(dirname "$0")/../.."
 dotnet build src/Longshot.Desktop -c Release -nologo -v quiet
 game=src/Longshot.Desktop/bin/Release/net10.0/Longshot.dll
 
-# shoot NAME SECONDS: plays NAME.script, quits at SECONDS and keeps the last frame as NAME.png.
+# shoot NAME SECONDS [WIDTH HEIGHT SUFFIX]: plays NAME.script in a window of that size (540 × 960 unless given),
+# quits at SECONDS and keeps the last frame as NAME.png (NAME-SUFFIX.png with a size).
 shoot() {
-  local data script
+  local data script picture
   data=$(mktemp -d)
   script=$(mktemp)
+  picture="docs/screenshots/$1${5:+-$5}.png"
   cat "docs/screenshots/$1.script" > "$script"
   echo "{\"t\":$2,\"quit\":true}" >> "$script"
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --width 540 --height 960 --seed 1 --no-audio \
-    --data-dir "$data" --input-script "$script" --screenshot "docs/screenshots/$1.png" > /dev/null
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --width "${3:-540}" --height "${4:-960}" --seed 1 --no-audio \
+    --data-dir "$data" --input-script "$script" --screenshot "$picture" > /dev/null
   rm -rf "$data" "$script"
-  echo "docs/screenshots/$1.png"
+  echo "$picture"
 }
 
 shoot main 4
@@ -24,3 +26,9 @@ shoot scope 5.8
 shoot bullet-camera 6.4
 shoot success 28
 shoot shop 5
+# The pause and the settings, reached with the keyboard (its focus ring shows), in the three shapes of window.
+for shape in "540 960 portrait" "1280 720 landscape" "800 800 square"; do
+  set -- $shape
+  shoot pause 6.5 "$1" "$2" "$3"
+  shoot settings 8 "$1" "$2" "$3"
+done

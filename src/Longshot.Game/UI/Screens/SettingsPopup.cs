@@ -115,16 +115,24 @@ public sealed class SettingsPopup : NavPopUp
         Write(musicValue, Percent(volumes.Music));
         Write(effectsValue, Percent(volumes.Effects));
         Write(sensitivityValue, s.MouseSensitivity.ToString("0.0#", CultureInfo.InvariantCulture));
-        Write(invertValue, OnOff(s.InvertVerticalAim));
+        Switch(invertValue, s.InvertVerticalAim);
         Write(qualityValue, s.Quality);
-        Write(fullScreenValue, OnOff(s.FullScreen));
-        Write(shakeValue, OnOff(Player?.vibrationEnabled ?? true));
-        Write(frameRateValue, OnOff(s.ShowFrameRate));
+        Switch(fullScreenValue, s.FullScreen);
+        Switch(shakeValue, Player?.vibrationEnabled ?? true);
+        Switch(frameRateValue, s.ShowFrameRate);
     }
 
     private static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
 
-    private static string OnOff(bool on) => on ? "<b>ON</b>" : "OFF";
+    /// <summary>A switch says ON or OFF on its face, which is green while on.</summary>
+    private static void Switch(TextLabel? caption, bool on)
+    {
+        Write(caption, on ? "<b>ON</b>" : "OFF");
+        if (caption?.SceneObject.Parent?.Parent?.GetComponent<Button>()?.TargetGraphic is { } face) face.Color = on ? OnFace : OffFace;
+    }
+
+    public static readonly Color OnFace = Color.FromHex("#9BE3AE");
+    public static readonly Color OffFace = Color.FromHex("#E6E1D6");
 
     private static void Write(TextLabel? label, string text)
     {

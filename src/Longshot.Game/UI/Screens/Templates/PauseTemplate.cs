@@ -6,11 +6,13 @@ namespace Longshot.Game.UI.Screens;
 /// <summary>"P_UI_PausePopup": Resume, Settings and Quit on a card, over the list of the game's keys and buttons.</summary>
 internal sealed class PauseTemplate(ScreenParts parts)
 {
-    /// <summary>What the pause tells about the controls, one line each for the mouse, the keyboard and the gamepad.</summary>
-    public const string Controls =
-        "<b>Mouse</b>  drag to aim, let go to fire<br>      right click: lower the weapon · wheel: zoom the scope<br>" +
-        "<b>Keys</b>  Esc or Backspace: back, pause<br>      arrows or Tab: move · Enter or Space: press<br>      F11: full screen · F1: frame rate<br>" +
-        "<b>Gamepad</b>  right stick: aim · left trigger: raise, let go to fire<br>      right trigger: machine gun · d-pad or left stick: move<br>      A: press · B: back · Start: pause";
+    /// <summary>What the pause tells about the controls: the mouse, the keyboard and the gamepad, each with its lines.</summary>
+    public static readonly (string Device, string Lines)[] Controls =
+    [
+        ("Mouse", "drag to aim, let go to fire<br>right click: lower · wheel: zoom"),
+        ("Keys", "Esc, Backspace: back, pause<br>arrows, Tab: move · Enter, Space: press<br>F11: full screen · F1: frame rate"),
+        ("Gamepad", "right stick: aim<br>left trigger: raise, let go to fire<br>right trigger: fire the machine gun<br>d-pad, left stick: move · A: press<br>B: back · Start: pause"),
+    ];
 
     private Engine E => parts.Engine;
 
@@ -27,8 +29,16 @@ internal sealed class PauseTemplate(ScreenParts parts)
             var box = UiKit.Box(names[i], card, new Vector2(0.5f, 1f), new Vector2(0f, -230f - i * 190f), new Vector2(640f, 160f));
             UiKit.Button(E, box, captions[i], faces[i], Color.White, 66f, i == 0 ? Services.UIButtonClip.ACCEPT : Services.UIButtonClip.CLICK).OnClick += actions[i];
         }
-        var keys = UiKit.Box("Controls", card, new Vector2(0.5f, 1f), new Vector2(0f, -1045f), new Vector2(840f, 500f));
-        UiKit.Label(keys, Controls, 36f, UiKit.Ink, TextAnchor.UpperLeft);
+        var keys = UiKit.Box("Controls", card, new Vector2(0.5f, 1f), new Vector2(0f, -1065f), new Vector2(840f, 520f)).SceneObject;
+        float top = 0f;
+        foreach (var (device, lines) in Controls)
+        {
+            int count = lines.Split("<br>").Length;
+            float height = count * 46f;
+            UiKit.Label(UiKit.Box(device, keys, new Vector2(0f, 1f), new Vector2(95f, top - 23f), new Vector2(190f, 46f)), "<b>" + device + "</b>", 36f, UiKit.Ink, TextAnchor.UpperLeft);
+            UiKit.Label(UiKit.Box(device + "Lines", keys, new Vector2(0f, 1f), new Vector2(520f, top - height / 2f), new Vector2(640f, height)), lines, 36f, UiKit.Ink, TextAnchor.UpperLeft);
+            top -= height + 20f;
+        }
         UiKit.RoundButton(E, UiKit.Box("Close", card, new Vector2(1f, 1f), new Vector2(-10f, 40f), new Vector2(120f, 120f)), AssetIcons.Close, UiKit.Coral, 0.5f).OnClick += popUp.Resume;
 
         popUp.inSequence = parts.Sequence("PopupIn", root);

@@ -11,7 +11,6 @@ internal sealed class SettingsTemplate(ScreenParts parts)
 {
     private const float RowTop = -175f;
     private const float RowStep = 138f;
-    private static readonly Color Face = Color.FromHex("#E6E1D6");
 
     private Engine E => parts.Engine;
 
@@ -61,7 +60,7 @@ internal sealed class SettingsTemplate(ScreenParts parts)
     {
         var row = Row(card, index, title, name);
         var box = UiKit.Box("Switch", row, new Vector2(1f, 0.5f), new Vector2(-230f, 0f), new Vector2(450f, 110f));
-        UiKit.Button(E, box, "OFF", Face, UiKit.Ink, 46f).OnClick += toggle;
+        UiKit.Button(E, box, "OFF", SettingsPopup.OffFace, UiKit.Ink, 46f).OnClick += toggle;
         return box.SceneObject.Find("Caption/Text")!.GetComponent<TextLabel>()!;
     }
 }
