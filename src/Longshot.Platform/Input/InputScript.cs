@@ -147,9 +147,18 @@ public sealed class InputScript
     /// <summary>The names a <c>"key"</c> event takes, and the key each plays ("back" plays the back key).</summary>
     public static readonly IReadOnlyDictionary<string, InputKey?> KeyNames = new Dictionary<string, InputKey?>
     {
-        ["back"] = null, ["f1"] = InputKey.F1, ["f2"] = InputKey.F2, ["f3"] = InputKey.F3,
-        ["up"] = InputKey.Up, ["down"] = InputKey.Down, ["left"] = InputKey.Left, ["right"] = InputKey.Right,
-        ["tab"] = InputKey.Next, ["shift+tab"] = InputKey.Previous, ["enter"] = InputKey.Submit, ["space"] = InputKey.Submit,
+        ["back"] = null,
+        ["f1"] = InputKey.F1,
+        ["f2"] = InputKey.F2,
+        ["f3"] = InputKey.F3,
+        ["up"] = InputKey.Up,
+        ["down"] = InputKey.Down,
+        ["left"] = InputKey.Left,
+        ["right"] = InputKey.Right,
+        ["tab"] = InputKey.Next,
+        ["shift+tab"] = InputKey.Previous,
+        ["enter"] = InputKey.Submit,
+        ["space"] = InputKey.Submit,
         ["rightclick"] = InputKey.CancelAim,
     };
 

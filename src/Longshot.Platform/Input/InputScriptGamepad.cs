@@ -76,12 +76,22 @@ internal sealed class InputScriptGamepad
 
     private static readonly Dictionary<string, GamepadButton> Buttons = new()
     {
-        ["a"] = GamepadButton.A, ["b"] = GamepadButton.B, ["x"] = GamepadButton.X, ["y"] = GamepadButton.Y, ["start"] = GamepadButton.Start,
-        ["up"] = GamepadButton.DpadUp, ["down"] = GamepadButton.DpadDown, ["left"] = GamepadButton.DpadLeft, ["right"] = GamepadButton.DpadRight,
+        ["a"] = GamepadButton.A,
+        ["b"] = GamepadButton.B,
+        ["x"] = GamepadButton.X,
+        ["y"] = GamepadButton.Y,
+        ["start"] = GamepadButton.Start,
+        ["up"] = GamepadButton.DpadUp,
+        ["down"] = GamepadButton.DpadDown,
+        ["left"] = GamepadButton.DpadLeft,
+        ["right"] = GamepadButton.DpadRight,
     };
 
     private static readonly Dictionary<string, GamepadAxis> Axes = new()
     {
-        ["ls"] = GamepadAxis.LeftStick, ["rs"] = GamepadAxis.RightStick, ["lt"] = GamepadAxis.LeftTrigger, ["rt"] = GamepadAxis.RightTrigger,
+        ["ls"] = GamepadAxis.LeftStick,
+        ["rs"] = GamepadAxis.RightStick,
+        ["lt"] = GamepadAxis.LeftTrigger,
+        ["rt"] = GamepadAxis.RightTrigger,
     };
 }
