@@ -64,7 +64,7 @@ public sealed class DebugBench : IBenchScenario
             if (logging)
             {
                 // Stay within the pool, as a run that clears its log now and then does.
-                if (logger.activeLogItems.Count == logger.logItemPoolCount) logger.ClearLog();
+                if (logger.LineCount == logger.logItemPoolCount) logger.ClearLog();
                 Log.Info("A line of the log, about as long as the game's own lines are.");
             }
             engine.Frame(frame++ % 2 == 0 ? 1f / 60f : 1f / 30f);

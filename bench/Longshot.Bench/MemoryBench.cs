@@ -22,6 +22,7 @@ namespace Longshot.Bench;
 public sealed class MemoryBench : IBenchScenario
 {
     private static readonly int[] Marks = [1, 60, 600, 2000];
+    private const int PlayStarts = 5;
 
     public string Name => "memory";
 
@@ -50,8 +51,15 @@ public sealed class MemoryBench : IBenchScenario
             engine.GetSystem<AutoplayBot>();
             var host = new GameHost(engine, new FixedStepClock(1f / 60f));
             var renderer = device.Renderer;
+            int playGen2 = -1;
             foreach (int mark in Marks)
             {
+                // Play starts once the main scene stands (its first frames build it and draw the icons): full collections are counted from there.
+                if (playGen2 < 0 && mark > PlayStarts)
+                {
+                    host.Step(PlayStarts - host.FramesRun);
+                    playGen2 = GC.CollectionCount(2);
+                }
                 host.Step(mark - host.FramesRun);
                 var (pictures, pictureBytes, targets, targetBytes) = renderer.Textures.Held();
                 var gc = GC.GetGCMemoryInfo();
@@ -77,6 +85,15 @@ public sealed class MemoryBench : IBenchScenario
                 Print(at + "merged_draws", renderer.Batching.Slots);
                 Print(at + "merged_draw_mb", merged);
                 Print(at + "unnamed_mb", rss - managed - meshes - Mb(pictureBytes) - Mb(targetBytes) - pool - shadows - merged);
+                if (playGen2 >= 0) Print(at + "play_gen2_collections", GC.CollectionCount(2) - playGen2);
+                // What the heap must hold at 600 frames, once everything dead is gone (a full collection, so the later marks come after one).
+                if (mark == 600)
+                {
+                    int full = GC.CollectionCount(2);
+                    Print(at + "live_managed_mb", Mb(GC.GetTotalMemory(forceFullCollection: true)));
+                    // Those collections are the bench's own, not the game's.
+                    playGen2 += GC.CollectionCount(2) - full;
+                }
             }
             Print("memory_shadow_map", engine.GetSystem<RenderSystem>().Quality.ShadowMapSize);
             // What the managed heap must hold, once everything dead is gone: the rest of its committed size is garbage not yet collected and room for the next allocations.

@@ -39,7 +39,10 @@ public sealed class PlayBench : IBenchScenario
 
         var costs = new List<double>(FrameLimit);
         var changeCosts = new List<double>();
-        long changeBytes = 0;
+        long changeBytes = 0, worstChangeBytes = 0;
+        int gen2Before = GC.CollectionCount(2);
+        long popUpBytes = 0;
+        int popUpFrames = 0;
         long playBytes = 0, steadyBytes = 0, aimingBytes = 0;
         int playFrames = 0, steadyFrames = 0, allocatingSteady = 0, aimingFrames = 0, allocatingAiming = 0, frames = 0;
         var state = default(State);
@@ -65,6 +68,7 @@ public sealed class PlayBench : IBenchScenario
             {
                 changeCosts.Add(clock.Elapsed.TotalMilliseconds);
                 changeBytes += allocated;
+                worstChangeBytes = Math.Max(worstChangeBytes, allocated);
             }
             if (now is null || levelChange) continue;
             costs.Add(clock.Elapsed.TotalMilliseconds);
@@ -77,7 +81,12 @@ public sealed class PlayBench : IBenchScenario
             steadyBytes += allocated;
             if (allocated > 0) allocatingSteady++;
             // Under a popup the screens animate their counters, which write new numbers; in the level itself nothing should.
-            if (state.Shown > 0) continue;
+            if (state.Shown > 0)
+            {
+                popUpFrames++;
+                popUpBytes += allocated;
+                continue;
+            }
             aimingFrames++;
             aimingBytes += allocated;
             if (allocated > 0) allocatingAiming++;
@@ -95,15 +104,22 @@ public sealed class PlayBench : IBenchScenario
             + $"{(double)playBytes / playFrames:F1} bytes/frame in play, {(double)steadyBytes / steadyFrames:F1} bytes per steady frame "
             + $"({allocatingSteady} of {steadyFrames} steady frames allocated); with no popup up {(double)aimingBytes / Math.Max(aimingFrames, 1):F1} bytes "
             + $"per steady frame ({allocatingAiming} of {aimingFrames} allocated)");
+        Print("play_steady_bytes_per_frame", (double)steadyBytes / steadyFrames);
+        Print("play_popup_steady_bytes_per_frame", (double)popUpBytes / Math.Max(popUpFrames, 1));
+        Print("play_aiming_steady_bytes_per_frame", (double)aimingBytes / Math.Max(aimingFrames, 1));
+        Print("play_gen2_collections", GC.CollectionCount(2) - gen2Before);
         // The level-change frames left out above, on their own.
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_frames={changeCosts.Count}"));
+        Print("play_level_change_frames", changeCosts.Count);
         if (changeCosts.Count > 0)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_worst_ms={changeCosts.Max():0.###}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_mean_ms={changeCosts.Average():0.###}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play_level_change_bytes_per_frame={(double)changeBytes / changeCosts.Count:0.#}"));
+            Print("play_level_change_worst_ms", changeCosts.Max());
+            Print("play_level_change_mean_ms", changeCosts.Average());
+            Print("play_level_change_bytes_per_frame", (double)changeBytes / changeCosts.Count);
+            Print("play_level_change_worst_mb", worstChangeBytes / (1024.0 * 1024.0));
         }
         return 0;
+
+        static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.###}"));
 
         static int Won() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel ?? 0;
     }

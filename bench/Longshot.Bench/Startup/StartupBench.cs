@@ -9,10 +9,12 @@ namespace Longshot.Bench.Startup;
 /// and a bare raylib window that only clears itself (what the window and the GL driver hold before the game holds
 /// anything: the floor of the window's figures). Each figure is the median of the runs: process start to the end
 /// of the first frame, to the window being ready, from there to the first drawn frame, and the peak resident
-/// memory; <c>startup_ratio</c> is the headless start over the hello world's. Last runs play autoplay in a window
-/// and give their peaks: 600 frames as the game adapts its profile, then 600 and 2000 frames held in the High
-/// profile (what a machine with a graphics card gets; figures that do not hang on how busy this machine is),
-/// beside the bare window cleared for 2000 frames.
+/// memory, and the bytes each start allocated (<c>fresh_start_alloc_mb</c> into the first level from an empty folder,
+/// <c>warm_start_alloc_mb</c> with the icon cache the first start left); <c>startup_ratio</c> is the headless start over the hello world's. Last
+/// runs play autoplay in a window and give their peaks: 600 frames as the game adapts its profile, then 600 and 2000
+/// frames held in the High profile (what a machine with a graphics card gets; figures that do not hang on how busy
+/// this machine is), beside the bare window cleared for as many frames; <c>window_share_mb</c> is the game's peak above
+/// the bare window's.
 /// Options: <c>--runs N</c> (default 5), <c>--play-frames N</c> (0 skips the play runs).
 /// </summary>
 public sealed class StartupBench : IBenchScenario
@@ -41,15 +43,28 @@ public sealed class StartupBench : IBenchScenario
                 Add(figures, kind + "_again", Start(StartupProbe.Game, game));
                 if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
             }
+            // Into the first level, so that the icons are asked for: drawn by a start from an empty folder, read from its cache by the next.
+            string first = Path.Combine(Path.GetTempPath(), "longshot-bench", Guid.NewGuid().ToString("N"));
+            string[] level = ["--headless", "--autoplay", "--frames", "10", "--no-audio", "--seed", "1", "--data-dir", first];
+            Add(figures, "fresh_start", Start(StartupProbe.Game, level));
+            Add(figures, "warm_start", Start(StartupProbe.Game, level));
+            if (Directory.Exists(first)) Directory.Delete(first, recursive: true);
         }
 
+        // fresh_start_alloc_mb and warm_start_alloc_mb: what a start into the first level allocates from an empty data folder, then with the icon cache that start wrote.
         foreach (var (name, values) in figures) Print(name, Median(values));
         Print("startup_ratio", Median(figures["headless_first_frame_ms"]) / Median(figures["hello_first_frame_ms"]));
         if (window) Print("startup_window_ratio", Median(figures["window_first_frame_ms"]) / Median(figures["hello_first_frame_ms"]));
         if (window && playFrames > 0)
         {
-            Print($"window_play{playFrames}_peak_mb", Play(playFrames));
-            Print($"window_high_play{playFrames}_peak_mb", Play(playFrames, "--quality", "High"));
+            double bare = Start(StartupProbe.BareWindow, [playFrames.ToString(CultureInfo.InvariantCulture)])["peak_mb"];
+            double play = Play(playFrames), high = Play(playFrames, "--quality", "High");
+            Print($"bare_window_f{playFrames}_peak_mb", bare);
+            Print($"window_play{playFrames}_peak_mb", play);
+            Print($"window_high_play{playFrames}_peak_mb", high);
+            // The game's own share of a window: its peak above the bare window's, both of this run.
+            Print("window_share_mb", play - bare);
+            Print("window_high_share_mb", high - bare);
             Print("window_high_play2000_peak_mb", Play(2000, "--quality", "High"));
             Print("bare_window_f2000_peak_mb", Start(StartupProbe.BareWindow, ["2000"])["peak_mb"]);
         }
@@ -89,6 +104,7 @@ public sealed class StartupBench : IBenchScenario
             switch (line[..eq])
             {
                 case "peak_kb": result["peak_mb"] = v / 1024.0; break;
+                case "allocated_kb": result["alloc_mb"] = v / 1024.0; break;
                 case "window_open_ticks": result["window_open_ms"] = (v - started) / (double)TimeSpan.TicksPerMillisecond; break;
                 case "first_frame_ticks": result["first_frame_ms"] = (v - started) / (double)TimeSpan.TicksPerMillisecond; break;
             }

@@ -11,7 +11,8 @@ namespace Longshot.Bench.Startup;
 /// only clears itself for a number of frames (what the window and the GL driver hold before the game holds
 /// anything), or the game's own start
 /// (<see cref="DesktopApp.Run"/>) watched from a second thread, which notes the wall-clock moments the window
-/// became ready and the first frame was over. Prints them as UTC ticks, and the process's peak resident memory.
+/// became ready and the first frame was over. Prints them as UTC ticks, the bytes the game's run allocated on every
+/// thread, and the process's peak resident memory.
 /// </summary>
 internal static class StartupProbe
 {
@@ -53,6 +54,7 @@ internal static class StartupProbe
         watcher.Join();
         if (windowOpen != 0) Console.WriteLine($"window_open_ticks={windowOpen.ToString(CultureInfo.InvariantCulture)}");
         if (firstFrame != 0) Console.WriteLine($"first_frame_ticks={firstFrame.ToString(CultureInfo.InvariantCulture)}");
+        Console.WriteLine($"allocated_kb={(GC.GetTotalAllocatedBytes(precise: true) / 1024).ToString(CultureInfo.InvariantCulture)}");
         PrintPeak();
         return status;
     }

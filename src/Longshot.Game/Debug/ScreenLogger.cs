@@ -5,7 +5,8 @@ namespace Longshot.Game.Debug;
 /// <summary>
 /// The on-screen log viewer: every log line of the run (delivered on the frame thread) becomes a line of a
 /// scrolling list, drawn from a pool of lines made in advance so that logging creates no objects; a tapped
-/// line shows its stack trace on a panel of its own.
+/// line shows its stack trace on a panel of its own. The pool is made when the viewer first opens (most runs never
+/// open it): until then a line is only noted, and the noted lines are shown then.
 /// </summary>
 public sealed class ScreenLogger : Behaviour
 {
@@ -21,20 +22,40 @@ public sealed class ScreenLogger : Behaviour
     public int index;
     public bool logEnabled = true;
 
+    private readonly List<(string Stamp, string Text, string StackTrace, LogType Type, int Index)> noted = new();
+    private bool pooled;
     private long stampSecond = -1;
     private string stamp = string.Empty;
+
+    /// <summary>The lines of the log so far: those shown and those noted before the viewer first opened.</summary>
+    public int LineCount => activeLogItems.Count + noted.Count;
 
     protected override void Awake()
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
+        index = 0;
+    }
+
+    protected override void Start()
+    {
+        if (loggerScrollCanvas?.Enabled == true) MakePool();
+    }
+
+    /// <summary>Makes the pool of lines, then shows the lines noted until now.</summary>
+    private void MakePool()
+    {
+        if (pooled) return;
+        pooled = true;
         for (int i = 0; i < logItemPoolCount; i++)
         {
             var line = NewLine();
             line.SceneObject.SetActive(false);
             logItemPool.Enqueue(line);
         }
-        activeLogItems = new List<LogItem>(logItemPoolCount);
-        index = 0;
+        activeLogItems = new List<LogItem>(Math.Max(logItemPoolCount, noted.Count));
+        foreach (var (time, text, stackTrace, type, at) in noted) GetLogItem().Init(time, text, stackTrace, type, at);
+        noted.Clear();
+        noted.TrimExcess();
     }
 
     protected override void OnEnable()
@@ -54,8 +75,8 @@ public sealed class ScreenLogger : Behaviour
     public void OnLogReceived(string condition, string stackTrace, LogType type)
     {
         if (!logEnabled) return;
-        var line = GetLogItem();
-        line.Init(TimeStamp(), condition, stackTrace, type, index);
+        if (pooled) GetLogItem().Init(TimeStamp(), condition, stackTrace, type, index);
+        else noted.Add((TimeStamp(), condition, stackTrace, type, index));
         index++;
     }
 
@@ -95,6 +116,7 @@ public sealed class ScreenLogger : Behaviour
     {
         for (int i = 0; i < activeLogItems.Count; i++) RecycleLogItem(activeLogItems[i]);
         activeLogItems.Clear();
+        noted.Clear();
     }
 
     public void ToggleLogger()
@@ -102,6 +124,7 @@ public sealed class ScreenLogger : Behaviour
         if (loggerScrollCanvas is not null)
         {
             loggerScrollCanvas.Enabled = !loggerScrollCanvas.Enabled;
+            if (loggerScrollCanvas.Enabled) MakePool();
             if (loggerScrollCanvas.Enabled && loggerScroll is not null) loggerScroll.VerticalNormalizedPosition = 0f;
         }
         if (stackTraceCanvas is not null) stackTraceCanvas.Enabled = false;

@@ -32,14 +32,17 @@ public sealed class PropsImageCapture : Behaviour
     /// when it has one; hidden parts such as markers left out), seen turned by <paramref name="yaw"/> and looked down on
     /// by <paramref name="pitch"/> degrees.
     /// </summary>
-    public static Sprite Capture(SceneObject model, string name, int size, float yaw = 35f, float pitch = 22f)
+    public static Sprite Capture(SceneObject model, string name, int size, float yaw = 35f, float pitch = 22f) =>
+        Capture(new IconRenderer(), model, name, size, yaw, pitch);
+
+    /// <summary>As <see cref="Capture(SceneObject,string,int,float,float)"/>, drawn by <paramref name="renderer"/>, whose working pictures serve every icon of a sheet.</summary>
+    internal static Sprite Capture(IconRenderer renderer, SceneObject model, string name, int size, float yaw = 35f, float pitch = 22f)
     {
         ArgumentNullException.ThrowIfNull(model);
         var look = model.Find("Intact") ?? model;
         var renderers = new List<MeshRenderer>();
         look.CollectInChildren(renderers, includeInactive: false);
         Matrix4x4.Invert(model.LocalToWorld, out var toModel);
-        var renderer = new IconRenderer();
         foreach (var r in renderers)
         {
             if (r.Mesh is null) continue;
@@ -49,9 +52,12 @@ public sealed class PropsImageCapture : Behaviour
     }
 
     /// <summary>A square sprite of one mesh, as <see cref="Capture(SceneObject,string,int,float,float)"/> sees a model.</summary>
-    public static Sprite Capture(Mesh mesh, string name, int size, float yaw = 35f, float pitch = 22f)
+    public static Sprite Capture(Mesh mesh, string name, int size, float yaw = 35f, float pitch = 22f) =>
+        Capture(new IconRenderer(), mesh, name, size, yaw, pitch);
+
+    /// <summary>As <see cref="Capture(Mesh,string,int,float,float)"/>, drawn by <paramref name="renderer"/>.</summary>
+    internal static Sprite Capture(IconRenderer renderer, Mesh mesh, string name, int size, float yaw = 35f, float pitch = 22f)
     {
-        var renderer = new IconRenderer();
         renderer.Add(mesh, Matrix4x4.Identity);
         return new Sprite(name, renderer.Render(name, size, yaw, pitch));
     }

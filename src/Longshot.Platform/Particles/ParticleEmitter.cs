@@ -9,7 +9,9 @@ namespace Longshot.Platform.Particles;
 internal sealed class ParticleEmitter
 {
     private readonly ParticleSystem system;
-    private Particle[] particles = new Particle[200];
+    // The buffer is made when the system first plays or emits: a system of a module built ahead, or one that never plays, holds none.
+    private Particle[] particles = [];
+    private int capacity = 200;
     private FastRandom random;
     private int count;
     private bool playing;
@@ -30,7 +32,7 @@ internal sealed class ParticleEmitter
 
     public int Count => count;
 
-    public int Capacity => particles.Length;
+    public int Capacity => capacity;
 
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
@@ -39,12 +41,19 @@ internal sealed class ParticleEmitter
     /// <summary>Resizes the buffer, keeping the oldest particles.</summary>
     public void Resize(int capacity)
     {
-        Array.Resize(ref particles, capacity);
+        this.capacity = capacity;
+        if (particles.Length > 0) Array.Resize(ref particles, capacity);
         count = Math.Min(count, capacity);
+    }
+
+    private void Allocate()
+    {
+        if (particles.Length != capacity) Array.Resize(ref particles, capacity);
     }
 
     public void Play()
     {
+        Allocate();
         paused = false;
         if (emitting) return;
         playing = true;
@@ -70,6 +79,7 @@ internal sealed class ParticleEmitter
     /// <summary>Emits <paramref name="amount"/> particles now, whether or not the system plays.</summary>
     public void Emit(int amount)
     {
+        Allocate();
         var frame = new EmissionFrame(system);
         for (int i = 0; i < amount; i++) Spawn(in frame, 0f);
     }

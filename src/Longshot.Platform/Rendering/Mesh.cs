@@ -69,21 +69,36 @@ public sealed class Mesh
     /// <summary>Replaces all geometry at once; the arrays are copied. Normals, UVs and colours may be empty.</summary>
     public void Set(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh)
     {
+        var subs = Checked(positions, vertexNormals, texCoords, vertexColors, indicesPerSubMesh, copy: true);
+        Take((Vector3[])positions.Clone(), (Vector3[])vertexNormals.Clone(), (Vector2[])texCoords.Clone(), (Color[])vertexColors.Clone(), subs);
+    }
+
+    /// <summary>As <see cref="Set"/>, keeping the arrays themselves (checked, not copied): for a builder that makes them for this mesh alone and lets them go.</summary>
+    internal void Adopt(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, int[][] indicesPerSubMesh) =>
+        Take(positions, vertexNormals, texCoords, vertexColors, Checked(positions, vertexNormals, texCoords, vertexColors, indicesPerSubMesh, copy: false));
+
+    private int[][] Checked(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh, bool copy)
+    {
         if (positions.Length > MaxVertices)
             throw new ArgumentException($"Mesh {Name} has {positions.Length} vertices; a mesh holds at most {MaxVertices}.", nameof(positions));
         CheckPerVertex(vertexNormals.Length, positions.Length, "normals");
         CheckPerVertex(texCoords.Length, positions.Length, "texture coordinates");
         CheckPerVertex(vertexColors.Length, positions.Length, "colours");
         if (indicesPerSubMesh.Count == 0) throw new ArgumentException($"Mesh {Name} needs at least one sub-mesh.", nameof(indicesPerSubMesh));
-        var subs = new int[indicesPerSubMesh.Count][];
+        var subs = copy ? new int[indicesPerSubMesh.Count][] : (int[][])indicesPerSubMesh;
         for (int s = 0; s < subs.Length; s++)
         {
-            subs[s] = CheckIndices(indicesPerSubMesh[s], positions.Length, s);
+            subs[s] = copy ? CheckIndices(indicesPerSubMesh[s], positions.Length, s) : CheckIndicesInPlace(indicesPerSubMesh[s], positions.Length, s);
         }
-        vertices = (Vector3[])positions.Clone();
-        normals = (Vector3[])vertexNormals.Clone();
-        uvs = (Vector2[])texCoords.Clone();
-        colors = (Color[])vertexColors.Clone();
+        return subs;
+    }
+
+    private void Take(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, int[][] subs)
+    {
+        vertices = positions;
+        normals = vertexNormals;
+        uvs = texCoords;
+        colors = vertexColors;
         subMeshes = subs;
         vertexCount = positions.Length;
         RecalculateBounds();
@@ -167,16 +182,18 @@ public sealed class Mesh
 
     private int[] CheckIndices(IReadOnlyList<int> indices, int vertexCount, int subMesh)
     {
-        if (indices.Count % 3 != 0)
-            throw new ArgumentException($"Sub-mesh {subMesh} of mesh {Name} has {indices.Count} indices, not a multiple of 3.");
         var copy = new int[indices.Count];
-        for (int i = 0; i < copy.Length; i++)
-        {
-            int v = indices[i];
+        for (int i = 0; i < copy.Length; i++) copy[i] = indices[i];
+        return CheckIndicesInPlace(copy, vertexCount, subMesh);
+    }
+
+    private int[] CheckIndicesInPlace(int[] indices, int vertexCount, int subMesh)
+    {
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"Sub-mesh {subMesh} of mesh {Name} has {indices.Length} indices, not a multiple of 3.");
+        foreach (int v in indices)
             if ((uint)v >= (uint)vertexCount)
                 throw new ArgumentException($"Sub-mesh {subMesh} of mesh {Name} refers to vertex {v}; the mesh has {vertexCount}.");
-            copy[i] = v;
-        }
-        return copy;
+        return indices;
     }
 }

@@ -13,6 +13,8 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uvs = new();
     private readonly List<Color> colors = new();
     private readonly List<List<int>> subMeshes = new();
+    private readonly List<List<int>> spareSlots = new();
+    private int[] remap = [];
 
     public int VertexCount => positions.Count;
 
@@ -37,9 +39,13 @@ public sealed class MeshBuilder
         Color t = tint ?? Color.White;
 
         // Only the vertices the sub-mesh uses are copied, so merging one sub-mesh of a big mesh stays small.
-        var remap = new int[srcPositions.Count];
-        Array.Fill(remap, -1);
+        if (remap.Length < srcPositions.Count)
+        {
+            remap = new int[srcPositions.Count];
+            Array.Fill(remap, -1);
+        }
         var target = Slot(slot);
+        target.EnsureCapacity(target.Count + indices.Count);
         for (int i = 0; i < indices.Count; i += 3)
         {
             int a = Vertex(indices[i]), b = Vertex(indices[i + 1]), c = Vertex(indices[i + 2]);
@@ -47,6 +53,8 @@ public sealed class MeshBuilder
             target.Add(mirrored ? c : b);
             target.Add(mirrored ? b : c);
         }
+        // The map is kept for the next piece, all unset again.
+        for (int i = 0; i < indices.Count; i++) remap[indices[i]] = -1;
 
         int Vertex(int source)
         {
@@ -62,28 +70,41 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>The mesh built so far; fails when it holds more vertices than one mesh can.</summary>
+    /// <summary>The mesh built so far (its arrays made once, at their size, for it alone); fails when it holds more vertices than one mesh can.</summary>
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);
         var subs = new int[Math.Max(1, subMeshes.Count)][];
         for (int s = 0; s < subs.Length; s++) subs[s] = s < subMeshes.Count ? subMeshes[s].ToArray() : [];
-        mesh.Set(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), subs);
+        mesh.Adopt(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), subs);
         return mesh;
     }
 
+    /// <summary>Empties the builder for the next mesh; what it has grown to is kept, so a builder that makes many meshes grows once.</summary>
     public void Clear()
     {
         positions.Clear();
         normals.Clear();
         uvs.Clear();
         colors.Clear();
+        foreach (var slot in subMeshes) slot.Clear();
+        spareSlots.AddRange(subMeshes);
         subMeshes.Clear();
     }
 
     private List<int> Slot(int slot)
     {
-        while (subMeshes.Count <= slot) subMeshes.Add(new List<int>());
+        while (subMeshes.Count <= slot)
+        {
+            List<int> spare;
+            if (spareSlots.Count > 0)
+            {
+                spare = spareSlots[^1];
+                spareSlots.RemoveAt(spareSlots.Count - 1);
+            }
+            else spare = new List<int>();
+            subMeshes.Add(spare);
+        }
         return subMeshes[slot];
     }
 

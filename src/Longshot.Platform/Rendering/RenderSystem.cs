@@ -18,6 +18,9 @@ public sealed class RenderSystem : EngineSystem
 
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>What static batches are merged in: kept from merge to merge, so that it grows once to the largest batch instead of at each.</summary>
+    internal MeshBuilder MergeBuilder { get; } = new();
+
     public QualitySettings Quality { get; } = new();
 
     /// <summary>Shader programs of the game's own, by name.</summary>

@@ -57,7 +57,9 @@ public static class StaticBatching
     private static IEnumerator<bool> Merge(List<Group> groups, Matrix4x4 toRoot, StaticBatchMeshes kept)
     {
         kept.Clear();
-        var builder = new MeshBuilder();
+        // The engine's one builder: each step leaves it empty, so another merge may run between two steps of this one.
+        var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
+        builder.Clear();
         var starts = new List<int>();
         var counts = new List<int>();
         for (int g = 0; g < groups.Count; g++)

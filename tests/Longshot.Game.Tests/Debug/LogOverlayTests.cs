@@ -7,11 +7,15 @@ namespace Longshot.Game.Tests.Debug;
 public class LogOverlayTests
 {
     [Fact]
-    public void LinesBeyondThePoolAreMadeOnDemandAndClearingReturnsEveryOne()
+    public void ThePoolIsMadeAtTheFirstOpeningLinesBeyondItOnDemandAndClearingReturnsEveryOne()
     {
         using var w = new OverlayWorld();
         var logger = w.Logger;
         var container = logger.logLineContainer!;
+        w.Frames(2);
+        Assert.Empty(logger.logItemPool);
+        Assert.Equal(0, container.ChildCount);
+        logger.ToggleLogger();
         Assert.Equal(2000, logger.logItemPool.Count);
         Assert.Equal(2000, container.ChildCount);
         Assert.All(container.Children, line => Assert.False(line.ActiveSelf));
@@ -43,6 +47,8 @@ public class LogOverlayTests
             ("broken", LogType.Exception), ("assert", LogType.Assert), ("again", LogType.Log),
         ];
         foreach (var (text, type) in lines) w.Logger.OnLogReceived(text, "", type);
+        // Lines noted before the viewer first opens keep their places in the alternation.
+        w.Logger.ToggleLogger();
 
         var items = w.Logger.activeLogItems;
         Assert.Equal(
@@ -59,6 +65,7 @@ public class LogOverlayTests
         using var w = new OverlayWorld();
         w.Frames(60 * 75 + 1);
         Log.Info("late");
+        w.Logger.ToggleLogger();
         Assert.Equal("[00:01:15] - late ", w.Logger.activeLogItems[^1].logText!.Text);
 
         w.Logger.ToggleEnableLog(false);
@@ -72,6 +79,7 @@ public class LogOverlayTests
         using var w = new OverlayWorld();
         var logger = w.Logger;
         Log.Error("it broke");
+        logger.ToggleLogger();
         var line = logger.activeLogItems.Single();
         Assert.Contains(nameof(ATappedLineShowsItsStackTraceAndTogglingTheViewerClosesIt), line.stackTrace);
         Assert.DoesNotContain("Longshot.Platform.Log", line.stackTrace);
@@ -80,9 +88,9 @@ public class LogOverlayTests
         Assert.True(logger.stackTraceCanvas!.Enabled);
         Assert.Equal(line.stackTrace, logger.stackTraceText!.Text);
 
-        Assert.False(logger.loggerScrollCanvas!.Enabled);
+        Assert.True(logger.loggerScrollCanvas!.Enabled);
         logger.ToggleLogger();
-        Assert.True(logger.loggerScrollCanvas.Enabled);
+        Assert.False(logger.loggerScrollCanvas.Enabled);
         Assert.False(logger.stackTraceCanvas.Enabled);
     }
 
@@ -236,6 +244,7 @@ public class LogOverlayTests
 
         Assert.False(overlays!.IsDestroyed);
         Assert.NotEmpty(w.Lines);
+        overlays.screenLogger!.ToggleLogger();
         Assert.Equal(w.Lines.Select(l => $"[00:00:00] - {l.Text} "), overlays.screenLogger!.activeLogItems.Select(i => i.logText!.Text));
         Assert.Equal(w.Lines[0].Text, overlays.logWindow!.Entries[0].Text);
     }

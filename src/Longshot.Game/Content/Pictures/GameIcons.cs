@@ -50,7 +50,8 @@ internal static class GameIcons
     /// <summary>The weapon pictures, seen from their right side, index = weapon number.</summary>
     public static IEnumerable<Sprite> WeaponIcons(IReadOnlyList<WeaponLook> looks)
     {
-        for (int i = 0; i < looks.Count; i++) yield return PropsImageCapture.Capture(looks[i].Mesh, $"Icon_Weapon_{i:00}", 112, yaw: -80f, pitch: 12f);
+        var renderer = new IconRenderer();
+        for (int i = 0; i < looks.Count; i++) yield return PropsImageCapture.Capture(renderer, looks[i].Mesh, $"Icon_Weapon_{i:00}", 112, yaw: -80f, pitch: 12f);
     }
 
     /// <summary>One icon per kind of target in <paramref name="modules"/> (built, detached modules), from the first prop of each kind.</summary>
@@ -59,10 +60,11 @@ internal static class GameIcons
         var targets = new List<PropTarget>();
         foreach (var module in modules) module.CollectInChildren(targets, includeInactive: true);
         var done = new HashSet<PropType>();
+        var renderer = new IconRenderer();
         foreach (var target in targets)
         {
             if (!done.Add(target.targetInfo.type)) continue;
-            yield return PropsImageCapture.Capture(target.SceneObject, target.targetInfo.type.ToString(), TargetIconSize);
+            yield return PropsImageCapture.Capture(renderer, target.SceneObject, target.targetInfo.type.ToString(), TargetIconSize);
         }
     }
 }

@@ -5,7 +5,9 @@ namespace Longshot.Game.Content.Pictures;
 /// <summary>
 /// Draws icons of the game's own 3D props and weapons, in software and at start: the meshes are seen from a
 /// three-quarter view without perspective, flat-shaded by a soft key light, and framed with a white outline and
-/// a shadow, on a transparent background. Icons therefore always match what is in the world.
+/// a shadow, on a transparent background. Icons therefore always match what is in the world. One renderer draws
+/// a whole sheet: its working pictures (the supersampled colour and depth, the masks of the frame) are made once,
+/// at the largest icon's size, and drawn over for each icon, so that only the icons' own pixels stay.
 /// </summary>
 internal sealed class IconRenderer
 {
@@ -13,6 +15,14 @@ internal sealed class IconRenderer
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.55f));
 
     private readonly List<(Mesh Mesh, Matrix4x4 Transform, Texture2D? Picture)> parts = new();
+    private Color[] colour = [];
+    private float[] depth = [];
+    private Vector3[] screen = [];
+    private Color[] body = [];
+    private float[] cover = [];
+    private float[] ring = [];
+    private float[] shadow = [];
+    private float[] rows = [];
 
     public void Add(Mesh mesh, Matrix4x4 transform, Texture2D? picture = null) => parts.Add((mesh, transform, picture));
 
@@ -25,12 +35,18 @@ internal sealed class IconRenderer
         float margin = 0.14f;
         float scale = n * (1f - 2f * margin) / MathF.Max(max.X - min.X, max.Y - min.Y);
         var centre = (min + max) * 0.5f;
-        var colour = new Color[n * n];
-        var depth = new float[n * n];
-        Array.Fill(depth, float.MaxValue);
-        foreach (var (mesh, transform, picture) in parts) Draw(mesh, transform * view, picture, centre, scale, n, colour, depth);
+        Room(ref colour, n * n);
+        Room(ref depth, n * n);
+        Array.Fill(depth, float.MaxValue, 0, n * n);
+        foreach (var (mesh, transform, picture) in parts) Draw(mesh, transform * view, picture, centre, scale, n);
         parts.Clear();
-        return Compose(name, size, n, colour, depth);
+        return Compose(name, size, n);
+    }
+
+    /// <summary>Makes <paramref name="buffer"/> hold at least <paramref name="length"/> items, keeping it when it already does.</summary>
+    private static void Room<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new T[length];
     }
 
     private (Vector3 Min, Vector3 Max) Bounds(Matrix4x4 view)
@@ -40,9 +56,10 @@ internal sealed class IconRenderer
         foreach (var (mesh, transform, _) in parts)
         {
             var m = transform * view;
-            foreach (var v in mesh.Vertices)
+            var vertices = mesh.Vertices;
+            for (int i = 0; i < vertices.Count; i++)
             {
-                var p = Vector3.Transform(v, m);
+                var p = Vector3.Transform(vertices[i], m);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
@@ -50,12 +67,10 @@ internal sealed class IconRenderer
         return (min, max);
     }
 
-    private static void Draw(Mesh mesh, Matrix4x4 toView, Texture2D? picture, Vector3 centre, float scale, int n, Color[] colour, float[] depth)
+    private void Draw(Mesh mesh, Matrix4x4 toView, Texture2D? picture, Vector3 centre, float scale, int n)
     {
         var vertices = mesh.Vertices;
-        var colours = mesh.Colors;
-        var uvs = mesh.UVs;
-        var screen = new Vector3[vertices.Count];
+        Room(ref screen, vertices.Count);
         for (int i = 0; i < vertices.Count; i++)
         {
             var p = Vector3.Transform(vertices[i], toView) - centre;
@@ -68,25 +83,30 @@ internal sealed class IconRenderer
             for (int t = 0; t < indices.Count; t += 3)
             {
                 int ia = indices[t], ib = indices[t + 1], ic = indices[t + 2];
-                var a = screen[ia];
-                var b = screen[ib];
-                var c = screen[ic];
                 var normal = Vector3.Cross(Vector3.Transform(vertices[ib], toView) - Vector3.Transform(vertices[ia], toView), Vector3.Transform(vertices[ic], toView) - Vector3.Transform(vertices[ia], toView));
                 if (normal.LengthSquared() < 1e-12f) continue;
                 normal = Vector3.Normalize(normal);
                 if (normal.Z > 0f) normal = -normal;
                 float light = 0.58f + 0.52f * MathF.Max(0f, Vector3.Dot(normal, Light));
-                Fill(a, b, c, n, depth, colour, (wa, wb, wc) =>
-                {
-                    var tint = colours.Count > 0 ? Mix(colours[ia], colours[ib], colours[ic], wa, wb, wc) : Color.White;
-                    if (picture is not null && uvs.Count > 0)
-                    {
-                        var uv = uvs[ia] * wa + uvs[ib] * wb + uvs[ic] * wc;
-                        tint *= Sample(picture, uv);
-                    }
-                    return new Color(tint.R * light, tint.G * light, tint.B * light, 1f);
-                });
+                Fill(new Triangle(mesh, picture, ia, ib, ic, light), screen[ia], screen[ib], screen[ic], n);
             }
+        }
+    }
+
+    /// <summary>What shades one triangle's pixels: its corners, light, mesh (for colours and texture coordinates) and picture.</summary>
+    private readonly record struct Triangle(Mesh Mesh, Texture2D? Picture, int A, int B, int C, float Light)
+    {
+        public Color Shade(float wa, float wb, float wc)
+        {
+            var colours = Mesh.Colors;
+            var uvs = Mesh.UVs;
+            var tint = colours.Count > 0 ? Mix(colours[A], colours[B], colours[C], wa, wb, wc) : Color.White;
+            if (Picture is not null && uvs.Count > 0)
+            {
+                var uv = uvs[A] * wa + uvs[B] * wb + uvs[C] * wc;
+                tint *= Sample(Picture, uv);
+            }
+            return new Color(tint.R * Light, tint.G * Light, tint.B * Light, 1f);
         }
     }
 
@@ -100,7 +120,7 @@ internal sealed class IconRenderer
         return picture.GetPixel(x, y);
     }
 
-    private static void Fill(Vector3 a, Vector3 b, Vector3 c, int n, float[] depth, Color[] colour, Func<float, float, float, Color> shade)
+    private void Fill(in Triangle triangle, Vector3 a, Vector3 b, Vector3 c, int n)
     {
         float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (MathF.Abs(area) < 1e-6f) return;
@@ -120,15 +140,19 @@ internal sealed class IconRenderer
                 int i = y * n + x;
                 if (z >= depth[i]) continue;
                 depth[i] = z;
-                colour[i] = shade(wa, wb, wc);
+                colour[i] = triangle.Shade(wa, wb, wc);
             }
     }
 
     /// <summary>Averages the supersampled picture down and frames it: a white outline, then a soft shadow below.</summary>
-    private static Texture2D Compose(string name, int size, int n, Color[] colour, float[] depth)
+    private Texture2D Compose(string name, int size, int n)
     {
-        var body = new Color[size * size];
-        var cover = new float[size * size];
+        int area = size * size;
+        Room(ref body, area);
+        Room(ref cover, area);
+        Room(ref ring, area);
+        Room(ref shadow, area);
+        Room(ref rows, area);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
@@ -148,8 +172,8 @@ internal sealed class IconRenderer
                 body[y * size + x] = new Color(sum.X, sum.Y, sum.Z, sum.W);
             }
         float outline = MathF.Max(1.5f, size / 40f);
-        var ring = Dilate(cover, size, outline);
-        var shadow = Dilate(cover, size, outline * 2f);
+        Dilate(size, outline, ring);
+        Dilate(size, outline * 2f, shadow);
         var t = new Texture2D(name, size, size);
         int drop = (int)MathF.Round(outline * 1.5f);
         for (int y = 0; y < size; y++)
@@ -166,12 +190,10 @@ internal sealed class IconRenderer
         return t;
     }
 
-    /// <summary>Grows a coverage mask by <paramref name="radius"/> pixels: a maximum along rows, then along columns.</summary>
-    private static float[] Dilate(float[] cover, int size, float radius)
+    /// <summary>Grows the coverage mask by <paramref name="radius"/> pixels into <paramref name="result"/>: a maximum along rows, then along columns.</summary>
+    private void Dilate(int size, float radius, float[] result)
     {
         int r = (int)MathF.Ceiling(radius);
-        var rows = new float[size * size];
-        var result = new float[size * size];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
@@ -186,6 +208,5 @@ internal sealed class IconRenderer
                 for (int d = Math.Max(0, y - r); d <= Math.Min(size - 1, y + r); d++) best = MathF.Max(best, rows[d * size + x]);
                 result[y * size + x] = best;
             }
-        return result;
     }
 }
