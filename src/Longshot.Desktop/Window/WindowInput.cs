@@ -45,15 +45,19 @@ internal sealed class WindowInput
         mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) gameKeys.Enqueue(InputKey.CancelAim);
         wheel += Raylib.GetMouseWheelMove();
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        // Alt held across frames is down now; a quick Alt+Enter inside one poll shows as Alt earlier in the queue.
+        // Alt or Shift held across frames is down now; a quick Alt+Enter (or Shift+Tab) inside one poll shows as the
+        // modifier earlier in the queue.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             switch ((KeyboardKey)key)
             {
                 case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
                     alt = true;
+                    break;
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
                     break;
                 case KeyboardKey.Escape or KeyboardKey.Backspace:
                     backPresses++;
