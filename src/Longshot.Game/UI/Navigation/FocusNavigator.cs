@@ -15,6 +15,10 @@ public sealed class FocusNavigator : EngineSystem
     private readonly List<Button> candidates = new();
     private readonly Vector3[] corners = new Vector3[4];
     private FocusRing? ring;
+    private Comparison<Button>? readingOrder;
+
+    /// <summary>Frames between looks for a button to focus while none is reachable (a panel on its way in).</summary>
+    private const int LookEvery = 6;
 
     /// <summary>A key moved the focus and no pointer has pressed since: the ring follows the focus.</summary>
     private bool keyed;
@@ -32,7 +36,7 @@ public sealed class FocusNavigator : EngineSystem
         if (input.PointerPressedThisFrame) Hide();
         bool moved = TryMove(input);
         // A panel that went (or a show in flight) takes the focus' button away: the first one reachable takes it.
-        if (keyed && !Reachable(Focused)) FocusFirst();
+        if (keyed && !Reachable(Focused) && (Focused is not null || Engine.Time.FrameCount % LookEvery == 0)) FocusFirst();
         if (!moved && input.GetKeyDown(InputKey.Submit))
         {
             if (keyed && Reachable(Focused)) Focused!.Press();
@@ -113,7 +117,7 @@ public sealed class FocusNavigator : EngineSystem
         Engine.FindAll(found);
         foreach (var b in found)
             if (Reachable(b)) candidates.Add(b);
-        candidates.Sort(ReadingOrder);
+        candidates.Sort(readingOrder ??= ReadingOrder);
     }
 
     private int ReadingOrder(Button a, Button b)

@@ -17,6 +17,10 @@ public sealed class SettingsPopup : NavPopUp
     /// <summary>The mouse sensitivities the minus and plus buttons step through.</summary>
     public static readonly float[] SensitivitySteps = [0.1f, 0.25f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 2.5f, 3f, 4f, 5f];
 
+    /// <summary>A switch's face while on, and while off.</summary>
+    public static readonly Color OnFace = Color.FromHex("#9BE3AE");
+    public static readonly Color OffFace = Color.FromHex("#E6E1D6");
+
     private const float VolumeStep = 0.1f;
 
     public TextLabel? masterValue;
@@ -130,9 +134,6 @@ public sealed class SettingsPopup : NavPopUp
         Write(caption, on ? "<b>ON</b>" : "OFF");
         if (caption?.SceneObject.Parent?.Parent?.GetComponent<Button>()?.TargetGraphic is { } face) face.Color = on ? OnFace : OffFace;
     }
-
-    public static readonly Color OnFace = Color.FromHex("#9BE3AE");
-    public static readonly Color OffFace = Color.FromHex("#E6E1D6");
 
     private static void Write(TextLabel? label, string text)
     {
