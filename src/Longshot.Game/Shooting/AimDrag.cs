@@ -67,6 +67,10 @@ internal sealed class AimDrag(ShootControl control)
             case TouchPhase.Moved or TouchPhase.Stationary:
                 if (free && control.aiming && !control.isRecoiling && !Cancelled) Drag(touch);
                 break;
+            case TouchPhase.Canceled when control.aiming && !Cancelled:
+                // The system took the touch (the window lost its focus): the weapon goes down without a shot.
+                Cancel();
+                break;
             case TouchPhase.Ended when control.aiming && control.finishedAim && !control.isRecoiling:
                 // A release under a popup lowers the weapon without firing.
                 if (free) control.RaiseTapRelease();

@@ -90,6 +90,18 @@ public sealed class PauseTests
         Assert.True(again.Player.coppaAccepted);
     }
 
+    [Fact]
+    public void TheAutoplayResumesAPause()
+    {
+        using var w = InGame();
+        w.Engine.GetSystem<Autoplay.AutoplayBot>();
+        w.Frames(30);
+        Nav.ShowPopUp<PausePopup>();
+        w.FramesUntil(() => Showing<PausePopup>(w), 300);
+        w.FramesUntil(() => !Showing<PausePopup>(w), 600);
+        Assert.Equal(1f, w.Engine.Time.TimeScale);
+    }
+
     internal static string RepositoryFile(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
