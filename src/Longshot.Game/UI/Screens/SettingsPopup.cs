@@ -37,10 +37,18 @@ public sealed class SettingsPopup : NavPopUp
 
     private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
 
+    private bool shownFullScreen;
+
     public override void ConfigurePreShow(Action<NavPopUp>? callback)
     {
         Refresh();
         base.ConfigurePreShow(callback);
+    }
+
+    /// <summary>F11 switches full screen under the open popup: its row follows.</summary>
+    protected override void Update()
+    {
+        if (Settings.FullScreen != shownFullScreen) Refresh();
     }
 
     private SoundVolumes Volumes => SoundVolumes.Of(Engine);
@@ -121,7 +129,7 @@ public sealed class SettingsPopup : NavPopUp
         Write(sensitivityValue, s.MouseSensitivity.ToString("0.0#", CultureInfo.InvariantCulture));
         Switch(invertValue, s.InvertVerticalAim);
         Write(qualityValue, s.Quality);
-        Switch(fullScreenValue, s.FullScreen);
+        Switch(fullScreenValue, shownFullScreen = s.FullScreen);
         Switch(shakeValue, Player?.vibrationEnabled ?? true);
         Switch(frameRateValue, s.ShowFrameRate);
     }
