@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longshot.Game.Content.Sounds;
 using Longshot.Platform.Audio.Synthesis;
 
 namespace Longshot.Bench.Audio;
@@ -61,6 +62,13 @@ public sealed class SynthesisScenario : IBenchScenario
             Console.WriteLine($"synthesis {name,-8} first {first,7:0.000} ms, then {mean,7:0.000} ms per clip  ({clip.Length:0.000} s of sound at {clip.SampleRate} Hz)");
         }
         Console.WriteLine($"synthesis all      first builds {total:0.000} ms for {recipes.Length} clips");
+
+        // The game's whole library, its families side by side, as the game makes it off the frame thread at start.
+        var library = Stopwatch.StartNew();
+        var theme = GameSounds.Build()["mainTheme"];
+        double libraryMs = library.Elapsed.TotalMilliseconds;
+        Console.WriteLine($"synthesis game     {libraryMs:0.0} ms for the game's library with its {theme.Length:0} s theme");
+        Console.WriteLine($"game_library_ms={libraryMs:0.0}");
         return 0;
     }
 }

@@ -40,6 +40,20 @@ public sealed class AudioSource : Behaviour
     /// <summary>The mixer group the source plays through; null plays straight to the output, untouched by any mixer.</summary>
     public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
 
+    /// <summary>
+    /// Seconds into the source's own clip (0 when it is not playing). Setting it moves the playing clip there,
+    /// crossfading over a few milliseconds so that the jump does not click.
+    /// </summary>
+    public float Time
+    {
+        get => system?.MainTime(this) ?? 0f;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(Time), $"Audio source {Name}: a time of {value} s is not a place in a clip.");
+            system?.Seek(this, value);
+        }
+    }
+
     /// <summary>True while the clip or a one-shot of this source is playing and the source is not paused.</summary>
     public bool IsPlaying => VoiceCount > 0 && !Paused;
 

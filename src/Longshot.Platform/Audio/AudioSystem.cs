@@ -111,6 +111,42 @@ public sealed class AudioSystem : EngineSystem
         RaiseEnded();
     }
 
+    internal float MainTime(AudioSource source)
+    {
+        lock (Mixer.Gate)
+        {
+            int slot = MainSlot(source);
+            return slot < 0 ? 0f : (float)(Mixer.Slots[slot].Position / Mixer.Slots[slot].Clip.SampleRate);
+        }
+    }
+
+    /// <summary>Moves the source's clip: the voice fades out where it was while a copy fades in at the new place.</summary>
+    internal void Seek(AudioSource source, float seconds)
+    {
+        lock (Mixer.Gate)
+        {
+            int slot = MainSlot(source);
+            if (slot < 0) return;
+            var clip = Mixer.Slots[slot].Clip;
+            bool paused = Mixer.Slots[slot].Paused;
+            Release(ref Mixer.Slots[slot], ended);
+            ref var moved = ref Mixer.Slots[StartLocked(source, clip, 1f, oneShot: false)];
+            moved.Position = Math.Min(seconds * (double)clip.SampleRate, clip.Frames - 1);
+            moved.Paused = paused;
+            if (OutputAttached) moved.CurrentGain = 0f;
+        }
+        RaiseEnded();
+        RaiseStarted();
+    }
+
+    private int MainSlot(AudioSource source)
+    {
+        var slots = Mixer.Slots;
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i].State == VoiceState.Playing && slots[i].Source == source && !slots[i].OneShot) return i;
+        return -1;
+    }
+
     internal void SetPaused(AudioSource source, bool paused)
     {
         lock (Mixer.Gate)
@@ -122,7 +158,7 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    private void StartLocked(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    private int StartLocked(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
         int slot = FindSlot();
         ref var v = ref Mixer.Slots[slot];
@@ -143,6 +179,7 @@ public sealed class AudioSystem : EngineSystem
         v.CurrentGain = v.Gain;
         source.VoiceCount++;
         started.Enqueue(Describe(in v));
+        return slot;
     }
 
     /// <summary>A free slot; when none is left, the oldest one-shot (or else the oldest voice) is cut for the new one.</summary>

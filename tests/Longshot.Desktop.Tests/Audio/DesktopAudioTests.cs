@@ -50,12 +50,14 @@ public sealed class DesktopAudioTests : IDisposable
     }
 
     [Fact]
-    public void WithoutASoundCardTheGameRunsSilentSaysSoOnceAndStillTimesItsSounds()
+    public void TheNoAudioOptionKeepsTheDeviceClosedSaysSoOnceAndStillTimesTheSounds()
     {
-        using var audio = DesktopAudio.Start(engine, noAudio: false);
-        if (audio.IsOpen) return; // This machine has a sound card: the device test covers it.
+        using var audio = DesktopAudio.Start(engine, noAudio: true);
 
-        Assert.Equal(new[] { DesktopAudio.NoDeviceLine }, lines);
+        Assert.False(audio.IsOpen);
+        Assert.False(Raylib.IsAudioDeviceReady());
+        Assert.Equal(new[] { DesktopAudio.TurnedOffLine }, lines);
+        Assert.False(engine.GetSystem<AudioSystem>().OutputAttached);
         var source = Speaker(Sine(0.5f));
         source.Play();
         host.Step(29);
@@ -67,66 +69,43 @@ public sealed class DesktopAudioTests : IDisposable
     }
 
     [Fact]
-    public void TheNoAudioOptionKeepsTheDeviceClosedAndSaysSoOnce()
+    public void WithoutASoundServerTheGameRunsSilentAndSaysSoInOneLine()
     {
-        using var audio = DesktopAudio.Start(engine, noAudio: true);
-
-        Assert.False(audio.IsOpen);
-        Assert.False(Raylib.IsAudioDeviceReady());
-        Assert.Equal(new[] { DesktopAudio.TurnedOffLine }, lines);
-        Assert.False(engine.GetSystem<AudioSystem>().OutputAttached);
+        string dir = LongshotProcess.NewDataDir();
+        string nowhere = Directory.CreateDirectory(Path.Combine(dir, "no-server")).FullName;
+        var r = LongshotProcess.Run(["--frames", "30", "--data-dir", dir],
+            new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = nowhere, ["PULSE_SERVER"] = $"unix:{nowhere}/native" });
+        Assert.True(r.ExitCode == 0, r.Errors);
+        string said = r.Output + r.Errors;
+        Assert.Equal(1, said.Split('\n').Count(l => l.Contains("Audio:", StringComparison.Ordinal)));
+        Assert.Contains(DesktopAudio.NoDeviceLine, said);
+        Directory.Delete(dir, recursive: true);
     }
 
-    [SoundDeviceFact]
-    public void TheDeviceHearsOverlappingSoundsAndTheMastersFader()
+    [SoundServerFact]
+    public void TheServerHearsOverlappingSoundsAndTheMastersFader()
     {
         var mixer = new AudioMixer("Main");
         mixer.ExposeParameter("MasterVolume", mixer.Master, AudioMixerGroupParameter.Volume);
-        var heard = new MixTap();
         using var audio = DesktopAudio.Start(engine, noAudio: false);
-        Assert.True(audio.IsOpen);
-        Raylib.AttachAudioMixedProcessor(heard.Listen);
-        try
-        {
-            var source = Speaker(Sine(1f), mixer);
-            source.Loop = true;
-            source.Play();
-            source.PlayOneShot(Sine(0.2f));
-            host.Step(1);
-            Assert.InRange(heard.RmsOver(TimeSpan.FromMilliseconds(300)), 0.2f, 1f);
+        Assert.True(audio.IsOpen, $"the sound device did not open: {SoundServer.WhyMissing ?? "although a sound server runs"}");
+        using var heard = MonitorRecording.Start();
+        var source = Speaker(Sine(1f), mixer);
+        source.Loop = true;
+        source.Play();
+        double start = MonitorRecording.Now;
+        host.Step(1);
+        Thread.Sleep(300);
+        Assert.InRange(heard.Peak(start + 0.1, start + 0.3), 0.3f, 1f);
+        source.PlayOneShot(Sine(0.2f));
+        double both = MonitorRecording.Now;
+        Thread.Sleep(150);
+        Assert.True(heard.Peak(both + 0.05, both + 0.15) > heard.Peak(start + 0.1, start + 0.3) * 1.3f, "the one-shot did not add to the loop");
 
-            mixer.SetFloat("MasterVolume", -80f);
-            host.Step(1);
-            heard.RmsOver(TimeSpan.FromMilliseconds(50));
-            Assert.InRange(heard.RmsOver(TimeSpan.FromMilliseconds(200)), 0f, 1e-4f);
-        }
-        finally
-        {
-            Raylib.DetachAudioMixedProcessor(heard.Listen);
-        }
-    }
-
-    /// <summary>Squares of what the device mixes, gathered on the audio thread.</summary>
-    private sealed class MixTap
-    {
-        private readonly Lock gate = new();
-        private double sum;
-        private long count;
-
-        public void Listen(Span<float> samples)
-        {
-            lock (gate)
-            {
-                foreach (float s in samples) sum += s * (double)s;
-                count += samples.Length;
-            }
-        }
-
-        public float RmsOver(TimeSpan span)
-        {
-            lock (gate) (sum, count) = (0, 0);
-            Thread.Sleep(span);
-            lock (gate) return count == 0 ? 0f : (float)Math.Sqrt(sum / count);
-        }
+        mixer.SetFloat("MasterVolume", -80f);
+        double closed = MonitorRecording.Now;
+        host.Step(1);
+        Thread.Sleep(300);
+        Assert.True(heard.Peak(closed + 0.1, closed + 0.3) < 1e-4f, "the master fader at -80 dB still lets sound through");
     }
 }

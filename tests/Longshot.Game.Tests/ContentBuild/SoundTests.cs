@@ -22,7 +22,7 @@ public class SoundTests
         {
             Assert.True(clips.TryGet(name, out var clip), $"no clip {name}");
             AssertAudible(clip);
-            Assert.True(name == "mainTheme" ? clip.Length is > 8f and < 40f : clip.Length < 2.5f, $"{name} lasts {clip.Length:0.00} s");
+            Assert.True(name == "mainTheme" ? clip.Length is >= 30f and < 40f : clip.Length < 2.5f, $"{name} lasts {clip.Length:0.00} s");
         }
         Assert.True(clips.Voices.Count >= 4);
         Assert.All(clips.Voices, v => { AssertAudible(v); Assert.True(v.Length < 0.6f); });

@@ -55,7 +55,7 @@ public class MusicAndVolumeTests
     }
 
     [Fact]
-    public void TheThreeVolumesSetTheMusicAndEffectsFadersAtOnceAndTheMuteStaysAboveThem()
+    public void TheThreeVolumesSetTheMusicAndEffectsFadersAtOnceWhileTheMuteAndBulletTimeStayAboveThem()
     {
         using var w = MainScreen();
         var audio = Audio(w);
@@ -83,5 +83,11 @@ public class MusicAndVolumeTests
         audio.MuteGame();
         Assert.Equal(0f, audio.mainTheme.OutputAudioMixerGroup.EffectiveGain);
         Assert.Equal(1f, volumes.Music);
+
+        // Bullet time takes the theme down with everything else.
+        audio.SetSlowmo();
+        Assert.Equal(0.5f, audio.mainTheme.OutputAudioMixerGroup.EffectivePitch);
+        audio.DisableSlowmo();
+        Assert.Equal(1f, audio.mainTheme.OutputAudioMixerGroup.EffectivePitch);
     }
 }

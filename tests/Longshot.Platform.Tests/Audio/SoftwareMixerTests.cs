@@ -95,6 +95,30 @@ public class SoftwareMixerTests
     }
 
     [Fact]
+    public void MovingAPlayingClipCrossfadesToTheNewPlaceWithoutAClick()
+    {
+        using var rig = new Rig();
+        var ramp = new float[Rate];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = 0.8f * i / ramp.Length;
+        rig.Source.Clip = new AudioClip("ramp", ramp, 1, Rate);
+        rig.Source.Loop = true;
+        rig.Source.Play();
+        rig.Render(480);
+        Assert.Equal(0.02f, rig.Source.Time, 2);
+
+        rig.Source.Time = 0.75f;
+        Assert.Equal(0.75f, rig.Source.Time, 3);
+        var block = new float[480 * 2];
+        rig.Audio.Mixer.Render(block);
+        float jump = 0f;
+        for (int f = 1; f < 480; f++) jump = MathF.Max(jump, MathF.Abs(block[f * 2] - block[f * 2 - 2]));
+        Assert.True(jump < 0.01f, $"the move jumps by {jump:0.000}");
+        Assert.Equal(0.608f, block[^2], 3);
+        Assert.Equal(1, rig.Audio.PlayingVoiceCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Source.Time = -1f);
+    }
+
+    [Fact]
     public void ManyLoudOneShotsAreHeldUnderTheCeiling()
     {
         using var rig = new Rig();

@@ -83,6 +83,24 @@ public class SynthesisTests
     }
 
     [Fact]
+    public void ALoopLaysWhatRingsPastItsEndOverItsStartSoThatItPlaysOnAsTheMusicWould()
+    {
+        var note = new Tone { Wave = Waveform.Triangle, Frequency = 330f, Duration = 0.3f, Envelope = new Envelope(0.01f, 0.1f, 0.5f, 0.2f) };
+        var loop = new SoundBuilder("loop", Rate).Add(note, 0.1f).Add(note, 0.8f).Loop(1f).Build();
+        // The same notes played on for two rounds: the second round is what the loop must sound like every time.
+        var twice = new SoundBuilder("twice", Rate).Add(note, 0.1f).Add(note, 0.8f).Add(note, 1.1f).Add(note, 1.8f).Length(2f).Build();
+
+        Assert.Equal(Rate, loop.Frames);
+        var second = twice.Samples.Slice(Rate, Rate);
+        for (int i = 0; i < Rate; i++) Assert.Equal(second[i], loop.Samples[i], 5);
+        Assert.True(MathF.Abs(loop.Samples[0]) > 0.01f, "the note across the end does not ring on at the start");
+
+        var echoed = Assert.Throws<InvalidOperationException>(() => new SoundBuilder("echoed", Rate).Add(note).Echo(0.1f, 0.3f).Loop(1f).Build());
+        Assert.Contains("echoed", echoed.Message);
+        Assert.Throws<InvalidOperationException>(() => new SoundBuilder("dark", Rate).Add(note).LowPass(500f).Loop(1f).Build());
+    }
+
+    [Fact]
     public void MistakesNameTheSoundAndWhatIsWrong()
     {
         var melody = Assert.Throws<FormatException>(() => new SoundBuilder("tune").AddMelody(new Tone(), "C5 H5:2", 120f));

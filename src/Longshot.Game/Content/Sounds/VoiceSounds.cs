@@ -3,7 +3,7 @@ using Longshot.Platform.Audio.Synthesis;
 
 namespace Longshot.Game.Content.Sounds;
 
-/// <summary>The cartoon yelps of hit characters (and a curious "oh?" for the unused character clip), the swell of the slow-motion shot and the menu theme.</summary>
+/// <summary>The cartoon yelps of hit characters (and a curious "oh?" for the unused character clip), and the swell of the slow-motion shot.</summary>
 internal static class VoiceSounds
 {
     public static void AddTo(ClipLibrary clips)
@@ -16,7 +16,6 @@ internal static class VoiceSounds
         clips.AddVoice(Ouch());
         clips.Add(Voice("character", 250f, 300f, 0.2f, Vowel.O, Vowel.A));
         clips.Add(SlowMotion());
-        clips.Add(Theme());
     }
 
     private static Tone Throat(float from, float to, float hold, Vowel vowel, Vowel endVowel) => new()
@@ -47,35 +46,4 @@ internal static class VoiceSounds
         .Add(new Tone { Wave = Waveform.Noise, Duration = 0.7f, LowPass = 400f, EndLowPass = 4000f, Envelope = Envelope.Swell(0.5f, 0.5f), Volume = 0.6f, Seed = 43 })
         .Add(new Tone { Wave = Waveform.Triangle, Frequency = 520f, EndFrequency = 160f, Duration = 0.9f, Detune = 12f, Envelope = Envelope.Swell(0.2f, 0.4f), Volume = 0.5f })
         .Echo(0.15f, 0.3f).Normalize(0.8f).Build();
-
-    /// <summary>A cheerful loop for the menus: eight bars of lead, bass and off-beat chords at 132 beats per minute.</summary>
-    private static AudioClip Theme()
-    {
-        const float bpm = 132f;
-        var lead = new Tone { Wave = Waveform.Square, Duty = 0.25f, LowPass = 3500f, Envelope = Envelope.Pluck(0.12f, 0.08f), Volume = 0.32f };
-        var bass = new Tone { Wave = Waveform.Triangle, Envelope = Envelope.Pluck(0.2f, 0.06f), Volume = 0.55f };
-        var chord = new Tone { Wave = Waveform.Saw, LowPass = 1800f, Envelope = Envelope.Pluck(0.08f, 0.05f), Volume = 0.12f };
-        return new SoundBuilder("mainTheme")
-            .AddMelody(lead,
-                "E5:0.5 G5:0.5 C6 B5:0.5 G5:0.5 A5 G5:0.5 E5:0.5 F5 E5:0.5 D5:0.5 " +
-                "C5:0.5 D5:0.5 E5 G5 A5:0.5 G5:0.5 E5:0.5 D5:0.5 C5:2 R:2 " +
-                "E5:0.5 G5:0.5 C6 B5:0.5 G5:0.5 A5 C6:0.5 A5:0.5 G5 E5:0.5 G5:0.5 " +
-                "F5:0.5 E5:0.5 D5 G4:0.5 B4:0.5 D5:0.5 F5:0.5 E5:1 C5:1 R:3", bpm)
-            .AddMelody(bass,
-                "C3 G3 C3 G3 F3 C4 F3 C4 A2 E3 A2 E3 G2 D3 G2 B2 " +
-                "C3 G3 C3 G3 F3 C4 F3 C4 D3 A3 G2 D3 C3 G2 C3 R", bpm)
-            .AddMelody(chord, OffBeats("C4+E4+G4 F4+A4+C5 A3+C4+E4 G3+B3+D4 C4+E4+G4 F4+A4+C5 D4+F4+A4 C4+E4+G4"), bpm)
-            .Length(32f * 60f / bpm)
-            .Normalize(0.7f).Build();
-    }
-
-    /// <summary>Each chord struck on the four off-beats of its bar.</summary>
-    private static string OffBeats(string chords)
-    {
-        var bars = chords.Split(' ');
-        var melody = new System.Text.StringBuilder();
-        foreach (var c in bars)
-            for (int beat = 0; beat < 4; beat++) melody.Append("R:0.5 ").Append(c).Append(":0.5 ");
-        return melody.ToString();
-    }
 }

@@ -5,7 +5,7 @@ namespace Longshot.Platform.Audio.Synthesis;
 /// <summary>
 /// Builds a mono clip from tones placed in time and melodies, then treats the whole mix (echo, filters, drive,
 /// gain, fade, normalisation) in the order the calls were made. Trailing silence is trimmed unless a fixed
-/// <see cref="Length"/> is set. Mistakes (a bad value, a malformed melody) throw with the sound's name.
+/// <see cref="Length"/> or a <see cref="Loop"/> is set. Mistakes (a bad value, a malformed melody) throw with the sound's name.
 /// </summary>
 public sealed class SoundBuilder
 {
@@ -15,6 +15,7 @@ public sealed class SoundBuilder
     private readonly List<(Tone Tone, float At)> layers = new();
     private readonly List<(SoundEffectKind Kind, float A, float B)> effects = new();
     private float fixedLength;
+    private bool loop;
 
     public SoundBuilder(string name, int sampleRate = 44100)
     {
@@ -102,6 +103,20 @@ public sealed class SoundBuilder
     public SoundBuilder Length(float seconds)
     {
         fixedLength = Positive(seconds, "the length");
+        loop = false;
+        return this;
+    }
+
+    /// <summary>
+    /// Makes a seamless loop of <paramref name="seconds"/>: whatever rings past the end (a release, a drum's tail)
+    /// is laid over the start, so that the clip played in a loop sounds exactly as the music would go on, with no
+    /// click at the loop point. Treatments that carry a state from sample to sample (echo, filters, fades) would
+    /// break the seam, so a loop takes only drive, gain and normalisation.
+    /// </summary>
+    public SoundBuilder Loop(float seconds)
+    {
+        fixedLength = Positive(seconds, "a loop's length");
+        loop = true;
         return this;
     }
 
@@ -113,7 +128,10 @@ public sealed class SoundBuilder
         for (int i = 0; i < layers.Count; i++) seconds = MathF.Max(seconds, layers[i].At + layers[i].Tone.Length);
         for (int i = 0; i < effects.Count; i++)
             if (effects[i].Kind == SoundEffectKind.Echo) seconds += effects[i].A * EchoRepeats(effects[i].B);
-        if (fixedLength > 0f) seconds = fixedLength;
+        int loopFrames = (int)MathF.Round(fixedLength * SampleRate);
+        if (loop) CheckLoopable();
+        if (loop) seconds = MathF.Max(seconds, fixedLength);
+        else if (fixedLength > 0f) seconds = fixedLength;
 
         var mix = new float[Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate))];
         for (int i = 0; i < layers.Count; i++)
@@ -121,6 +139,7 @@ public sealed class SoundBuilder
             int start = (int)MathF.Round(layers[i].At * SampleRate);
             if (start < mix.Length) ToneRenderer.Render(layers[i].Tone, mix.AsSpan(start), SampleRate);
         }
+        if (loop) mix = Wrap(mix, Math.Max(1, loopFrames));
         for (int i = 0; i < effects.Count; i++) Apply(effects[i], mix);
 
         if (fixedLength <= 0f)
@@ -162,6 +181,22 @@ public sealed class SoundBuilder
                     for (int i = 0; i < mix.Length; i++) mix[i] *= effect.A / peak;
                 break;
         }
+    }
+
+    private void CheckLoopable()
+    {
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i].Kind is not (SoundEffectKind.Drive or SoundEffectKind.Gain or SoundEffectKind.Normalize))
+                throw new InvalidOperationException($"Sound {Name}: a loop cannot take {effects[i].Kind}, which would break its seam; treat the tones instead.");
+    }
+
+    /// <summary>The first <paramref name="frames"/> samples, with everything after them added in again from the start, round and round.</summary>
+    private static float[] Wrap(float[] mix, int frames)
+    {
+        if (mix.Length == frames) return mix;
+        var looped = new float[frames];
+        for (int i = 0; i < mix.Length; i++) looped[i % frames] += mix[i];
+        return looped;
     }
 
     private static int EchoRepeats(float feedback) =>
