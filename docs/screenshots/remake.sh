@@ -29,6 +29,6 @@ shoot shop 5
 # The pause and the settings, reached with the keyboard (its focus ring shows), in the three shapes of window.
 for shape in "540 960 portrait" "1280 720 landscape" "800 800 square"; do
   set -- $shape
-  shoot pause 6.5 "$1" "$2" "$3"
-  shoot settings 8 "$1" "$2" "$3"
+  shoot pause 7 "$1" "$2" "$3"
+  shoot settings 9.5 "$1" "$2" "$3"
 done

@@ -19,6 +19,10 @@ public sealed class PauseTests
         double scaled = w.Engine.Time.GameTime;
         Settle(w);
         Assert.Equal(scaled, w.Engine.Time.GameTime);
+        // The keyboard's first move puts the focus on Resume.
+        Key(w, InputKey.Next);
+        Assert.Same(w.Engine.FindFirst<PausePopup>()!.firstFocus, w.Engine.GetSystem<UI.Navigation.FocusNavigator>().Focused);
+        Assert.Equal("Resume", w.Engine.GetSystem<UI.Navigation.FocusNavigator>().Focused!.SceneObject.Name);
         Back(w);
         w.FramesUntil(() => !Showing<PausePopup>(w));
         Assert.Equal(1f, w.Engine.Time.TimeScale);

@@ -7,7 +7,8 @@ namespace Longshot.Game.UI.Navigation;
 /// nearest button that way, Tab and Shift+Tab through the buttons in reading order, Enter, Space or A press the
 /// focused one. A button can take the focus when a touch at its middle would reach it, so what is covered by a
 /// popup, hidden, off the window or behind the closed input gate never does. The focus shows as a ring once a key
-/// moves it and hides when the mouse or a finger presses; when its button goes away it moves to the first one left.
+/// moves it and hides when the mouse or a finger presses; when its button goes away it moves to the top panel's
+/// first button (<see cref="NavPanel.firstFocus"/>), or the first one left in reading order.
 /// </summary>
 public sealed class FocusNavigator : EngineSystem
 {
@@ -93,17 +94,25 @@ public sealed class FocusNavigator : EngineSystem
     /// <summary>Tab: the next (or previous) button in reading order, round the end.</summary>
     private bool Step(int by)
     {
+        if (!keyed || !Reachable(Focused)) return FocusFirst();
         Collect();
-        if (candidates.Count == 0) return true;
-        int at = keyed && Focused is not null ? candidates.IndexOf(Focused) : -1;
-        int next = at < 0 ? (by > 0 ? 0 : candidates.Count - 1) : (at + by + candidates.Count) % candidates.Count;
-        Focus(candidates[next]);
+        int at = candidates.IndexOf(Focused!);
+        if (at < 0) return FocusFirst();
+        Focus(candidates[(at + by + candidates.Count) % candidates.Count]);
         return true;
     }
 
+    /// <summary>The top panel's own first button when it has one, else the first reachable in reading order.</summary>
     private bool FocusFirst()
     {
         keyed = true;
+        var navigation = UINavigationManager.instance;
+        NavPanel? top = navigation is null ? null : navigation.GetCurrentPopUp() ?? (NavPanel?)navigation.GetCurrentScreen();
+        if (top?.firstFocus is { } preferred && Reachable(preferred))
+        {
+            Focused = preferred;
+            return true;
+        }
         Collect();
         Focused = candidates.Count > 0 ? candidates[0] : null;
         return true;

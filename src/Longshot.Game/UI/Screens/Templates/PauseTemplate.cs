@@ -27,7 +27,9 @@ internal sealed class PauseTemplate(ScreenParts parts)
         for (int i = 0; i < actions.Length; i++)
         {
             var box = UiKit.Box(names[i], card, new Vector2(0.5f, 1f), new Vector2(0f, -230f - i * 190f), new Vector2(640f, 160f));
-            UiKit.Button(E, box, captions[i], faces[i], Color.White, 66f, i == 0 ? Services.UIButtonClip.ACCEPT : Services.UIButtonClip.CLICK).OnClick += actions[i];
+            var button = UiKit.Button(E, box, captions[i], faces[i], Color.White, 66f, i == 0 ? Services.UIButtonClip.ACCEPT : Services.UIButtonClip.CLICK);
+            button.OnClick += actions[i];
+            popUp.firstFocus ??= button;
         }
         var keys = UiKit.Box("Controls", card, new Vector2(0.5f, 1f), new Vector2(0f, -1065f), new Vector2(840f, 520f)).SceneObject;
         float top = 0f;

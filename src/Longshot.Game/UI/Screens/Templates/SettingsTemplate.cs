@@ -27,6 +27,7 @@ internal sealed class SettingsTemplate(ScreenParts parts)
         p.fullScreenValue = Toggle(card, 6, "Full screen", "FullScreen", p.ToggleFullScreen);
         p.shakeValue = Toggle(card, 7, "Screen shake", "ScreenShake", p.ToggleShake);
         p.frameRateValue = Toggle(card, 8, "Show frame rate", "ShowFrameRate", p.ToggleFrameRate);
+        p.firstFocus = card.Find("MasterVolume/More")!.GetComponent<Button>();
 
         var done = UiKit.Box("Done", card, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(560f, 150f));
         UiKit.Button(E, done, "<b>DONE</b>", UiKit.Accept, Color.White, 66f, Services.UIButtonClip.ACCEPT).OnClick += p.ClosePopup;
