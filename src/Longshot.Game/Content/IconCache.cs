@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Content;
 
@@ -9,14 +10,22 @@ namespace Longshot.Game.Content;
 /// Keeps a sheet of rendered icons in a file of the data folder's "cache" folder, so that a later start reads the
 /// pixels instead of rendering them again. The file is named after the sheet and a key made from the build of
 /// the game and the engine (the content is made by their code): another build renders and writes anew, and a
-/// file that is short, altered or unreadable is ignored and written again. It wraps whatever makes the pixels;
-/// the data folder is read when the icons are first asked for.
+/// file that is short, altered or unreadable is ignored and written again. One that cannot be opened (not a
+/// regular file, larger than <see cref="MaxFileBytes"/>, no permission) is left as it is and never written over.
+/// The first write that fails (a full disk) is said once, and the cache writes nothing more in the run. It wraps
+/// whatever makes the pixels; the data folder is read when the icons are first asked for.
 /// </summary>
 internal sealed class IconCache(Func<string> dataFolder)
 {
+    /// <summary>The largest sheet file read: several times the biggest sheet of today's content.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
     private const uint Magic = 0x4349534C; // "LSIC"
     private const int FormatVersion = 1;
     private const int MaxSide = 2048;
+
+    // Sheets load on worker threads: the first failed write, and only it, is said.
+    private int writesStopped;
 
     public static string ContentKey { get; } = MakeKey();
 
@@ -28,24 +37,27 @@ internal sealed class IconCache(Func<string> dataFolder)
     public Sprite[] Load(string sheet, Func<IEnumerable<Sprite>> render)
     {
         string path = PathOf(sheet);
-        if (TryRead(path) is { } cached) return cached;
+        if (TryRead(path, out bool leaveAlone) is { } cached) return cached;
         var made = render().ToArray();
-        Write(sheet, path, made);
+        if (!leaveAlone && Volatile.Read(ref writesStopped) == 0) Write(sheet, path, made);
         return made;
     }
 
-    private static Sprite[]? TryRead(string path)
+    private static Sprite[]? TryRead(string path, out bool leaveAlone)
     {
-        byte[] bytes;
+        leaveAlone = false;
+        byte[]? bytes;
         try
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            leaveAlone = true;
+            Log.Warning($"The icon cache {Path.GetFileName(path)} cannot be opened ({ex.Message}); it is left as it is and the icons are drawn.");
             return null;
         }
+        if (bytes is null) return null;
         if (bytes.Length < SHA256.HashSizeInBytes + 8) return Broken(path);
         var body = bytes.AsSpan(0, bytes.Length - SHA256.HashSizeInBytes);
         if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length))) return Broken(path);
@@ -115,21 +127,15 @@ internal sealed class IconCache(Func<string> dataFolder)
                 }
             }
             stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
-            string temporary = path + ".tmp";
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-            {
-                stream.Position = 0;
-                stream.CopyTo(file);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            DataFiles.WriteAtomic(path, stream.ToArray());
             // Files of other builds are of no more use.
             foreach (var old in Directory.GetFiles(Folder, $"{sheet}-*.icons"))
                 if (old != path) File.Delete(old);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"The icon cache could not be written ({ex.Message}); the icons will be drawn again at the next start.");
+            if (Interlocked.Exchange(ref writesStopped, 1) == 0)
+                Log.Warning($"The icon cache could not be written ({ex.Message}); it writes nothing more in this run, and the icons are drawn again at the next start.");
         }
     }
 

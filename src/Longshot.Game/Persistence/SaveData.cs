@@ -12,6 +12,9 @@ namespace Longshot.Game.Persistence;
 /// </summary>
 public abstract class SaveData
 {
+    /// <summary>The largest save file read: far above what a record holds, far below what would strain memory.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The file name inside the persistent data folder; null or empty keeps the record in memory only.</summary>
@@ -35,8 +38,9 @@ public abstract class SaveData
     /// <summary>
     /// Reads the record's file over the values in memory. A missing file gives the defaults. A file that cannot be
     /// deciphered or parsed is set aside under a ".corrupt-" name and the record takes its defaults. A file that
-    /// cannot be opened (no permission, a folder in its place, held by another program) is not broken: it is left
-    /// alone, and the record takes its defaults for this run in memory only, so that nothing is written over it.
+    /// cannot be opened (no permission, held by another program, not a regular file — a folder, a link, a FIFO, a
+    /// device — or larger than <see cref="MaxFileBytes"/>) is not broken: it is left alone, and the record takes
+    /// its defaults for this run in memory only, so that nothing is written over it.
     /// </summary>
     public void Load()
     {
@@ -46,20 +50,19 @@ public abstract class SaveData
             SetDefaults();
             return;
         }
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            if (Directory.Exists(savePath)) throw new IOException("a folder stands in its place");
-            if (!File.Exists(savePath))
-            {
-                SetDefaults();
-                return;
-            }
-            bytes = File.ReadAllBytes(savePath);
+            bytes = RegularFile.ReadAllBytes(savePath, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             KeepInMemoryOnly(ex.Message);
+            return;
+        }
+        if (bytes is null)
+        {
+            SetDefaults();
             return;
         }
         string? problem;
@@ -108,14 +111,14 @@ public abstract class SaveData
         LoadNotice = new SaveNotice(SaveNoticeKind.Unreadable, $"Your saved progress could not be opened ({problem}); it was left as it is, and this run will not save over it.");
     }
 
-    /// <summary>Writes the record (when it has a file) and marks it clean. A write error leaves it dirty and is thrown.</summary>
-    public void Save()
-    {
-        if (string.IsNullOrEmpty(savePath)) return;
-        byte[] bytes = SaveUtils.Encrypt(ToJson())!;
-        DataFiles.WriteAtomic(savePath, bytes);
-        dirty = false;
-    }
+    /// <summary>
+    /// The file name the record is written to this run, or null (no file, or a file left alone for this run): the
+    /// name it had when the run began, whatever name the file it loaded holds.
+    /// </summary>
+    public string? WriteName => string.IsNullOrEmpty(savePath) ? null : Path.GetFileName(savePath);
+
+    /// <summary>The record as its file holds it: the enciphered JSON.</summary>
+    public byte[] ToFileBytes() => SaveUtils.Encrypt(ToJson())!;
 
     /// <summary>The record as one compact JSON object, keys in field order, the base record's first.</summary>
     public string ToJson()

@@ -7,7 +7,8 @@ namespace Longshot.Platform;
 /// Writes every log line of a run, debug lines included, to <c>longshot.log</c> in a folder, and keeps the files
 /// of the runs before it as <c>longshot.1.log</c> (the last run) to <c>longshot.4.log</c>. A writing thread only
 /// stores the line in a fixed ring; a thread of the file's own writes it out, so logging on the frame thread
-/// neither waits for the disk nor allocates.
+/// neither waits for the disk nor allocates. A write the disk refuses (a full disk) ends the file's lines for the
+/// run with one warning; the game goes on.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -27,6 +28,9 @@ public sealed class LogFile : IDisposable
     private int count;
     private int dropped;
     private bool closing;
+
+    /// <summary>A write failed: the file takes no more lines this run (written by the file's thread only).</summary>
+    private bool stopped;
 
     private LogFile(string path, StreamWriter writer)
     {
@@ -50,7 +54,7 @@ public sealed class LogFile : IDisposable
             Directory.CreateDirectory(folder);
             Rotate(folder);
             string path = System.IO.Path.Combine(folder, FileName);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             var writer = new StreamWriter(stream, new UTF8Encoding(false));
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Longshot log of the run started {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC"));
             return new LogFile(path, writer);
@@ -88,7 +92,15 @@ public sealed class LogFile : IDisposable
             Monitor.Pulse(gate);
         }
         thread.Join();
-        writer.Dispose();
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException ex)
+        {
+            // What the writer still held could not go out: the file ends short, and the run still ends cleanly.
+            if (!stopped) Log.Warning($"The log file {Path} could not be written to its end ({ex.Message}).");
+        }
     }
 
     private void Add(LogLine line)
@@ -130,7 +142,7 @@ public sealed class LogFile : IDisposable
                 dropped = 0;
                 last = closing;
             }
-            WriteBatch(taken, lost);
+            if (!stopped) WriteBatch(taken, lost);
             if (last) return;
         }
     }
@@ -152,9 +164,12 @@ public sealed class LogFile : IDisposable
             if (lost > 0) writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"({lost} lines were lost here: the log was written faster than the disk took it)"));
             writer.Flush();
         }
-        catch (IOException)
+        catch (IOException ex)
         {
-            // A full disk costs the file its lines, never the game its run.
+            // A full disk costs the file its lines, never the game its run: it is said once, and the file stops.
+            stopped = true;
+            Log.MessageReceivedThreaded -= Add;
+            Log.Warning($"The log file {Path} could not be written ({ex.Message}); this run's log stops here.");
         }
     }
 

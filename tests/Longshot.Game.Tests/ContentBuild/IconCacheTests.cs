@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Platform.Rendering;
+using Longshot.Tests;
 
 namespace Longshot.Game.Tests.ContentBuild;
 
@@ -69,5 +70,65 @@ public class IconCacheTests
         Assert.Equal(1, renders);
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(cache.PathOf("Sheet")));
+    }
+
+    public static TheoryData<string> OddFiles => new(OddFile.Kinds);
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void ACacheFileThatIsNotARegularFileOrIsTooLargeIsLeftAsItIsWithOneLogLine(string kind)
+    {
+        string data = GameWorld.NewDataDir();
+        var lines = new List<LogLine>();
+        Log.EchoToConsole = false;
+        Log.MessageReceivedThreaded += lines.Add;
+        try
+        {
+            string path = new IconCache(() => data).PathOf("Sheet");
+            OddFile.Make(path, kind, IconCache.MaxFileBytes);
+            string left = OddFile.Describe(path);
+
+            var drawn = new IconCache(() => data).Load("Sheet", Render);
+
+            Assert.Equal(1, renders);
+            Assert.Equal(["dot", "half"], drawn.Select(s => s.Name));
+            Assert.Equal(left, OddFile.Describe(path));
+            var line = Assert.Single(lines);
+            Assert.Equal($"The icon cache {Path.GetFileName(path)} cannot be opened ({OddFile.Reason(kind, "64 MB")}); it is left as it is and the icons are drawn.", line.Text);
+            Assert.Equal([Path.GetFileName(path)], Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
+            Directory.Delete(data, true);
+        }
+    }
+
+    [FullDiskFact]
+    public void OnAFullDiskTheFirstFailedWriteIsSaidOnceAndTheCacheWritesNothingMore()
+    {
+        using var disk = new FullDisk();
+        var lines = new List<LogLine>();
+        Log.EchoToConsole = false;
+        Log.MessageReceivedThreaded += lines.Add;
+        try
+        {
+            var cache = new IconCache(() => disk.Folder);
+            Directory.CreateDirectory(cache.Folder);
+            disk.Fill();
+            foreach (var sheet in new[] { "First", "Second", "Third" })
+                Assert.Equal(3, cache.Load(sheet, () => [.. Render(), new Sprite("big", new Texture2D("big", 64, 64))]).Length);
+            Assert.Equal(3, renders);
+        }
+        finally
+        {
+            Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
+        }
+        var warning = Assert.Single(lines);
+        Assert.Equal(LogKind.Warning, warning.Kind);
+        Assert.StartsWith("The icon cache could not be written (", warning.Text);
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(disk.Folder, "cache")));
     }
 }

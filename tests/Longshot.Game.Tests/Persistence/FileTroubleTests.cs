@@ -2,6 +2,7 @@ using Longshot.Game.Boot;
 using Longshot.Game.Persistence;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Persistence;
 
@@ -44,7 +45,33 @@ public class FileTroubleTests
         Assert.Equal(2, w.Errors.Count(e => e.Contains("player.save could not be written")));
     }
 
-    public static TheoryData<string> Obstacles => new() { "folder", "held" };
+    [FullDiskFact]
+    public void OnAFullDiskASaveFailsAsAnyFailedWriteDoesAndLeavesNoTemporaryFile()
+    {
+        using var disk = new FullDisk();
+        using var w = new GameWorld(disk.Folder);
+        var toasts = WatchToasts();
+        w.Frames(1);
+        w.Engine.FindFirst<CoppaLogic>()!.AcceptCoppa();
+        w.Frames(1);
+        string before = SaveFixtures.ReadDeciphered(w.PlayerFile);
+
+        disk.Fill();
+        w.Player.playerCurrency = 5;
+        ManagerSave.instance!.SaveGame();
+        w.FramesUntil(() => toasts.Count == 1, 600);
+        Assert.StartsWith("Progress could not be saved: No space left on device", toasts[0]);
+        Assert.True(w.Player.dirty);
+        Assert.Equal(before, SaveFixtures.ReadDeciphered(w.PlayerFile));
+        Assert.Empty(Directory.GetFiles(disk.Folder, "*.tmp", SearchOption.AllDirectories));
+
+        File.Delete(Path.Combine(disk.Folder, "filler"));
+        ManagerSave.instance.SaveGame();
+        Assert.False(w.Player.dirty);
+        Assert.Contains("\"_currency\":5,", SaveFixtures.ReadDeciphered(w.PlayerFile));
+    }
+
+    public static TheoryData<string> Obstacles => new(["folder", "held", .. OddFile.Kinds]);
 
     [Theory]
     [MemberData(nameof(Obstacles))]
@@ -54,21 +81,24 @@ public class FileTroubleTests
         string weapons = Path.Combine(dir, "weapons.save");
         byte[] before = File.ReadAllBytes(weapons);
         FileStream? holder = null;
-        if (obstacle == "folder")
-        {
-            File.Delete(weapons);
-            Directory.CreateDirectory(weapons);
-        }
-        else
+        if (obstacle == "held")
         {
             holder = new FileStream(weapons, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         }
+        else
+        {
+            File.Delete(weapons);
+            if (obstacle == "folder") Directory.CreateDirectory(weapons);
+            else OddFile.Make(weapons, obstacle, SaveData.MaxFileBytes);
+        }
+        string left = OddFile.Describe(weapons);
         try
         {
             using var w = new GameWorld(dir);
             var toasts = WatchToasts();
             w.FramesUntil(() => toasts.Count == 1, 600);
             Assert.StartsWith("Your saved progress could not be opened (", toasts[0]);
+            if (OddFile.Kinds.Contains(obstacle)) Assert.Contains($"({OddFile.Reason(obstacle, "1 MB")})", toasts[0]);
             Assert.EndsWith("it was left as it is, and this run will not save over it.", toasts[0]);
             Assert.False(w.Weapons.weaponStatus[3].owned);
             Assert.True(w.Weapons.weaponStatus[0].owned);
@@ -84,9 +114,17 @@ public class FileTroubleTests
         {
             holder?.Dispose();
         }
-        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
-        if (obstacle == "folder") Assert.True(Directory.Exists(weapons));
-        else Assert.Equal(before, File.ReadAllBytes(weapons));
+        try
+        {
+            Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+            if (obstacle == "folder") Assert.True(Directory.Exists(weapons));
+            else if (obstacle == "held") Assert.Equal(before, File.ReadAllBytes(weapons));
+            else Assert.Equal(left, OddFile.Describe(weapons));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Theory]

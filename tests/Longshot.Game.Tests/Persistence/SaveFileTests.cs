@@ -108,12 +108,37 @@ public class SaveFileTests
         string dir = GameWorld.NewDataDir();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"),
             "{\"saveFileName\":\"player.save\",\"_coppaAccepted\":true,\"_currency\":42,\"_weaponId\":\"Weapon_04\",\"_legacyField\":[1,2]}");
+        // The selected weapon must be owned, or the default one takes its place.
+        SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"),
+            "{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{\"weapon_id\":\"Weapon_04\",\"owned\":true,\"watchedVideos\":0}]}");
         using var w = new GameWorld(dir);
         w.Frames(1);
         Assert.Equal(42, w.Player.playerCurrency);
         Assert.True(w.Player.vibrationEnabled);
         Assert.Equal("Weapon_04", w.Player.weaponId);
         Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void ARecordIsWrittenToItsOwnFileWhateverNameTheFileItLoadedHolds()
+    {
+        string dir = GameWorld.NewDataDir();
+        try
+        {
+            SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"), "{\"saveFileName\":\"../elsewhere.save\",\"_coppaAccepted\":true}");
+            using var w = new GameWorld(dir);
+            w.Frames(1);
+            w.Player.playerCurrency = 12;
+            ManagerSave.instance!.SaveGame();
+            Assert.False(w.Player.dirty);
+            Assert.Contains("\"_currency\":12,", SaveFixtures.ReadDeciphered(w.PlayerFile));
+            Assert.DoesNotContain("elsewhere.save", Directory.GetFiles(dir).Select(Path.GetFileName));
+            Assert.False(File.Exists(Path.Combine(dir, "..", "elsewhere.save")));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

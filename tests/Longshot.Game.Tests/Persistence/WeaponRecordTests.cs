@@ -72,4 +72,35 @@ public class WeaponRecordTests
         Assert.Contains("\"_weaponId\":\"Weapon_01\"", SaveFixtures.ReadDeciphered(w.PlayerFile));
         Assert.DoesNotContain("Arma no encontrada", w.Errors);
     }
+
+    public static TheoryData<string, string?> WeaponsNotOwned => new()
+    {
+        // the selected weapon, the weapon file (null: none; not JSON: set aside)
+        { "Weapon_01", WeaponFile($",\"_weaponStatus\":[{Entry("Weapon_00", owned: true)},{Entry("Weapon_01")}]") },
+        { "Weapon_04", "not a record" },
+        { "Weapon_04", null },
+        { "Weapon_99", WeaponFile($",\"_weaponStatus\":[{Entry("Weapon_99", owned: true)}]") },
+    };
+
+    [Theory]
+    [MemberData(nameof(WeaponsNotOwned))]
+    public void ASelectedWeaponThatTheRecordDoesNotOwnGivesWayToTheDefaultAndTheLogSaysSo(string selected, string? weapons)
+    {
+        string dir = GameWorld.NewDataDir();
+        try
+        {
+            SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"),
+                $"{{\"saveFileName\":\"player.save\",\"_coppaAccepted\":true,\"_currency\":3,\"_weaponId\":\"{selected}\"}}");
+            if (weapons is not null) SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"), weapons);
+            using var w = new GameWorld(dir);
+            w.Frames(1);
+            Assert.Equal("Weapon_00", w.Player.weaponId);
+            Assert.Contains($"The selected weapon {selected} is not owned by the weapon record; Weapon_00 is selected instead.", w.Lines.Select(l => l.Text));
+            Assert.Contains("\"_currency\":3,\"_weaponId\":\"Weapon_00\"", SaveFixtures.ReadDeciphered(w.PlayerFile));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using Longshot.Game.Services;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.Tests.Screens;
 using Longshot.Platform.Services;
+using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Services;
 
@@ -80,5 +81,63 @@ public sealed class NotificationTests
         }
         Assert.Single(Schedule(w).Scheduled);
         Assert.Contains(w.Errors, e => e.Contains(ManagerNotifications.ScheduleFile));
+    }
+
+    public static TheoryData<string> OddSchedules => new(OddFile.Kinds);
+
+    [Theory]
+    [MemberData(nameof(OddSchedules))]
+    public void AScheduleThatIsNotARegularFileOrIsTooLargeIsLeftAsItIsWithOneLogLine(string kind)
+    {
+        string dir = GameWorld.NewDataDir();
+        string path = Path.Combine(dir, ManagerNotifications.ScheduleFile);
+        OddFile.Make(path, kind, FileLocalNotifications.MaxFileBytes);
+        string left = OddFile.Describe(path);
+        var lines = new List<LogLine>();
+        Log.EchoToConsole = false;
+        Log.MessageReceivedThreaded += lines.Add;
+        try
+        {
+            var schedule = new FileLocalNotifications(path);
+            schedule.RegisterNotificationChannel(new NotificationChannel("channel_id", "Default Channel", "Generic notifications", 4));
+            schedule.SendNotification(new LocalNotification("t", "x", "icon_0", "icon_1", "data", DateTime.Now), "channel_id");
+            Assert.Single(schedule.Scheduled);
+            Assert.Equal(left, OddFile.Describe(path));
+            var line = Assert.Single(lines);
+            Assert.Equal($"Notifications: the schedule {path} cannot be opened ({OddFile.Reason(kind, "1 MB")}); it is left as it is and this run keeps the schedule in memory.", line.Text);
+            Assert.Equal([ManagerNotifications.ScheduleFile], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [FullDiskFact]
+    public void OnAFullDiskTheScheduleIsKeptInMemoryWithOneErrorAndNoTemporaryFile()
+    {
+        using var disk = new FullDisk();
+        string path = Path.Combine(disk.Folder, ManagerNotifications.ScheduleFile);
+        var lines = new List<LogLine>();
+        Log.EchoToConsole = false;
+        Log.MessageReceivedThreaded += lines.Add;
+        try
+        {
+            var schedule = new FileLocalNotifications(path);
+            disk.Fill();
+            for (int i = 0; i < 3; i++)
+                schedule.SendNotification(new LocalNotification(new string('t', 5000), "x", "icon_0", "icon_1", "data", DateTime.Now), "channel_id");
+            Assert.Equal(3, schedule.Scheduled.Count);
+        }
+        finally
+        {
+            Log.MessageReceivedThreaded -= lines.Add;
+            Log.Pump();
+        }
+        var error = Assert.Single(lines);
+        Assert.StartsWith($"Notifications: the schedule {path} cannot be written (", error.Text);
+        Assert.Equal(["filler"], Directory.GetFileSystemEntries(disk.Folder).Select(Path.GetFileName));
     }
 }

@@ -1,3 +1,5 @@
+using Longshot.Tests;
+
 namespace Longshot.Platform.Tests.Logging;
 
 public class LogFileTests : IDisposable
@@ -85,5 +87,33 @@ public class LogFileTests : IDisposable
         var warning = Assert.Single(heard);
         Assert.Equal(LogKind.Warning, warning.Kind);
         Assert.Contains(folder, warning.Text);
+    }
+
+    [FullDiskFact]
+    public void OnAFullDiskTheFileStopsAfterOneWarningAndClosesWithoutThrowing()
+    {
+        using var disk = new FullDisk();
+        var heard = new List<LogLine>();
+        Log.MessageReceivedThreaded += heard.Add;
+        try
+        {
+            var file = LogFile.Start(disk.Folder)!;
+            disk.Fill();
+            for (int i = 0; i < 20_000; i++)
+            {
+                Log.Info($"a line that the disk has no room for, number {i}");
+                if (i % 1000 == 0) Log.Pump();
+            }
+            file.Dispose();
+        }
+        finally
+        {
+            Log.MessageReceivedThreaded -= heard.Add;
+            Log.Pump();
+        }
+        var warning = Assert.Single(heard, l => l.Kind != LogKind.Info);
+        Assert.Equal(LogKind.Warning, warning.Kind);
+        Assert.StartsWith($"The log file {Path.Combine(disk.Folder, LogFile.FileName)} could not be written (", warning.Text);
+        Assert.EndsWith("this run's log stops here.", warning.Text);
     }
 }

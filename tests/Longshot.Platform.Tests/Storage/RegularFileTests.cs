@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Longshot.Platform.Storage;
+using Longshot.Tests;
 
 namespace Longshot.Platform.Tests.Storage;
 
@@ -50,7 +50,7 @@ public class RegularFileTests : IDisposable
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "link to a file": File.CreateSymbolicLink(path, At("target")); break;
             case "dangling link": File.CreateSymbolicLink(path, At("nothing")); break;
-            case "fifo": MakeFifo(path); break;
+            case "fifo": OddFile.Make(path, OddFile.Fifo, Limit); break;
         }
         var before = new FileInfo(path);
 
@@ -75,12 +75,5 @@ public class RegularFileTests : IDisposable
 
         if (reason is null) Assert.Equal("fine", RegularFile.ReadAllText(path, Limit, followLinks: true));
         else Assert.Equal(reason, Assert.Throws<UnreadableFileException>(() => RegularFile.ReadAllText(path, Limit, followLinks: true)).Message);
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", [path]) { RedirectStandardError = true })!;
-        mkfifo.WaitForExit();
-        Assert.True(mkfifo.ExitCode == 0, mkfifo.StandardError.ReadToEnd());
     }
 }

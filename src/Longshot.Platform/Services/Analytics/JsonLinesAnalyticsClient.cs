@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Platform.Services;
 
@@ -10,10 +11,14 @@ namespace Longshot.Platform.Services;
 /// <c>{"event": name, "properties": {…}, "time": "2026-05-01T12:00:00.000Z"}</c>, appended by a writer thread
 /// so that the frame never waits for the disk. <see cref="Flush"/> waits until every event given so far is
 /// written; disposing flushes and stops the writer. Nothing that identifies the player is written, and the
-/// project key is never written or logged.
+/// project key is never written or logged. The file stays under <see cref="MaxFileBytes"/>: an event that would
+/// take it over moves it to <see cref="PreviousPath"/> (replacing the one there) and starts a new one, so the two
+/// never hold more than twice that. A write the disk refuses leaves no part of its line.
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 {
+    public const int MaxFileBytes = 1024 * 1024;
+
     // Encodings are safe to share between threads; this one writes no byte-order mark.
     private static readonly UTF8Encoding Utf8NoMark = new(false);
 
@@ -39,6 +44,9 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
 
     /// <summary>The file the events are appended to.</summary>
     public string Path { get; }
+
+    /// <summary>The events before those of <see cref="Path"/>: NAME.1.jsonl beside it.</summary>
+    public string PreviousPath => System.IO.Path.ChangeExtension(Path, null) + ".1" + System.IO.Path.GetExtension(Path);
 
     public void SetDebugLogging(bool enabled) => debugLogging = enabled;
 
@@ -116,8 +124,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
         {
             try
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                File.AppendAllText(Path, line + "\n", Utf8NoMark);
+                Append(Utf8NoMark.GetBytes(line + "\n"));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -129,6 +136,26 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient, IDisposable
                 written++;
                 Monitor.PulseAll(progress);
             }
+        }
+    }
+
+    private void Append(byte[] line)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        var node = FileNode.Of(Path, followLinks: false);
+        if (node is { Kind: not FileNodeKind.Regular }) throw new IOException("it is not a regular file");
+        if (node is { Length: > 0 } && node.Value.Length + line.Length > MaxFileBytes) File.Move(Path, PreviousPath, overwrite: true);
+        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        long start = stream.Length;
+        try
+        {
+            stream.Write(line);
+        }
+        catch (IOException)
+        {
+            // Half a line would spoil the line after it: the file goes back to where it ended.
+            stream.SetLength(start);
+            throw;
         }
     }
 }

@@ -11,6 +11,9 @@ namespace Longshot.Platform.Services;
 /// </summary>
 public sealed class FileLocalNotifications : ILocalNotifications
 {
+    /// <summary>The largest schedule read: thousands of reminders, far more than the game ever keeps.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly List<ScheduledNotification> scheduled = new();
     private readonly List<NotificationChannel> channels = new();
     private readonly string? launchedBy;
@@ -18,6 +21,9 @@ public sealed class FileLocalNotifications : ILocalNotifications
 
     /// <summary>The file could not be opened or moved away: it is never written over.</summary>
     private bool readOnly;
+
+    /// <summary>A write failed already: the next ones fail as quietly (the schedule lives on in memory).</summary>
+    private bool reportedWriteError;
 
     public FileLocalNotifications(string path, string? launchedBy = null)
     {
@@ -62,17 +68,17 @@ public sealed class FileLocalNotifications : ILocalNotifications
     }
 
     /// <summary>
-    /// A schedule that cannot be opened is left as it is and never written over in this run; one that cannot be
-    /// parsed is set aside under a ".corrupt-" name, like a save file, and the schedule starts empty.
+    /// A schedule that cannot be opened (not a regular file, larger than <see cref="MaxFileBytes"/>, no permission)
+    /// is left as it is and never written over in this run; one that cannot be parsed is set aside under a
+    /// ".corrupt-" name, like a save file, and the schedule starts empty.
     /// </summary>
     private void Read()
     {
-        string text;
+        string? text;
         try
         {
-            if (Directory.Exists(Path)) throw new IOException("a folder stands in its place");
-            if (!File.Exists(Path)) return;
-            text = File.ReadAllText(Path);
+            text = RegularFile.ReadAllText(Path, MaxFileBytes);
+            if (text is null) return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -114,9 +120,7 @@ public sealed class FileLocalNotifications : ILocalNotifications
         if (readOnly) return;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            string temporary = Path + ".tmp";
-            using (var stream = File.Create(temporary))
+            var stream = new MemoryStream();
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
@@ -153,11 +157,12 @@ public sealed class FileLocalNotifications : ILocalNotifications
                 w.WriteEndArray();
                 w.WriteEndObject();
             }
-            File.Move(temporary, Path, overwrite: true);
+            DataFiles.WriteAtomic(Path, stream.ToArray());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Notifications: the schedule {Path} cannot be written ({ex.Message}).");
+            if (!reportedWriteError) Log.Error($"Notifications: the schedule {Path} cannot be written ({ex.Message}); this run keeps it in memory.");
+            reportedWriteError = true;
         }
     }
 }
