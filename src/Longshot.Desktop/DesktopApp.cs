@@ -18,9 +18,15 @@ namespace Longshot.Desktop;
 /// <summary>Puts the game together on a device (the window, or none with --headless) and runs it.</summary>
 public static class DesktopApp
 {
-    public static int Run(DesktopOptions options)
+    /// <summary>Runs the game; <paramref name="signals"/> end it as a quit does.</summary>
+    public static int Run(DesktopOptions options, QuitSignals signals)
     {
         Log.ConsoleLevel = options.Verbose ? LogKind.Debug : LogKind.Warning;
+        if (HalfCipherPair() is { } half)
+        {
+            Console.Error.WriteLine(half);
+            return DesktopCommandLine.BadCommandLine;
+        }
         var script = new InputScript();
         if (options.InputScriptPath is not null)
         {
@@ -37,14 +43,15 @@ public static class DesktopApp
         if (DataFolder(options) is not { } dataPath) return DesktopCommandLine.BadCommandLine;
 
         // Nothing in the data folder is touched before its lock is held.
-        using var folderLock = TakeLock(dataPath, out bool heldElsewhere);
-        if (heldElsewhere) return DesktopCommandLine.BadCommandLine;
+        using var folderLock = TakeLock(dataPath);
+        if (folderLock is null) return DesktopCommandLine.BadCommandLine;
         using var logFile = LogFile.Start(Path.Combine(dataPath, "logs"));
         Log.Announce($"Longshot keeps its saves and logs in {dataPath}");
-        return Play(options, script, dataPath);
+        if (!folderLock.Holds) Log.Warning($"The data folder {dataPath} takes no new file: the game runs, but nothing it does is saved.");
+        return Play(options, script, dataPath, signals);
     }
 
-    private static int Play(DesktopOptions options, InputScript script, string dataPath)
+    private static int Play(DesktopOptions options, InputScript script, string dataPath, QuitSignals signals)
     {
         GameContent content;
         try
@@ -92,6 +99,7 @@ public static class DesktopApp
 
         using (engine)
         {
+            signals.Attach(engine.Application);
             engine.Input.Script.Append(script);
             engine.Application.PersistentDataPath = dataPath;
             engine.Session.Put(settings.Game);
@@ -142,6 +150,7 @@ public static class DesktopApp
             }
             IFrameClock clock = window is not null ? new PausingClock(window, audio) : new FixedStepClock(1f / 60f);
             new GameHost(engine, clock).Run(options.Frames);
+            if (signals.Received is { } signal) Log.Info($"{signal} received: the run saved and quit.");
             if (options.DumpStatePath is not null && !DumpState(engine, options.DumpStatePath)) return 1;
         }
         settings.SaveIfChanged(DesktopSettings.PathIn(dataPath));
@@ -168,39 +177,48 @@ public static class DesktopApp
         return new HeadlessDevice(width, height);
     }
 
+    /// <summary>The data folder, made when missing; a folder that cannot be made is said in one line.</summary>
     private static string? DataFolder(DesktopOptions options)
     {
         string folder = options.DataDir ?? ApplicationState.DefaultDataPath();
         try
         {
-            return Path.GetFullPath(folder);
+            string full = Path.GetFullPath(folder);
+            Directory.CreateDirectory(full);
+            return full;
         }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Longshot cannot use the data folder '{folder}': {ex.Message}");
+            Console.Error.WriteLine($"Longshot cannot make the data folder '{folder}': {ex.Message}");
             return null;
         }
     }
 
     /// <summary>
-    /// The data folder's lock. Another run holding it ends this one, said in one line; a folder that cannot hold
-    /// a lock file cannot hold saves either, and the run goes on with a warning (its saves will say they failed).
+    /// The data folder's lock, or null when the run must end: another run holds it, or it cannot be taken for any
+    /// other reason (said in one line, before any file of the folder is touched).
     /// </summary>
-    private static DataFolderLock? TakeLock(string dataPath, out bool heldElsewhere)
+    private static DataFolderLock? TakeLock(string dataPath)
     {
-        heldElsewhere = false;
         try
         {
-            var taken = DataFolderLock.TryTake(dataPath);
-            if (taken is not null) return taken;
-            heldElsewhere = true;
+            if (DataFolderLock.TryTake(dataPath) is { } taken) return taken;
             Console.Error.WriteLine($"Longshot is already running on the data folder {dataPath}; close it or give another --data-dir.");
-            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The data folder {dataPath} cannot be locked ({ex.Message}); another Longshot on it could overwrite its files.");
-            return null;
+            Console.Error.WriteLine($"Longshot cannot lock the data folder {dataPath}: {ex.Message.TrimEnd('.')}.");
         }
+        return null;
+    }
+
+    /// <summary>A cipher key from the environment without its IV (or the reverse) would read and write saves with a pair nobody chose.</summary>
+    private static string? HalfCipherPair()
+    {
+        bool key = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(BuildSettings.SaveKeyVariable));
+        bool iv = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(BuildSettings.SaveIvVariable));
+        if (key == iv) return null;
+        var (given, missing) = key ? (BuildSettings.SaveKeyVariable, BuildSettings.SaveIvVariable) : (BuildSettings.SaveIvVariable, BuildSettings.SaveKeyVariable);
+        return $"Longshot cannot start: {given} is set but {missing} is not; the save files' cipher needs both, or neither.";
     }
 }

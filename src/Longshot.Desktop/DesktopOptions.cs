@@ -1,4 +1,5 @@
 using Longshot.Desktop.CommandLine;
+using Longshot.Desktop.Rendering;
 
 namespace Longshot.Desktop;
 
@@ -58,5 +59,8 @@ public sealed class DesktopOptions
 
     /// <summary>Why these options cannot go together, or null.</summary>
     internal string? Conflict() =>
-        Headless && ScreenshotPath is not null ? "--screenshot needs a window: a --headless run draws nothing." : null;
+        Headless && ScreenshotPath is not null ? "--screenshot needs a window: a --headless run draws nothing."
+        // Scaled to fit, such a window would be a pixel wide and lose its shape.
+        : !WindowSize.KeepsShape(Width, Height) ? $"--width {Width} --height {Height}: no window keeps that shape (one side more than {WindowSize.MaxSide} times the other)."
+        : null;
 }

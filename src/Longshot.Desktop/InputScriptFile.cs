@@ -1,11 +1,12 @@
 using System.Text;
 using Longshot.Platform;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Desktop;
 
 /// <summary>
-/// Reads the file of <c>--input-script</c> within bounds: a path that names a device, a folder or a huge file
-/// is refused with its reason instead of being read without end.
+/// Reads the file of <c>--input-script</c> within bounds: a path that names a folder, a device, a FIFO or a huge
+/// file is refused with its reason instead of being read without end or waited on for ever.
 /// </summary>
 public static class InputScriptFile
 {
@@ -19,13 +20,17 @@ public static class InputScriptFile
         byte[] bytes;
         try
         {
-            bytes = ReadAtMost(path, MaxBytes);
+            // A script given by a link is read from what the link names, once that is a regular file.
+            bytes = RegularFile.ReadAllBytes(path, MaxBytes, followLinks: true) ?? throw new FileNotFoundException($"Could not find file '{path}'.");
+        }
+        catch (UnreadableFileException ex)
+        {
+            throw new FormatException($"{path}: {ex.Message}", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new FormatException(ex.Message, ex);
         }
-        if (bytes.Length > MaxBytes) throw new FormatException($"{path} is larger than {MaxBytes / (1024 * 1024)} MB");
         CheckLines(bytes, path);
         string text;
         try
@@ -36,19 +41,8 @@ public static class InputScriptFile
         {
             throw new FormatException($"{path} is not UTF-8 text");
         }
-        return InputScript.Parse(text, path);
-    }
-
-    private static byte[] ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        // One byte past the limit tells a file at the limit from a longer one; a device reports no length at all.
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while (buffer.Length <= limit && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit + 1 - buffer.Length))) > 0)
-            buffer.Write(chunk, 0, read);
-        return buffer.ToArray();
+        // Editors on Windows start UTF-8 files with a byte-order mark; it is no part of the first line.
+        return InputScript.Parse(text.StartsWith('\uFEFF') ? text[1..] : text, path);
     }
 
     private static void CheckLines(byte[] bytes, string path)

@@ -49,7 +49,8 @@ internal static class StartupProbe
         })
         { IsBackground = true, Priority = ThreadPriority.AboveNormal };
         watcher.Start();
-        int status = DesktopApp.Run(options);
+        using var signals = QuitSignals.Listen();
+        int status = DesktopApp.Run(options, signals);
         Volatile.Write(ref done, true);
         watcher.Join();
         if (windowOpen != 0) Console.WriteLine($"window_open_ticks={windowOpen.ToString(CultureInfo.InvariantCulture)}");

@@ -51,9 +51,18 @@ public static class DesktopCommandLine
         return options;
     }
 
-    /// <summary>An unknown word first (the rest may only be read wrongly because of it), then the parser's first error.</summary>
+    /// <summary>
+    /// A missing value first (the option took the next option for its value, and what follows then reads as stray
+    /// words), then a repeated option, then an unknown word (the rest may only be read wrongly because of it), then the
+    /// parser's first error.
+    /// </summary>
     private static string? FirstProblem(ParseResult result)
     {
+        foreach (var error in result.Errors)
+            if (error.Message.EndsWith(OptionKinds.MissingValue, StringComparison.Ordinal)) return error.Message;
+        foreach (var declared in DesktopOptions.Declarations)
+            if (result.GetResult(declared.Symbol) is { IdentifierTokenCount: > 1 } repeated)
+                return $"{repeated.IdentifierToken?.Value} is given more than once.";
         if (result.UnmatchedTokens.Count > 0)
         {
             string token = result.UnmatchedTokens[0];

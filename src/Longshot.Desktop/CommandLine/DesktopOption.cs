@@ -18,7 +18,6 @@ public sealed class DesktopOption
     /// <summary>Binds <paramref name="option"/> to a field; an option that is not given leaves the field's default.</summary>
     public static DesktopOption Of<T>(Option<T> option, Action<DesktopOptions, T> set)
     {
-        option.Validators.Add(GivenOnce);
         return new DesktopOption(option, (result, target) =>
         {
             if (result.GetResult(option) is { Implicit: false }) set(target, result.GetValue(option)!);
@@ -26,9 +25,4 @@ public sealed class DesktopOption
     }
 
     internal void Apply(ParseResult result, DesktopOptions target) => apply(result, target);
-
-    private static void GivenOnce(System.CommandLine.Parsing.OptionResult result)
-    {
-        if (result.IdentifierTokenCount > 1) result.AddError($"{result.IdentifierToken?.Value} is given more than once.");
-    }
 }

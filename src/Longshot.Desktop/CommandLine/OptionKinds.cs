@@ -7,6 +7,9 @@ namespace Longshot.Desktop.CommandLine;
 /// <summary>The kinds of option the game takes, each with the checks its values need and errors in the game's words.</summary>
 public static class OptionKinds
 {
+    /// <summary>How the message of an option given without its value ends.</summary>
+    internal const string MissingValue = " needs a value.";
+
     /// <summary>An option without a value: given means on.</summary>
     public static DesktopOption Flag(string name, string description, Action<DesktopOptions> set) =>
         DesktopOption.Of(new Option<bool>(name) { Description = description, Arity = ArgumentArity.Zero }, (o, on) =>
@@ -27,7 +30,7 @@ public static class OptionKinds
                 if (Value(result, name) is not { } text) return 0;
                 if (text.StartsWith("--", StringComparison.Ordinal))
                 {
-                    result.AddError($"{name} needs a value.");
+                    result.AddError(name + MissingValue);
                     return 0;
                 }
                 if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
@@ -55,7 +58,7 @@ public static class OptionKinds
             {
                 if (Value(result, name) is not { } text) return string.Empty;
                 string? problem = text.Length == 0 ? $"{name} needs a value, not an empty one."
-                    : text.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs a value."
+                    : text.StartsWith("--", StringComparison.Ordinal) ? name + MissingValue
                     : check?.Invoke(text) is { } reason ? $"{name}: {reason}."
                     : null;
                 if (problem is not null) result.AddError(problem);
@@ -68,7 +71,7 @@ public static class OptionKinds
     private static string? Value(ArgumentResult result, string name)
     {
         if (result.Tokens.Count > 0) return result.Tokens[^1].Value;
-        result.AddError($"{name} needs a value.");
+        result.AddError(name + MissingValue);
         return null;
     }
 

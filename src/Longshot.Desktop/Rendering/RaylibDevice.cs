@@ -155,11 +155,12 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
 
     /// <summary>
     /// While the window is <see cref="Paused"/>: shows the last frame, interface included (the game's pause popup
-    /// says that it waits), and waits for the focus to come back (or the window to close), running no game frame.
+    /// says that it waits), and waits for the focus to come back (or the window to close, or the run to be asked to
+    /// quit), running no game frame in the meantime.
     /// </summary>
     public void WaitForFocus(Engine engine)
     {
-        while (Paused && !Raylib.WindowShouldClose())
+        while (Paused && !Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             Raylib.BeginDrawing();
             DrawScene();

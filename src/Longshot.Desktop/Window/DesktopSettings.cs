@@ -4,19 +4,25 @@ using System.Text.Json;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Platform;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// What the desktop remembers between runs, in "desktop-settings.json" beside the saves: the window's place and
 /// size, and the player's settings: the three sound volumes (the run's <see cref="SoundVolumes"/>) and the rest of
-/// <see cref="GameSettings"/> (aim, quality, full screen, frame rate). A file that cannot be read or makes no sense is
-/// ignored (and logged): the game starts with the defaults and writes a good file when it quits.
+/// <see cref="GameSettings"/> (aim, quality, full screen, frame rate). A file that makes no sense is ignored (and
+/// logged): the game starts with the defaults and writes a good file when it quits. One that cannot be opened (no
+/// permission, no regular file, too large) is left as it is, and the run keeps its settings in memory.
 /// </summary>
 public sealed class DesktopSettings
 {
     public const string FileName = "desktop-settings.json";
+
+    /// <summary>Far more than the few settings take: a larger file is no settings file.</summary>
+    public const int MaxBytes = 64 * 1024;
     private string? saved;
+    private bool leftAlone;
 
     /// <summary>The player's settings, which the game's settings popup changes.</summary>
     public GameSettings Game { get; } = new();
@@ -49,14 +55,27 @@ public sealed class DesktopSettings
 
     public static string PathIn(string dataFolder) => System.IO.Path.Combine(dataFolder, FileName);
 
-    /// <summary>Reads the file; a missing one gives the defaults quietly, a broken one with a warning.</summary>
+    /// <summary>
+    /// Reads the file; a missing one gives the defaults quietly, a broken one with a log line. One that cannot be
+    /// opened (no regular file, or larger than <see cref="MaxBytes"/>) gives them too, and is never written over.
+    /// </summary>
     public static DesktopSettings Load(string path)
     {
         var settings = new DesktopSettings();
-        if (!File.Exists(path)) return settings;
+        string? text;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            text = RegularFile.ReadAllText(path, MaxBytes, followLinks: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Leaving the desktop settings in {path} as they are: {ex.Message}");
+            return new DesktopSettings { leftAlone = true };
+        }
+        if (text is null) return settings;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("it does not hold a JSON object");
             if (root.TryGetProperty("x", out var x) && root.TryGetProperty("y", out var y)) settings.Position = (x.GetInt32(), y.GetInt32());
@@ -81,7 +100,7 @@ public sealed class DesktopSettings
             settings.MarkSaved();
             return settings;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
         {
             Log.Info($"Ignoring the desktop settings in {path}: {ex.Message}");
             return new DesktopSettings();
@@ -109,12 +128,13 @@ public sealed class DesktopSettings
 
     /// <summary>
     /// Writes the file through a sibling temporary file when anything changed since <see cref="MarkSaved"/>: a run
-    /// in which the player moved nothing leaves the folder as it was. A failure is logged and loses only these settings.
+    /// in which the player moved nothing leaves the folder as it was, and a file that could not be opened stays as it
+    /// is. A failure is logged and loses only these settings.
     /// </summary>
     public void SaveIfChanged(string path)
     {
         string json = ToJson();
-        if (json == saved) return;
+        if (json == saved || leftAlone) return;
         string temp = path + ".tmp";
         try
         {

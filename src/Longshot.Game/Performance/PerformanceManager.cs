@@ -36,6 +36,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
 
     private Action<Scene>? sceneLoaded;
     private string? lastChoice;
+    private int? lastShaderLod;
     private Action<float>? sampled;
 
     /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
@@ -212,8 +213,14 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         Log.Info(line);
     }
 
-    private void LogShaderLod() =>
-        Log.Debug("[SHADER LOD] " + Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The shader level once per change: a step past the last profile sets the same level again every sample.</summary>
+    private void LogShaderLod()
+    {
+        int lod = Engine.GetSystem<RenderSystem>().Quality.GlobalShaderLod;
+        if (lod == lastShaderLod) return;
+        lastShaderLod = lod;
+        Log.Debug("[SHADER LOD] " + lod.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     private ProfileHardwareParams DeviceFigures()
     {

@@ -17,8 +17,8 @@ public sealed class PerformanceTable
     public Profile? GetProfile(int profileIndex) =>
         profileIndex >= 0 && profiles is not null && profileIndex < profiles.Count ? profiles[profileIndex] : null;
 
-    /// <summary>The profile named <paramref name="name"/> (exactly), or none.</summary>
-    public Profile? FindProfile(string name) => profiles?.Find(p => p.nameId == name);
+    /// <summary>The profile named <paramref name="name"/> in any case ("low" is Low), or none.</summary>
+    public Profile? FindProfile(string name) => profiles?.Find(p => string.Equals(p.nameId, name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Applies each module whose registry position is selected, in registry order.</summary>
     public void ApplyProfile(Profile? profile)

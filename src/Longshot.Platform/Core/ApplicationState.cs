@@ -5,6 +5,9 @@ public sealed class ApplicationState
 {
     private bool? pendingFocus;
 
+    // Asked for from other threads too (a signal's handler); the frame loop must see it.
+    private volatile bool quitRequested;
+
     /// <summary>Frames per second the frame loop aims at; −1 means as fast as the device allows.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -13,11 +16,12 @@ public sealed class ApplicationState
 
     public bool IsFocused { get; private set; } = true;
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => quitRequested;
 
     public bool IsQuitting { get; internal set; }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the run after the frame in progress; safe to call from any thread.</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>Called by the device when the application gains or loses focus; behaviours hear of it in the next frame.</summary>
     public void ReportFocus(bool focused)

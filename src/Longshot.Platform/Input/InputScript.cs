@@ -11,12 +11,24 @@ namespace Longshot.Platform;
 /// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c> (or another of <see cref="KeyNames"/>), <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>,
 /// <c>{"t":7,"wheel":1}</c> (notches, positive away from the player) and gamepad events (see <see cref="InputScriptGamepad"/>).
 /// A press (<c>tap</c> or <c>down</c>) with <c>"mouse":true</c> plays a mouse button instead of a finger until it is released.
+/// <c>{"t":8,"wait":"SuccessScreen"}</c> holds the script at 8 s until an interface object of that name is shown
+/// (<c>"shown":false</c>: until none is), at most <c>"within"</c> seconds (60 unless given); the script's clock
+/// stands still meanwhile, so later times count on from the wait's.
 /// </summary>
 public sealed class InputScript
 {
     private const double Epsilon = 1e-6;
+    public const double DefaultWithin = 60;
     private readonly List<InputScriptEvent> events = new();
+    private readonly InputScriptWait shown = new();
     private int next;
+
+    // The script's clock: real time, but a frame counts for no more than the game's own longest step, so that on
+    // a machine too slow for real time the script keeps to what the game has done rather than to the wall clock.
+    private double clock;
+
+    // Seconds the script has stood still at its waits: its time is its clock less these.
+    private double waited;
     private bool down;
     private Vector2 position;
     private bool mouse;
@@ -64,6 +76,10 @@ public sealed class InputScript
 
     public void Quit(double t) => Add(new(t, InputScriptEventKind.Quit));
 
+    /// <summary>Holds the script at <paramref name="t"/> until the interface object <paramref name="name"/> is shown (or, with <paramref name="shown"/> false, is not).</summary>
+    public void Wait(double t, string name, bool shown = true, double within = DefaultWithin) =>
+        Add(new(t, InputScriptEventKind.Wait, Flag: shown, Name: name, Within: within));
+
     public void Scroll(double t, float notches) => Add(new(t, InputScriptEventKind.Scroll, new Vector2(notches, 0f)));
 
     /// <summary>A gamepad button pressed and released in the next frame.</summary>
@@ -75,7 +91,7 @@ public sealed class InputScript
     /// <summary>A stick's deflection (x right, y up) or a trigger's pull (in x) from <paramref name="t"/> on.</summary>
     public void PadAxis(double t, GamepadAxis axis, Vector2 value) => Add(new(t, InputScriptEventKind.PadAxis, value, Axis: axis));
 
-    /// <summary>Plays the events that are due by the engine's real time into this frame's input.</summary>
+    /// <summary>Plays the events that are due by the script's clock into this frame's input; called once a frame.</summary>
     public void Apply(Engine engine, int width, int height)
     {
         // A press or release must be seen for a frame before the next one, so each frame takes at most one.
@@ -86,10 +102,26 @@ public sealed class InputScript
             down = false;
             pressOrReleaseDone = true;
         }
-        double now = engine.Time.RealTime + Epsilon;
+        clock += Math.Min(engine.Time.UnscaledDeltaTime, engine.Time.MaximumDeltaTime);
+        double now = clock - waited + Epsilon;
         while (next < events.Count && events[next].Time <= now)
         {
             var e = events[next];
+            if (e.Kind == InputScriptEventKind.Wait)
+            {
+                double held = now - Epsilon - e.Time;
+                if (shown.IsShown(engine, e.Name!) != e.Flag)
+                {
+                    if (held < e.Within) break;
+                    Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                        $"The input script gave up waiting for {e.Name} to be {(e.Flag ? "shown" : "hidden")} after {e.Within} s."));
+                }
+                // The script's clock takes up again at the wait's own time.
+                waited += held;
+                now = e.Time + Epsilon;
+                next++;
+                continue;
+            }
             bool pressOrRelease = e.Kind is InputScriptEventKind.Tap or InputScriptEventKind.Down or InputScriptEventKind.Up;
             if (pressOrRelease && pressOrReleaseDone) break;
             next++;
@@ -209,7 +241,8 @@ public sealed class InputScript
         if (root.TryGetProperty("wheel", out var wheel)) return new InputScriptEvent(t, InputScriptEventKind.Scroll, new Vector2(wheel.GetSingle(), 0f));
         if (root.TryGetProperty("focus", out var focus)) return new InputScriptEvent(t, InputScriptEventKind.Focus, Flag: focus.GetBoolean());
         if (root.TryGetProperty("quit", out _)) return new InputScriptEvent(t, InputScriptEventKind.Quit);
-        throw new FormatException("expected one of tap, down, move, up, key, focus, quit, wheel, pad");
+        if (root.TryGetProperty("wait", out var wait)) return ReadWait(t, root, wait);
+        throw new FormatException("expected one of tap, down, move, up, key, focus, quit, wait, wheel, pad");
     }
 
     private static readonly (string, InputScriptEventKind)[] PointerKeys =
@@ -217,6 +250,16 @@ public sealed class InputScript
         ("tap", InputScriptEventKind.Tap), ("down", InputScriptEventKind.Down),
         ("move", InputScriptEventKind.Move), ("up", InputScriptEventKind.Up),
     };
+
+    private static InputScriptEvent ReadWait(double t, JsonElement root, JsonElement wait)
+    {
+        if (wait.ValueKind != JsonValueKind.String || wait.GetString() is not { Length: > 0 } name || name.Split('/').Contains(""))
+            throw new FormatException("\"wait\" names the interface object to wait for (a name, or names joined by /)");
+        bool shown = !root.TryGetProperty("shown", out var s) || s.GetBoolean();
+        double within = DefaultWithin;
+        if (root.TryGetProperty("within", out var w) && (within = w.GetDouble()) <= 0) throw new FormatException("\"within\" must be more than 0 seconds");
+        return new InputScriptEvent(t, InputScriptEventKind.Wait, Flag: shown, Name: name, Within: within);
+    }
 
     private static bool IsMouse(JsonElement root, InputScriptEventKind kind)
     {

@@ -10,6 +10,7 @@ public enum InputScriptEventKind
     Key,
     Focus,
     Quit,
+    Wait,
     /// <summary>The mouse wheel turns.</summary>
     Scroll,
     /// <summary>A gamepad button is pressed and released in the next frame.</summary>

@@ -12,8 +12,8 @@ public class HeadlessRunTests
         var r = LongshotProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", dir });
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(string.Empty, r.Errors);
-        // Only the run's log: no save, no analytics, no schedule.
-        Assert.Equal(new[] { "logs" }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+        // Only the run's log and the folder's lock: no save, no analytics, no schedule.
+        Assert.Equal(new[] { "logs", DataFolderLock.FileName }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
     }
 
     [Fact]

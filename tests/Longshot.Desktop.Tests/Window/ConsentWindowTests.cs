@@ -50,6 +50,6 @@ public class ConsentWindowTests
         File.WriteAllText(script, "{\"t\":0.5,\"tap\":[0.5,0.72]}\n{\"t\":1.5,\"tap\":[0.5,0.615]}\n");
         var r = LongshotProcess.Run(new[] { "--frames", "6000", "--data-dir", dir, "--input-script", script }, timeoutSeconds: 60);
         Assert.True(r.ExitCode == 0, r.Errors);
-        Assert.Equal(new[] { "decline.jsonl" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Equal(new[] { "decline.jsonl", DataFolderLock.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
     }
 }

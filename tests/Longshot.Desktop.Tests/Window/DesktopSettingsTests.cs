@@ -3,6 +3,7 @@ using Longshot.Desktop.Window;
 using Longshot.Game.Services;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
+using Longshot.Tests;
 
 namespace Longshot.Desktop.Tests.Window;
 
@@ -59,6 +60,27 @@ public class DesktopSettingsTests
         settings.Size = (540, 960);
         settings.SaveIfChanged(path);
         Assert.Equal(((int, int)?)(540, 960), DesktopSettings.Load(path).Size);
+    }
+
+    public static TheoryData<string> OddFiles => new(OddFile.Kinds);
+
+    /// <summary>What stands at the file's place cannot be opened: the run takes the defaults and writes nothing over it.</summary>
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public async Task AFileThatCannotBeOpenedIsLeftAsItIsAndTheDefaultsHold(string kind)
+    {
+        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        OddFile.Make(path, kind, DesktopSettings.MaxBytes);
+        string before = OddFile.Describe(path);
+
+        // A FIFO read the plain way waits for a writer for ever.
+        var settings = await Task.Run(() => DesktopSettings.Load(path)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Null(settings.Size);
+        settings.Size = (540, 960);
+        settings.SaveIfChanged(path);
+
+        Assert.Equal(before, OddFile.Describe(path));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     [Fact]

@@ -59,11 +59,12 @@ public class PerformanceCatalogTests
     }
 
     [Fact]
-    public void AProfileIsFoundByItsExactNameAndAnUnknownNameListsTheNames()
+    public void AProfileIsFoundByItsNameInAnyCaseAndAnUnknownNameListsTheNames()
     {
         var performance = GameContent.Load(GameContent.DefaultFolder).Performance;
         Assert.Same(performance.Table.profiles![2], performance.Profile("High"));
-        var ex = Assert.Throws<ArgumentException>(() => performance.Profile("high"));
-        Assert.Equal("There is no quality profile 'high' (profiles: Low, Medium, High).", ex.Message);
+        Assert.Same(performance.Table.profiles![2], performance.Profile("high"));
+        var ex = Assert.Throws<ArgumentException>(() => performance.Profile("Ultra"));
+        Assert.Equal("There is no quality profile 'Ultra' (profiles: Low, Medium, High).", ex.Message);
     }
 }

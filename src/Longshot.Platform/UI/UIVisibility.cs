@@ -1,12 +1,10 @@
-using Longshot.Platform.UI;
-
-namespace Longshot.Game.Debug;
+namespace Longshot.Platform.UI;
 
 /// <summary>
 /// Whether an interface object shows: it is active, every canvas above it is switched on, its own graphic (when
 /// it has one) is enabled, and its colour and the opacity groups above it leave something of it to see.
 /// </summary>
-internal static class UIVisibility
+public static class UIVisibility
 {
     public static bool IsVisible(SceneObject o)
     {
