@@ -96,7 +96,7 @@ public sealed class LevelBench : IBenchScenario
     private static int Measure(Engine engine, GameHost host, RaylibDevice device)
     {
         var system = engine.GetSystem<RenderSystem>();
-        var qualities = Qualities(engine);
+        var qualities = WithSmoothing(Qualities(engine), device);
         qualities[0].Apply(engine);
         device.Renderer.Batching.Enabled = false;
         host.Step(Warmup);
@@ -127,6 +127,7 @@ public sealed class LevelBench : IBenchScenario
                 FrameTimes.Time(() => host.Step(1), FramesPerRound, times[q.Name]);
             }
         }
+        var passes = Passes(engine, host, device, qualities);
         qualities[0].Apply(engine);
         host.Step(Settle);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -153,7 +154,52 @@ public sealed class LevelBench : IBenchScenario
             Console.WriteLine($"frame_ms_{q.Name}={ms:F2}");
             Console.WriteLine($"ratio_{q.Name}={ms / bareMs:F3}");
         }
+        foreach (var p in passes)
+        {
+            string name = p.Name;
+            Console.WriteLine($"pass_shadow_ms_{name}={p.Shadow:F2}");
+            Console.WriteLine($"pass_main_ms_{name}={p.Main:F2}");
+            Console.WriteLine($"pass_interface_ms_{name}={p.Interface:F2}");
+            Console.WriteLine($"pass_present_ms_{name}={p.Present:F2}");
+            double all = p.Shadow + p.Main + p.Interface + p.Present;
+            Console.WriteLine($"shadow_share_{name}={(all > 0 ? p.Shadow / all : 0):F3}");
+            Console.WriteLine($"triangles_drawn_{name}={p.Triangles}");
+            Console.WriteLine($"shadow_triangles_{name}={p.ShadowTriangles}");
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// Each setting's passes, timed apart from the frames above: the driver's work is finished at each pass's end,
+    /// which slows the frame as a whole, so the medians of a round of its own are reported. The triangles are those
+    /// the camera passes drew (detail levels and culling as the renderer chose them) and those of the shadow map.
+    /// </summary>
+    private static List<PassFigures> Passes(Engine engine, GameHost host, RaylibDevice device, List<BenchQuality> qualities)
+    {
+        var times = device.Renderer.Times;
+        var result = new List<PassFigures>();
+        foreach (var q in qualities)
+        {
+            q.Apply(engine);
+            host.Step(Settle);
+            times.Enabled = true;
+            var shadow = new List<double>();
+            var main = new List<double>();
+            var ui = new List<double>();
+            var present = new List<double>();
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                host.Step(1);
+                shadow.Add(times.Shadow);
+                main.Add(times.Main);
+                ui.Add(times.Interface);
+                present.Add(times.Present);
+            }
+            times.Enabled = false;
+            int shadowTriangles = device.Renderer.Shadows.Triangles;
+            result.Add(new(q.Name, FrameTimes.Median(shadow), FrameTimes.Median(main), FrameTimes.Median(ui), FrameTimes.Median(present), device.Triangles - shadowTriangles, shadowTriangles));
+        }
+        return result;
     }
 
     /// <summary>
@@ -179,6 +225,26 @@ public sealed class LevelBench : IBenchScenario
         return qualities;
     }
 
+    /// <summary>
+    /// The settings with the edge smoothing of a scaled image on, and beside them "LowUnsmoothed": the Low profile
+    /// stretched as it is, so that the smoothing's cost shows.
+    /// </summary>
+    private static List<BenchQuality> WithSmoothing(List<BenchQuality> qualities, RaylibDevice device)
+    {
+        var smoothed = qualities.Select(q => new BenchQuality(q.Name, e =>
+        {
+            device.Renderer.SmoothEdges = true;
+            q.Apply(e);
+        })).ToList();
+        if (qualities.Find(q => q.Name == "Low") is { } low)
+            smoothed.Add(new("LowUnsmoothed", e =>
+            {
+                low.Apply(e);
+                device.Renderer.SmoothEdges = false;
+            }));
+        return smoothed;
+    }
+
     private static void Over(PerformanceManager manager, Profile? start, Engine engine, float renderScale, ShadowQuality shadows, int samples)
     {
         manager.SetProfile(start);
@@ -193,6 +259,8 @@ public sealed class LevelBench : IBenchScenario
         q.Shadows = shadows;
         q.AntiAliasing = samples;
     }
+
+    private readonly record struct PassFigures(string Name, double Shadow, double Main, double Interface, double Present, int Triangles, int ShadowTriangles);
 
     /// <summary>The first camera that draws the world onto the screen.</summary>
     private static Camera WorldCamera(RenderSystem system)

@@ -200,6 +200,43 @@ internal static class BuiltInShaders
         }
         """;
 
+    /// <summary>
+    /// The edge smoothing of a 3D image drawn below the window's size, before the window stretches it (fast
+    /// approximate anti-aliasing): where the light at the four half-texel corners of a pixel differs enough, the pixel is blurred
+    /// along the edge they show, and only as far as the result stays within the corners' range.
+    /// _MainTexTexelSize.xy is one texel of the source.
+    /// </summary>
+    public const string SmoothUpscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 _MainTexTexelSize;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 texel = _MainTexTexelSize.xy;
+            vec2 uv = fragTexCoord;
+            vec3 middle = texture(texture0, uv).rgb;
+            float lm = luma(middle);
+            float nw = luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.04, hi * 0.12)) { finalColor = vec4(middle, 1.0); return; }
+            vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float damp = max((nw + ne + sw + se) * 0.03, 1.0 / 128.0);
+            along = clamp(along / (min(abs(along.x), abs(along.y)) + damp), vec2(-6.0), vec2(6.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - along / 6.0).rgb + texture(texture0, uv + along / 6.0).rgb);
+            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - along * 0.5).rgb + texture(texture0, uv + along * 0.5).rgb);
+            float lf = luma(far);
+            finalColor = vec4(lf < lo || lf > hi ? near : far, 1.0);
+        }
+        """;
+
     /// <summary>A plain copy of the source texture.</summary>
     public const string BlitFragment = """
         #version 330

@@ -184,11 +184,13 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
         r.Render(engine);
         Raylib.BeginDrawing();
         DrawScene();
+        r.Times.EndPresent();
         if (PaintOverlay is { } paint)
         {
             try { paint(engine); }
             catch (Exception ex) { Log.Error($"{ex.GetType().Name} while painting the interface: {ex.Message}\n{ex.StackTrace}"); }
         }
+        r.Times.EndInterface();
         FramesDrawn++;
         if (ScreenshotPath is not null && (FramesDrawn == LastFrame || engine.Application.QuitRequested))
         {
@@ -196,13 +198,14 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
             Capture();
         }
         Raylib.EndDrawing();
+        r.Times.EndPresent();
         input.Sample();
     }
 
     private void DrawScene()
     {
         // The 3D image covers the whole window, so the window needs no clearing of its own.
-        if (renderer?.ScreenTarget is not { } target) return;
+        if (renderer?.WindowImage is not { } target) return;
         var scene = target.Color;
         Raylib.DrawTexturePro(scene, TextureCache.SourceRect(scene), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }

@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4 projection;
     private Vector3 eye;
     private bool shadowsOn;
+    private GpuTarget? smoothed;
 
     public SceneRenderer()
     {
@@ -67,6 +68,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the world's particle systems in each camera's pass (and the canvas painter's, on canvases).</summary>
     public ParticlePainter Particles { get; } = new();
 
+    /// <summary>The last frame's cost pass by pass, when a benchmark asks for it.</summary>
+    public PassTimes Times { get; } = new();
+
     /// <summary>Draw calls issued in the last frame: meshes, sky and full-target passes.</summary>
     public int DrawCalls { get; private set; }
 
@@ -79,8 +83,18 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The 3D image of the screen, at the render resolution.</summary>
     public GpuTarget? ScreenTarget => screen.Target;
 
+    /// <summary>
+    /// What the window stretches over itself: the 3D image, or where it is drawn below the window's size, its
+    /// edges smoothed at that size (a pass over the window's pixels cost three times as much).
+    /// </summary>
+    public GpuTarget? WindowImage => smoothed ?? screen.Target;
+
+    /// <summary>Whether a scaled image's edges are smoothed (benchmarks switch it off to see its cost).</summary>
+    public bool SmoothEdges { get; set; } = true;
+
     public void Render(Engine engine)
     {
+        Times.BeginFrame();
         var now = engine.GetSystem<RenderSystem>();
         if (now != system) Follow(now);
         particles = engine.FindSystem<ParticleSimulation>();
@@ -100,6 +114,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
         for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i]);
+        var window = engine.Screen.CurrentResolution;
+        Smooth(screenTarget, window.Width, window.Height);
+        Times.EndMain();
 
         Pool.EndFrame();
         if (++frames % 120 == 0)
@@ -108,6 +125,29 @@ internal sealed class SceneRenderer : IDisposable
             Textures.Sweep();
             NativeHeap.TrimInBackground();
         }
+    }
+
+    /// <summary>Smooths the edges of a 3D image that the window will stretch, into a target of its size; an image at the window's size is left as it is.</summary>
+    private void Smooth(GpuTarget image, int windowWidth, int windowHeight)
+    {
+        if (smoothed is not null) Pool.Return(smoothed);
+        smoothed = null;
+        if (!SmoothEdges || (image.Width >= windowWidth && image.Height >= windowHeight)) return;
+        var into = Pool.Rent(image.Width, image.Height, TemporaryTextureFormat.Rgba32, false);
+        into.SetFilter(Longshot.Platform.Rendering.TextureFilter.Bilinear);
+        var source = image.Color;
+        var shader = Shaders.SmoothUpscale;
+        Bind(into);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(shader.Handle);
+        Raylib.SetShaderValue(shader.Handle, shader.TexelSize, new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height), ShaderUniformDataType.Vec4);
+        Raylib.DrawTexturePro(source, TextureCache.SourceRect(source), new Rectangle(0, 0, into.Width, into.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        DrawCalls++;
+        smoothed = into;
     }
 
     /// <summary>Draws another engine's scene: what was kept for the last one's renderers goes.</summary>
@@ -130,7 +170,9 @@ internal sealed class SceneRenderer : IDisposable
             if (camera.ClearMode is CameraClearMode.DepthOnly or CameraClearMode.Nothing) Blit(final.Color, draw, null, -1);
         }
         float aspect = (float)draw.Width / draw.Height;
+        Times.EndMain();
         RenderShadows(camera);
+        Times.EndShadow();
         SetUpView(camera, aspect);
         Bind(draw);
         Clear(camera, draw);
@@ -292,6 +334,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        smoothed = null;
         if (system is not null) system.RendererRemoved -= Shadows.Resting.Forget;
         Particles.Dispose();
         screen.Dispose();

@@ -53,7 +53,8 @@ internal sealed class SceneUniforms(ShadowPass shadows, Raylib_cs.Texture2D whit
             shader.Material.Maps[1].Texture = shadowsOn ? shadows.DepthTexture : white;
         }
         float texel = 1f / q.ShadowMapSize;
-        var shadow = shadowsOn ? new Vector4(ShadowStrength, 0.0008f, texel, q.Shadows == ShadowQuality.All ? 1f : 0f) : Vector4.Zero;
+        // Edges are filtered whenever shadows are on: one sample a pixel stepped texel by texel along walls.
+        var shadow = shadowsOn ? new Vector4(ShadowStrength, 0.0008f, texel, 1f) : Vector4.Zero;
         Raylib.SetShaderValue(h, shader.ShadowParams, shadow, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(h, shader.ShadowDistance, q.ShadowDistance, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(h, shader.LightViewProjection, Matrix4x4.Transpose(shadows.LightViewProjection));

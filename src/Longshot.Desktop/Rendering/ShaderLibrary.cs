@@ -25,7 +25,8 @@ internal sealed class ShaderLibrary : IDisposable
         Unlit = Compile(BuiltInShaders.Unlit, BuiltInShaders.MeshVertex, BuiltInShaders.UnlitFragment)!;
         Sky = Compile(SkyGradient.ShaderName, BuiltInShaders.ScreenVertex, BuiltInShaders.SkyFragment)!;
         Copy = Compile(BuiltInShaders.Blit, BuiltInShaders.ScreenVertex, BuiltInShaders.BlitFragment)!;
-        builtIns = [Lit, LitShadowless, Depth, Unlit, Sky, Copy];
+        SmoothUpscale = Compile("SmoothUpscale", BuiltInShaders.ScreenVertex, BuiltInShaders.SmoothUpscaleFragment)!;
+        builtIns = [Lit, LitShadowless, Depth, Unlit, Sky, Copy, SmoothUpscale];
         AddBuiltIn(meshPrograms, HaloShaders.Silhouette, BuiltInShaders.MeshVertex, HaloPrograms.SilhouetteFragment);
         AddBuiltIn(screenPrograms, HaloShaders.Blur, BuiltInShaders.ScreenVertex, HaloPrograms.BlurFragment);
         AddBuiltIn(screenPrograms, HaloShaders.Composite, BuiltInShaders.ScreenVertex, HaloPrograms.CompositeFragment);
@@ -51,6 +52,9 @@ internal sealed class ShaderLibrary : IDisposable
     public GpuShader Sky { get; }
 
     public GpuShader Copy { get; }
+
+    /// <summary>The edge smoothing of a 3D image that the window stretches.</summary>
+    public GpuShader SmoothUpscale { get; }
 
     /// <summary>The program that draws meshes with a material of shader <paramref name="name"/>.</summary>
     public GpuShader ForMesh(string name, ShaderSources sources)

@@ -20,6 +20,13 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>How far behind the viewed slice (towards the sun) casters still count, in world units.</summary>
     private const float CasterReach = 150f;
 
+    /// <summary>The slope-scaled and constant parts of the depth offset of what the map stores.</summary>
+    private const float SlopeOffset = 1.5f;
+    private const float UnitsOffset = 2f;
+
+    /// <summary>Casters whose bounding sphere spans fewer map texels than this cast no shadow worth a draw.</summary>
+    private const float SmallestCasterTexels = 3f;
+
     /// <summary>The box's centre moves in steps of the shadow distance over this.</summary>
     private const float GridSteps = 8f;
     private readonly DynamicBatching batching;
@@ -28,6 +35,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     private int size;
     private CacheKey keptKey;
     private bool drewMoving;
+    private float smallestRadius;
 
     public ShadowPass(DynamicBatching batching) => this.batching = batching;
 
@@ -73,6 +81,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         var min = center - new Vector3(radius, radius, radius + CasterReach);
         var max = center + new Vector3(radius);
         var projection = Orthographic(min, max);
+        smallestRadius = SmallestCasterTexels * 0.5f * (max.X - min.X) / size;
         LightViewProjection = view * projection;
 
         var key = new CacheKey(size, lightRotation, cell, distance, staticVersion, Resting.Version);
@@ -108,13 +117,16 @@ internal sealed unsafe class ShadowPass : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        // Back faces into the map: the lit faces then sit in front of the stored depth, free of acne.
+        // Back faces into the map: the lit faces then sit in front of the stored depth, free of acne; the
+        // slope-scaled offset keeps faces that graze the light (walls at a low sun) clear of it as well.
         Rlgl.SetCullFace(0);
+        GlDepthOffset.Begin(SlopeOffset, UnitsOffset);
     }
 
     private static void End()
     {
         Rlgl.DrawRenderBatchActive();
+        GlDepthOffset.End();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
@@ -154,12 +166,13 @@ internal sealed unsafe class ShadowPass : IDisposable
         return false;
     }
 
-    private static bool Casts(MeshRenderer r, Matrix4x4 view, Vector3 min, Vector3 max)
+    private bool Casts(MeshRenderer r, Matrix4x4 view, Vector3 min, Vector3 max)
     {
         if (!r.CastShadows || r.Mesh is null) return false;
         var b = r.WorldBounds;
-        var c = Vector3.Transform(b.Center, view);
         float radius = b.Extents.Length();
+        if (radius < smallestRadius) return false;
+        var c = Vector3.Transform(b.Center, view);
         return !(c.X + radius < min.X || c.X - radius > max.X || c.Y + radius < min.Y || c.Y - radius > max.Y || c.Z - radius > max.Z);
     }
 

@@ -9,7 +9,7 @@ namespace Longshot.Game.Debug;
 /// <summary>
 /// A snapshot of a running game as one JSON object, for debugging and for checks from outside: the frame and
 /// time, the loaded scenes, every scene object (path, activity, world position, components, and the kind of
-/// a prop), every interface rectangle in window pixels from the top-left corner with whether it shows and the
+/// a prop, and for a target prop where its centre shows in the window), every interface rectangle in window pixels from the top-left corner with whether it shows and the
 /// text of labels, and the figures of the last drawn frame when the device draws.
 /// </summary>
 public static class StateDump
@@ -39,12 +39,13 @@ public static class StateDump
         foreach (var scene in scenes) json.WriteStringValue(scene.Name);
         json.WriteEndArray();
 
+        var window = engine.Screen.CurrentResolution;
+        var view = new View(engine.GetSystem<RenderSystem>().FrameCameras, window.Width, window.Height);
         json.WriteStartArray("objects");
         foreach (var scene in scenes)
-            foreach (var root in scene.Roots) Objects(json, root, root.Name);
+            foreach (var root in scene.Roots) Objects(json, root, root.Name, view);
         json.WriteEndArray();
 
-        var window = engine.Screen.CurrentResolution;
         json.WriteStartArray("ui");
         foreach (var scene in scenes)
             foreach (var root in scene.Roots) Interface(json, root, root.Name, window.Height);
@@ -68,7 +69,7 @@ public static class StateDump
         return scenes;
     }
 
-    private static void Objects(Utf8JsonWriter json, SceneObject o, string path)
+    private static void Objects(Utf8JsonWriter json, SceneObject o, string path, View view)
     {
         if (o.IsDestroyed) return;
         json.WriteStartObject();
@@ -79,9 +80,37 @@ public static class StateDump
         var components = o.Components;
         for (int i = 0; i < components.Count; i++) json.WriteStringValue(components[i].GetType().Name);
         json.WriteEndArray();
-        if (o.GetComponent<PropTarget>() is { } target) json.WriteString("propType", target.targetInfo.type.ToString());
+        if (o.GetComponent<PropTarget>() is { } target)
+        {
+            json.WriteString("propType", target.targetInfo.type.ToString());
+            Framing(json, o, view);
+        }
         json.WriteEndObject();
-        for (int i = 0; i < o.ChildCount; i++) Objects(json, o.GetChild(i), path + "/" + o.GetChild(i).Name);
+        for (int i = 0; i < o.ChildCount; i++) Objects(json, o.GetChild(i), path + "/" + o.GetChild(i).Name, view);
+    }
+
+    /// <summary>
+    /// Where a target's centre (its first mesh's bounds, else its origin) shows: in window pixels from the top-left
+    /// corner through the last camera that draws its layer onto the screen, null behind that camera or with none;
+    /// and whether that point lies inside the window.
+    /// </summary>
+    private static void Framing(Utf8JsonWriter json, SceneObject o, View view)
+    {
+        Camera? camera = null;
+        for (int i = 0; i < view.Cameras.Count; i++)
+            if (view.Cameras[i] is { TargetTexture: null } c && (c.CullingMask & (1 << o.Layer)) != 0) camera = c;
+        var center = o.GetComponentInChildren<MeshRenderer>() is { Mesh: not null } r ? r.WorldBounds.Center : o.Position;
+        var p = camera?.WorldToScreenPoint(center) ?? default;
+        if (camera is null || p.Z <= 0f)
+        {
+            json.WriteNull("screen");
+            json.WriteBoolean("inView", false);
+            return;
+        }
+        float x = p.X / Math.Max(1, camera.PixelWidth) * view.Width;
+        float y = view.Height - p.Y / Math.Max(1, camera.PixelHeight) * view.Height;
+        Numbers(json, "screen", x, y);
+        json.WriteBoolean("inView", x >= 0f && x <= view.Width && y >= 0f && y <= view.Height);
     }
 
     private static void Interface(Utf8JsonWriter json, SceneObject o, string path, int windowHeight)
@@ -102,6 +131,8 @@ public static class StateDump
         }
         for (int i = 0; i < o.ChildCount; i++) Interface(json, o.GetChild(i), path + "/" + o.GetChild(i).Name, windowHeight);
     }
+
+    private readonly record struct View(IReadOnlyList<Camera> Cameras, int Width, int Height);
 
     private static void Numbers(Utf8JsonWriter json, string name, params ReadOnlySpan<float> values)
     {

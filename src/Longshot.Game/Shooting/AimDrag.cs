@@ -13,6 +13,8 @@ namespace Longshot.Game.Shooting;
 internal sealed class AimDrag(ShootControl control)
 {
     private const float TurnRate = 5f;
+    private Vector2 pressPointer;
+    private Vector2 viewAtPress;
 
     /// <summary>Stick travel that does nothing, so that a pad at rest never drifts the view.</summary>
     public const float DeadZone = 0.15f;
@@ -62,7 +64,7 @@ internal sealed class AimDrag(ShootControl control)
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                if (free) BeginAim(touch.IsMouse);
+                if (free && EventSystem.Current?.IsPointerOverUI() != true) BeginAim(touch.IsMouse, touch.Position);
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary:
                 if (free && control.aiming && !control.isRecoiling && !Cancelled) Drag(touch);
@@ -87,7 +89,7 @@ internal sealed class AimDrag(ShootControl control)
         bool free = InterfaceLeavesWeapon();
         if (held && !padHeld)
         {
-            if (free) BeginAim(mouse: true, pointer: false);
+            if (free) BeginAim(mouse: true, Vector2.Zero);
         }
         else if (held)
         {
@@ -116,7 +118,8 @@ internal sealed class AimDrag(ShootControl control)
         float length = stick.Length();
         if (length <= DeadZone) return;
         var push = stick / length * ((MathF.Min(length, 1f) - DeadZone) / (1f - DeadZone));
-        float view = (control.zoomCamera?.FieldOfView ?? control.idleFOV) / MathF.Max(control.idleFOV, 1f);
+        float resting = control.RestingFOV > 0f ? control.RestingFOV : control.idleFOV;
+        float view = (control.zoomCamera?.FieldOfView ?? resting) / MathF.Max(resting, 1f);
         control.delta += Vertical(push) * (StickDegreesPerSecond * view * Time.DeltaTime);
         Turn(1f);
     }
@@ -124,13 +127,14 @@ internal sealed class AimDrag(ShootControl control)
     /// <summary>Up turns the view up, unless the player inverted it.</summary>
     private static Vector2 Vertical(Vector2 move) => Input.InvertVerticalAim ? new Vector2(move.X, -move.Y) : move;
 
-    private void BeginAim(bool mouse, bool pointer = true)
+    /// <summary>Raises the weapon; <paramref name="pressAt"/> is where a pointer went down (a mouse drags from there).</summary>
+    private void BeginAim(bool mouse, Vector2 pressAt)
     {
-        if (pointer && EventSystem.Current?.IsPointerOverUI() == true) return;
         Cancelled = false;
         control.RaiseAim();
         // A finger starts again from the resting view; a mouse picks the view up where it is.
         control.delta = mouse ? MouseAim.DragOfView(control) : Vector2.Zero;
+        (pressPointer, viewAtPress) = (pressAt, control.delta);
         control.aiming = true;
         if (control.toggleZoomCamera && control.zoomCamera is not null) control.zoomCamera.Enabled = true;
         control.graphicsAnimator?.SetTrigger(control.goAimTrigger);
@@ -142,7 +146,7 @@ internal sealed class AimDrag(ShootControl control)
     {
         if (touch.IsMouse)
         {
-            control.delta += Vertical(touch.DeltaPosition) * MouseAim.DegreesPerPixel(control.idleFOV);
+            control.delta = MouseAim.Dragged(control, viewAtPress, Vertical(touch.Position - pressPointer));
             Turn(1f);
             return;
         }

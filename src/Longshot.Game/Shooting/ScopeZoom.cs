@@ -33,7 +33,7 @@ internal sealed class ScopeZoom(ShootControl control, AimDrag drag)
         control.finishedAim = false;
         closer = 0f;
         yield return Wait.Seconds(control.waitToAimTime);
-        float startFov = control.zoomCamera?.FieldOfView ?? control.idleFOV;
+        float startFov = control.zoomCamera?.FieldOfView ?? control.RestingFOV;
         float startAlpha = control.crosshair?.Alpha ?? 0f;
         float t = 0f;
         while (t < control.aimTime && drag.Held)
@@ -58,7 +58,7 @@ internal sealed class ScopeZoom(ShootControl control, AimDrag drag)
     {
         control.finishedIdle = false;
         control.finishedAim = false;
-        float startFov = control.zoomCamera?.FieldOfView ?? control.idleFOV;
+        float startFov = control.zoomCamera?.FieldOfView ?? control.RestingFOV;
         float startAlpha = control.crosshair?.Alpha ?? 0f;
         var rig = control.SceneObject;
         var startRig = rig.Rotation;
@@ -70,12 +70,12 @@ internal sealed class ScopeZoom(ShootControl control, AimDrag drag)
         {
             t += Time.DeltaTime;
             float a = MathF.Sin(t / duration * MathF.PI / 2f);
-            SetScope(MathUtil.Lerp(startFov, control.idleFOV, a), MathUtil.Lerp(startAlpha, 0f, a));
+            SetScope(MathUtil.Lerp(startFov, control.RestingFOV, a), MathUtil.Lerp(startAlpha, 0f, a));
             rig.Rotation = MathUtil.Slerp(startRig, control.idlePlayerRotation, a);
             if (camera is not null) camera.LocalRotation = MathUtil.Slerp(startCamera, control.idleCameraRotation, a);
             yield return null;
         }
-        SetScope(control.idleFOV, 0f);
+        SetScope(control.RestingFOV, 0f);
         rig.Rotation = control.idlePlayerRotation;
         if (camera is not null) camera.LocalRotation = control.idleCameraRotation;
         control.aiming = false;

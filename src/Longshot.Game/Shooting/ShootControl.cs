@@ -35,6 +35,9 @@ public abstract class ShootControl : Behaviour
     public bool toggleZoomCamera;
 
     public float idleFOV = 60f;
+
+    /// <summary>The resting view's field of view now: <see cref="idleFOV"/> fitted to the window and the current targets.</summary>
+    public float RestingFOV { get; private set; }
     public float zoomedFOV = 25f;
 
     /// <summary>Layers whose objects react to a hit.</summary>
@@ -139,7 +142,6 @@ public abstract class ShootControl : Behaviour
             var follow = SceneObject.AddComponent<UI.Screens.WindowSizedTexture>();
             (follow.texture, follow.scale, follow.renderSize) = (texture, 0.8f, true);
         }
-        if (snipeCamera is not null) snipeCamera.FieldOfView = idleFOV;
         StoreIdlePose();
     }
 
@@ -162,10 +164,21 @@ public abstract class ShootControl : Behaviour
         var euler = MathUtil.ToEuler(camera.Rotation);
         xTargetOffset = euler.X;
         yTargetOffset = euler.Y;
+        RestingFOV = 0f;
+        FitRestingView();
+    }
+
+    /// <summary>Follows the window's shape and the current targets with the resting view's field of view.</summary>
+    private void FitRestingView()
+    {
+        if (snipeCamera is null) return;
+        RestingFOV = RestingView.Toward(RestingFOV, RestingView.Fit(this, snipeCamera.Aspect));
+        snipeCamera.FieldOfView = RestingFOV;
     }
 
     protected override void Update()
     {
+        FitRestingView();
         drag.TouchStep();
         scope.WheelStep();
         UpdateAction();

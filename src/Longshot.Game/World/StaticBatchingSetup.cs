@@ -13,9 +13,11 @@ public sealed class StaticBatchingSetup : Behaviour
 
     /// <summary>
     /// Side of the square cells of ground that batches are split into: a street's scenery in one batch per
-    /// material would always be in view, so it could never be culled.
+    /// material would always be in view, so it could never be culled. At 32 units a cell's batch drew 14 % more
+    /// triangles than the view held; at 16 about 1.5 %, for some 40 more draws, which cost little beside the
+    /// vertices.
     /// </summary>
-    public const float CellSize = 32f;
+    public const float CellSize = 16f;
 
     protected override void Start()
     {

@@ -11,4 +11,12 @@ public static class Physics
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>; see <see cref="PhysicsWorld.Raycast"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = DefaultRaycastLayers) =>
         Engine.Require().GetSystem<PhysicsWorld>().Raycast(origin, direction, maxDistance, out hit, layerMask);
+
+    /// <summary>The nearest collider a swept sphere meets; see <see cref="PhysicsWorld.SphereCast"/>.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = DefaultRaycastLayers, Predicate<Collider>? accepts = null, bool inLineWithScene = false) =>
+        Engine.Require().GetSystem<PhysicsWorld>().SphereCast(origin, radius, direction, maxDistance, out hit, layerMask, accepts, inLineWithScene);
+
+    /// <summary>Whether a sphere overlaps a collider; see <see cref="PhysicsWorld.CheckSphere"/>.</summary>
+    public static bool CheckSphere(Vector3 center, float radius, int layerMask = DefaultRaycastLayers, Predicate<Collider>? accepts = null, bool inLineWithScene = false) =>
+        Engine.Require().GetSystem<PhysicsWorld>().CheckSphere(center, radius, layerMask, accepts, inLineWithScene);
 }

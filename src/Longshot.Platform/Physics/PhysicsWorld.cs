@@ -21,6 +21,10 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<RigidBody> bodies = new();
     private readonly DynamicTree.RayCastFilterPre rayPreFilter;
     private readonly DynamicTree.RayCastFilterPost rayPostFilter;
+    private readonly DynamicTree.SweepCastFilterPre sweepPreFilter;
+    private readonly DynamicTree.SweepCastFilterPost sweepPassFilter;
+    private readonly DynamicTree.SweepCastFilterPost overlapFilter;
+    private Predicate<Collider>? sweepAccepts;
     private readonly PhysicsSync sync;
     private double accumulator;
     private int rayMask;
@@ -30,9 +34,13 @@ public sealed class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         // Jitter2 is tuned for steps of at most 1/60 s: two substeps keep a 0.02 s step within that.
+        PhysicsWarmUp.Start();
         world = new World { Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 2 };
         rayPreFilter = AcceptsProxy;
         rayPostFilter = AcceptsHit;
+        sweepPreFilter = AcceptsSweptProxy;
+        sweepPassFilter = static result => result.Lambda > 0f;
+        overlapFilter = static result => result.Lambda <= 0f;
         sync = new PhysicsSync(world, colliders, bodies);
     }
 
@@ -106,6 +114,54 @@ public sealed class PhysicsWorld : EngineSystem
         hit = new RaycastHit(collider, origin + unit * lambda, normal, lambda);
         return true;
     }
+
+    /// <summary>
+    /// The nearest collider that a sphere of <paramref name="radius"/> meets when swept from <paramref name="origin"/>
+    /// along <paramref name="direction"/> within <paramref name="maxDistance"/>, on the layers of <paramref name="layerMask"/>
+    /// and, when <paramref name="accepts"/> is given, among the colliders it accepts. Colliders that the sphere already
+    /// overlaps at the origin are not hit; the hit's distance is how far the centre travels before it touches.
+    /// <paramref name="inLineWithScene"/> skips bringing the simulation in line with the scene first: for a query
+    /// right after another, with nothing moved between them.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = Physics.DefaultRaycastLayers, Predicate<Collider>? accepts = null, bool inLineWithScene = false)
+    {
+        hit = default;
+        if (shutDown || !(radius > 0f) || !(maxDistance > 0f) || !IsFinite(origin) || !IsFinite(direction)) return false;
+        float length = direction.Length();
+        if (!(length > 1e-12f)) return false;
+        var unit = direction / length;
+        if (!Sweep(origin, radius, unit, maxDistance, layerMask, accepts, sweepPassFilter, inLineWithScene, out var proxy, out var normal, out float lambda)) return false;
+        hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Whether a sphere at <paramref name="center"/> overlaps a collider on the layers of <paramref name="layerMask"/> (and one that <paramref name="accepts"/> takes, when given).</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = Physics.DefaultRaycastLayers, Predicate<Collider>? accepts = null, bool inLineWithScene = false)
+    {
+        if (shutDown || !(radius > 0f) || !IsFinite(center)) return false;
+        return Sweep(center, radius, Vector3.UnitY, 1e-4f, layerMask, accepts, overlapFilter, inLineWithScene, out _, out _, out _);
+    }
+
+    private bool Sweep(Vector3 origin, float radius, Vector3 unit, float maxDistance, int layerMask, Predicate<Collider>? accepts, DynamicTree.SweepCastFilterPost post, bool inLineWithScene, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        // Comparing every collider with the scene costs more than the query: a caller that has just queried and
+        // moved nothing since says so.
+        if (!inLineWithScene) sync.Synchronize();
+        rayMask = layerMask;
+        sweepAccepts = accepts;
+        JVector position = origin, direction = unit;
+        try
+        {
+            return world.DynamicTree.SweepCastSphere(radius, position, direction, maxDistance, sweepPreFilter, post, out proxy, out _, out _, out normal, out lambda);
+        }
+        finally
+        {
+            sweepAccepts = null;
+        }
+    }
+
+    private bool AcceptsSweptProxy(IDynamicTreeProxy proxy) =>
+        AcceptsProxy(proxy) && (sweepAccepts is null || sweepAccepts(((ColliderShape)proxy).Collider));
 
     private bool AcceptsProxy(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape && LayerMask.Contains(rayMask, shape.Collider.SceneObject.Layer);

@@ -54,6 +54,41 @@ public class StateDumpTests
         Assert.Contains(shown, u => u.TryGetProperty("text", out var t) && t.GetString()!.Length > 0);
     }
 
+    /// <summary>The resting view of the first level frames each of its current targets (their markers shown) in every window shape.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    public void TargetPropsTellWhereTheyShowAndTheCurrentOnesShowInsideTheWindow(int width, int height)
+    {
+        var d = Dump(300, "--headless", "--width", width.ToString(), "--height", height.ToString());
+        var objects = d.GetProperty("objects").EnumerateArray().GroupBy(o => o.GetProperty("path").GetString()!).ToDictionary(g => g.Key, g => g.First());
+        var targets = objects.Values.Where(o => o.TryGetProperty("propType", out _)).ToList();
+        Assert.All(targets, t => Assert.True(t.TryGetProperty("screen", out _) && t.TryGetProperty("inView", out _)));
+        foreach (var t in targets)
+        {
+            // Null only behind the camera, and never in view then; otherwise in view exactly when inside the window.
+            var screen = t.GetProperty("screen");
+            bool inView = t.GetProperty("inView").GetBoolean();
+            if (screen.ValueKind == JsonValueKind.Null)
+            {
+                Assert.False(inView);
+                continue;
+            }
+            var p = screen.EnumerateArray().Select(v => v.GetDouble()).ToArray();
+            Assert.Equal(p[0] >= 0 && p[0] <= width && p[1] >= 0 && p[1] <= height, inView);
+        }
+        var current = targets.Where(t => objects.TryGetValue(t.GetProperty("path").GetString() + "/Signal", out var signal) && signal.GetProperty("active").GetBoolean()).ToList();
+        Assert.NotEmpty(current);
+        foreach (var t in current)
+        {
+            Assert.True(t.GetProperty("inView").GetBoolean(), t.GetProperty("path").GetString());
+            var at = t.GetProperty("screen").EnumerateArray().Select(v => v.GetDouble()).ToArray();
+            Assert.InRange(at[0], 0.05 * width, 0.95 * width);
+            Assert.InRange(at[1], 0.05 * height, 0.95 * height);
+        }
+    }
+
     [Fact]
     public void TheSameSeedTenSecondsLaterShowsEveryCarAndWalkerOfTheModuleElsewhere()
     {

@@ -41,6 +41,36 @@ public class RaycastTests
     }
 
     [Fact]
+    public void SpheresSweepToTheirFirstTouchAndPassOverWhatTheyStartIn()
+    {
+        using var w = new TestWorld();
+        var row = Row();
+
+        // A sphere of 0.25 touches the near box's face a quarter before the ray would.
+        Assert.True(Physics.SphereCast(Eye, 0.25f, Vector3.UnitZ, 100f, out var hit));
+        Assert.Same(row[0], hit.Collider);
+        Assert.Equal(9.25f, hit.Distance, 2);
+        // Off the row's line by 0.7 the ray misses but the sphere grazes the boxes.
+        Assert.False(Physics.Raycast(new Vector3(0.7f, 0f, -10f), Vector3.UnitZ, 100f, out _));
+        Assert.True(Physics.SphereCast(new Vector3(0.7f, 0f, -10f), 0.25f, Vector3.UnitZ, 100f, out hit));
+        Assert.Same(row[0], hit.Collider);
+        // Started inside the near box, it goes on to the middle one.
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0.25f, Vector3.UnitZ, 100f, out hit));
+        Assert.Same(row[1], hit.Collider);
+        Assert.Equal(4.25f, hit.Distance, 2);
+        // A filter and the distance leave boxes out.
+        Assert.True(Physics.SphereCast(Eye, 0.25f, Vector3.UnitZ, 100f, out hit, accepts: c => c != row[0]));
+        Assert.Same(row[1], hit.Collider);
+        Assert.False(Physics.SphereCast(Eye, 0.25f, Vector3.UnitZ, 9f, out _));
+        Assert.False(Physics.SphereCast(Eye, 0f, Vector3.UnitZ, 100f, out _));
+
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 0f, 5.7f), 0.25f));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0f, 5.8f), 0.25f));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0f, 5.7f), 0.25f, accepts: c => c != row[1]));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0f, 5.7f), 0.25f, LayerMask.Nothing));
+    }
+
+    [Fact]
     public void MasksDisabledCollidersAndInactiveObjectsAreSeenThrough()
     {
         using var w = new TestWorld();
