@@ -99,6 +99,35 @@ public sealed class SettingsAndAimTests
         w.FramesUntil(() => shots == 1, 60);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InvertedAimTurnsTheViewDownForADragOrAStickUp(bool inverted)
+    {
+        using var w = InGame();
+        w.Engine.Input.InvertVerticalAim = inverted;
+        var sniper = GameLogic.instance!.player_sniperControl!;
+        var camera = sniper.snipeCamera!.SceneObject;
+        var script = w.Engine.Input.Script;
+        float before = camera.Forward.Y;
+        script.Down(w.Engine.Time.RealTime, 0.5f, 0.5f, mouse: true);
+        w.Frames(3);
+        script.Move(w.Engine.Time.RealTime, 0.5f, 0.4f);
+        w.Frames(3);
+        float dragged = camera.Forward.Y - before;
+        script.Up(w.Engine.Time.RealTime, 0.5f, 0.4f);
+        w.FramesUntil(() => !sniper.aiming, 300);
+
+        before = camera.Forward.Y;
+        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.LeftTrigger, new System.Numerics.Vector2(1f, 0f));
+        w.Frames(3);
+        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.RightStick, new System.Numerics.Vector2(0f, 1f));
+        w.Frames(20);
+        float pushed = camera.Forward.Y - before;
+        Assert.Equal(inverted ? -1 : 1, MathF.Sign(dragged));
+        Assert.Equal(inverted ? -1 : 1, MathF.Sign(pushed));
+    }
+
     [Fact]
     public void TheWheelZoomsTheScopeBetweenItsFieldOfViewAndHalfOfIt()
     {
