@@ -4,6 +4,7 @@ using Longshot.Desktop.UI;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.Levels;
 using Longshot.Platform;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
@@ -22,7 +23,8 @@ namespace Longshot.Bench;
 public sealed class MemoryBench : IBenchScenario
 {
     private static readonly int[] Marks = [1, 60, 600, 2000];
-    private const int PlayStarts = 5;
+    /// <summary>The frames after the one that loads the first level before play is counted (the main scene's first frames draw the icons).</summary>
+    private const int PlayStarts = 1;
 
     public string Name => "memory";
 
@@ -54,10 +56,12 @@ public sealed class MemoryBench : IBenchScenario
             int playGen2 = -1;
             foreach (int mark in Marks)
             {
-                // Play starts once the main scene stands (its first frames build it and draw the icons): full collections are counted from there.
-                if (playGen2 < 0 && mark > PlayStarts)
+                // Play starts once the main scene stands (the boot screen builds the first module, its first frames build the
+                // rest and draw the icons): full collections are counted from there.
+                if (playGen2 < 0 && mark > 1)
                 {
-                    host.Step(PlayStarts - host.FramesRun);
+                    while (GameLogic.instance?.currentModuleInfo is null && host.FramesRun < mark - PlayStarts) host.Step(1);
+                    host.Step(PlayStarts);
                     playGen2 = GC.CollectionCount(2);
                 }
                 host.Step(mark - host.FramesRun);

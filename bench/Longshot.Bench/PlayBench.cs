@@ -3,6 +3,7 @@ using System.Globalization;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.Scenes;
 using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform;
@@ -12,7 +13,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// The real game played headless at 1/60 s by the autoplay bot from a fresh player (consent, then the first
 /// levels): the cost of a frame and the bytes it allocates, leaving out the frames that change the level
-/// (a module is built or torn down). A first run warms the code up; the second is measured.
+/// (a module is built or torn down) and, from the steady ones, the frames in which the module shelf builds or merges
+/// a spare under a popup. A first run warms the code up; the second is measured.
 /// </summary>
 public sealed class PlayBench : IBenchScenario
 {
@@ -39,7 +41,9 @@ public sealed class PlayBench : IBenchScenario
 
         var costs = new List<double>(FrameLimit);
         var changeCosts = new List<double>();
-        long changeBytes = 0, worstChangeBytes = 0;
+        long changeBytes = 0, worstChangeBytes = 0, shelfBytes = 0;
+        int shelfFrames = 0;
+        double worstShelf = 0;
         int gen2Before = GC.CollectionCount(2);
         long popUpBytes = 0;
         int popUpFrames = 0;
@@ -52,6 +56,8 @@ public sealed class PlayBench : IBenchScenario
         bool changed = true;
         for (; frames < FrameLimit && Won() < Levels; frames++)
         {
+            // Full collections are counted from the frame that loads the first level: the boot screen's are not in play.
+            if (module is null) gen2Before = GC.CollectionCount(2);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step(1);
@@ -75,6 +81,13 @@ public sealed class PlayBench : IBenchScenario
             playFrames++;
             playBytes += allocated;
             unchanged = state == previous ? unchanged + 1 : 0;
+            if (GameLogic.instance?.GetComponent<ModuleShelf>() is { } shelf && shelf.LastWorkFrame == Time.FrameCount)
+            {
+                shelfFrames++;
+                shelfBytes += allocated;
+                worstShelf = Math.Max(worstShelf, clock.Elapsed.TotalMilliseconds);
+                continue;
+            }
             // What an event sets going (a coin label's first frame, a routine's first wait) lands a frame or two after it.
             if (unchanged < SettleFrames) continue;
             steadyFrames++;
@@ -108,7 +121,10 @@ public sealed class PlayBench : IBenchScenario
         Print("play_popup_steady_bytes_per_frame", (double)popUpBytes / Math.Max(popUpFrames, 1));
         Print("play_aiming_steady_bytes_per_frame", (double)aimingBytes / Math.Max(aimingFrames, 1));
         Print("play_gen2_collections", GC.CollectionCount(2) - gen2Before);
-        // The level-change frames left out above, on their own.
+        // The shelf's frames and the level-change frames left out above, on their own.
+        Print("play_shelf_frames", shelfFrames);
+        Print("play_shelf_worst_ms", worstShelf);
+        Print("play_shelf_bytes_per_frame", (double)shelfBytes / Math.Max(shelfFrames, 1));
         Print("play_level_change_frames", changeCosts.Count);
         if (changeCosts.Count > 0)
         {
@@ -125,11 +141,12 @@ public sealed class PlayBench : IBenchScenario
     }
 
     /// <summary>
-    /// What changes when something happens in play: a touch or a scripted input, a routine started or ended, a step
+    /// What changes when something happens in play: a touch or a scripted input, a routine started, ended or going on
+    /// after a wait, a step
     /// of the aim, a shot, a hit, a popup. A frame in which none of it changed lately is steady (aiming, holding, a
     /// bullet in flight, props tumbling).
     /// </summary>
-    private readonly record struct State(int Touches, int Scripted, int Routines, bool Aiming, bool Aimed, bool Recoiling, bool BulletTime, int Ammo, int Gold, int Shown)
+    private readonly record struct State(int Touches, int Scripted, int Routines, int Resumes, bool Aiming, bool Aimed, bool Recoiling, bool BulletTime, int Ammo, int Gold, int Shown)
     {
         public static State Of(Engine engine)
         {
@@ -138,7 +155,7 @@ public sealed class PlayBench : IBenchScenario
             int shown = 0;
             var popUps = UINavigationManager.instance?.popUps ?? [];
             for (int i = 0; i < popUps.Length; i++) if (popUps[i] is { IsDestroyed: false } p && p.IsShowed()) shown++;
-            return new State(engine.Input.TouchCount, engine.Input.Script.Pending, engine.Routines.Count, control?.aiming ?? false, control?.finishedAim ?? false, control?.isRecoiling ?? false,
+            return new State(engine.Input.TouchCount, engine.Input.Script.Pending, engine.Routines.Count, engine.Routines.Resumes, control?.aiming ?? false, control?.finishedAim ?? false, control?.isRecoiling ?? false,
                 game?.bulletTimeEnable ?? false, game?.currentAmmo ?? 0, game?.goldAmount ?? 0, shown);
         }
     }

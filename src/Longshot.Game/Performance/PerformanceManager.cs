@@ -38,6 +38,9 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
     private string? lastChoice;
     private int? lastShaderLod;
     private Action<float>? sampled;
+    private UnscaledCountdown? stabilizing;
+    private UnscaledCountdown? totalStabilizing;
+    private Routine? stabilizeRoutine;
 
     /// <summary>Raised after a profile was applied; its listeners belong to the run.</summary>
     public static event Action? OnPerformanceProfileChanged
@@ -137,7 +140,8 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
             changed = true;
             if (actualProfile != before) LogChoice($"{fps} frames per second is above {performanceTable.maxFPS}");
         }
-        if (changed) StartRoutine(WaitForStabilize());
+        // At either end of the table this comes round every quiet period: the routine's body and handle are reused.
+        if (changed) stabilizeRoutine = StartRoutine(WaitForStabilize(), stabilizeRoutine);
     }
 
     public void OnGameSceneActive(Scene scene)
@@ -158,27 +162,23 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         gameSceneActive = true;
     }
 
-    public IEnumerator WaitForStabilize()
-    {
-        if (totalStabilizationCoroutine is not null) StopRoutine(totalStabilizationCoroutine);
-        float timer = 0f;
-        while (timer < profileStabilizationTime)
+    public IEnumerator WaitForStabilize() =>
+        (stabilizing ??= new UnscaledCountdown(() => profileStabilizationTime, EndStabilize, begin: () =>
         {
-            timer += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+            if (totalStabilizationCoroutine is not null) StopRoutine(totalStabilizationCoroutine);
+        })).Restarted(stabilizeRoutine);
+
+    public IEnumerator WaitForTotalStabilization() =>
+        (totalStabilizing ??= new UnscaledCountdown(() => totalStabilizationTime, EndTotalStabilization)).Restarted(totalStabilizationCoroutine);
+
+    private void EndStabilize()
+    {
         justChangedProfile = false;
-        totalStabilizationCoroutine = StartRoutine(WaitForTotalStabilization());
+        totalStabilizationCoroutine = StartRoutine(WaitForTotalStabilization(), totalStabilizationCoroutine);
     }
 
-    public IEnumerator WaitForTotalStabilization()
+    private void EndTotalStabilization()
     {
-        float timer = 0f;
-        while (timer < totalStabilizationTime)
-        {
-            timer += Time.UnscaledDeltaTime;
-            yield return null;
-        }
         adjustProfileWithFPS = false;
         LogChoice("the frame rate has held for " + totalStabilizationTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s, adjustment ends");
     }

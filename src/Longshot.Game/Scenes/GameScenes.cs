@@ -38,6 +38,7 @@ public static class GameScenes
             new WeaponData { saveFileName = WeaponSaveFile },
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
+        root.AddComponent<MainSceneAhead>().levels = content.Levels;
         root.AddComponent<RootPersistent>();
         BuildManagers(engine, root);
         ServiceManagers.AddTo(root, content);

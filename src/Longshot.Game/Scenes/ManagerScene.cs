@@ -2,7 +2,7 @@ using Longshot.Game.Boot;
 
 namespace Longshot.Game.Scenes;
 
-/// <summary>Loads the main scene and lowers the render resolution to 0.8 of the screen's.</summary>
+/// <summary>Loads the main scene (once the first module is built ahead, if that is under way) and lowers the render resolution to 0.8 of the screen's.</summary>
 public sealed class ManagerScene : Singleton<ManagerScene>
 {
     public string gameLogicScenePath = string.Empty;
@@ -22,6 +22,7 @@ public sealed class ManagerScene : Singleton<ManagerScene>
 
     public void LoadMainScene()
     {
+        if (GetComponent<MainSceneAhead>()?.HoldLoad() == true) return;
         if (!string.IsNullOrEmpty(gameLogicScenePath)) SceneManager.LoadScene(gameLogicScenePath);
     }
 }

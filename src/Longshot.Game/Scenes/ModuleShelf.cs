@@ -8,14 +8,14 @@ namespace Longshot.Game.Scenes;
 /// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a
 /// popup is up between levels, one module a frame, so that setting a level up attaches a module already built
 /// instead of building it in that frame; the scenery of a spare whose module has never been merged into batches is
-/// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. A spare is never
+/// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. The spare of the
+/// first level may already be there, built under the boot screen. A spare is never
 /// played before it is taken, so the level opens on the module exactly as authored. Once its work between two levels
 /// is done it collects the young generation, so that no collection falls due in the frames that change the level.
 /// Spares still on the shelf go with it.
 /// </summary>
 public sealed class ModuleShelf : Behaviour
 {
-    private readonly Dictionary<string, SceneObject> spares = new(StringComparer.Ordinal);
     private readonly List<string> wanted = new();
     private double takenAt = double.NegativeInfinity;
     private IEnumerator<bool>? merging;
@@ -23,6 +23,12 @@ public sealed class ModuleShelf : Behaviour
 
     /// <summary>How long a level has been set up before a popup over it counts as between levels (the popup that closed for it is gone by then).</summary>
     public const float SettleSeconds = 1f;
+
+    /// <summary>The last frame (<see cref="Time.FrameCount"/>) in which the shelf built, merged or collected: such a frame is not steady play.</summary>
+    public int LastWorkFrame { get; private set; } = -1;
+
+    /// <summary>The spares, held by the session: the first one may be built under the boot screen (<see cref="MainSceneAhead"/>).</summary>
+    private Dictionary<string, SceneObject> spares => Engine.Session.Get<ShelvedModules>().Spares;
 
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
     public SceneObject? Spare(string module) => spares.GetValueOrDefault(module);
@@ -67,6 +73,7 @@ public sealed class ModuleShelf : Behaviour
         {
             if (!merging.MoveNext()) merging = null;
             collectPending = true;
+            LastWorkFrame = Time.FrameCount;
             return;
         }
         foreach (var name in wanted)
@@ -74,6 +81,7 @@ public sealed class ModuleShelf : Behaviour
             if (spares.ContainsKey(name) || !Engine.Templates.Contains(name)) continue;
             spares.Add(name, Engine.BuildDetached(new Template(name)));
             collectPending = true;
+            LastWorkFrame = Time.FrameCount;
             return;
         }
         // The builds leave megabytes of young objects behind: collected here, under the popup, they cannot
@@ -82,6 +90,7 @@ public sealed class ModuleShelf : Behaviour
         {
             collectPending = false;
             GC.Collect(0);
+            LastWorkFrame = Time.FrameCount;
         }
     }
 

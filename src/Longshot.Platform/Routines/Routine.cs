@@ -12,7 +12,10 @@ public sealed class Routine
     }
 
     internal Behaviour Owner { get; }
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; set; }
+
+    /// <summary>Whether the scheduler's list holds this handle (a stopped one stays there until the frame's routines have run).</summary>
+    internal bool Listed { get; set; }
     internal RoutineWait WaitKind { get; set; }
     internal double Until { get; set; }
     internal int FramesLeft { get; set; }

@@ -14,9 +14,20 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>How many times a routine has gone on after a wait longer than one frame (something it waited for came due).</summary>
+    public int Resumes { get; private set; }
+
+    /// <summary>Starts <paramref name="body"/>, on the handle <paramref name="reuse"/> when that is an ended routine of the same owner.</summary>
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is not null && !reuse.IsRunning && reuse.Owner == owner)
+        {
+            routine = reuse;
+            routine.Body = body;
+            routine.IsRunning = true;
+        }
+        else routine = new Routine(owner, body);
         if (owner.Destroyed || !owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Error($"Routine not started: {owner} is inactive.");
@@ -24,7 +35,8 @@ public sealed class RoutineScheduler
             return routine;
         }
         owner.RoutineCount++;
-        running.Add(routine);
+        if (!routine.Listed) running.Add(routine);
+        routine.Listed = true;
         Step(routine);
         return routine;
     }
@@ -50,12 +62,21 @@ public sealed class RoutineScheduler
         for (int i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.IsRunning && r.LastStepFrame != frame && IsReady(r)) Step(r);
+            if (!r.IsRunning || r.LastStepFrame == frame || !IsReady(r)) continue;
+            if (r.WaitKind != RoutineWait.NextFrame) Resumes++;
+            Step(r);
         }
         if (anyFinished)
         {
             anyFinished = false;
-            running.RemoveAll(static r => !r.IsRunning);
+            int kept = 0;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var r = running[i];
+                if (r.IsRunning) running[kept++] = r;
+                else r.Listed = false;
+            }
+            running.RemoveRange(kept, running.Count - kept);
         }
     }
 

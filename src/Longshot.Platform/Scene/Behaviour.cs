@@ -46,6 +46,9 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; its first step runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>Starts a timed routine on the handle of <paramref name="ended"/> when that routine of this behaviour has ended, else on a new one: a routine started again and again then makes no new handle.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? ended) => Engine.Routines.Start(this, routine, ended);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null) Engine.Routines.Stop(routine);

@@ -37,7 +37,8 @@ public class LaunchTests
         Assert.True(child.ActiveSelf);
         Assert.Equal(1, ready);
 
-        w.Frames(1);
+        // The load waits a few frames at most for what the boot screen does ahead of the main scene (the icons, after consent).
+        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: MainSceneAhead.MaxHeldFrames + 1);
         Assert.Equal(GameScenes.MainPath, w.Engine.ActiveScene.Path);
         Assert.True(consent.IsDestroyed);
         Assert.False(root.IsDestroyed);
@@ -83,8 +84,8 @@ public class LaunchTests
         Assert.Equal(1, ready);
         Assert.True(RootPersistent.persistentReady);
         Assert.False(ConsentCanvas(w).Enabled);
-        w.Frames(1);
-        Assert.Equal(1, w.Engine.ActiveScene.BuildIndex);
+        // The load waits a few frames at most for the first module and the icons, made under the boot screen.
+        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: MainSceneAhead.MaxHeldFrames + 1);
         w.Frames(10);
         Assert.Equal(1, ready);
     }

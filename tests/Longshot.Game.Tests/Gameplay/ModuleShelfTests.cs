@@ -10,6 +10,43 @@ namespace Longshot.Game.Tests.Gameplay;
 
 public class ModuleShelfTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstModuleIsBuiltAndMergedUnderTheBootScreenAndTheMainScenesFirstFrameTakesIt(bool returning)
+    {
+        string data = GameWorld.NewDataDir();
+        if (returning)
+            using (var first = new GameWorld(data))
+            {
+                first.Engine.GetSystem<AutoplayBot>();
+                first.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
+                first.Quit();
+            }
+        using var w = new GameWorld(data);
+        if (!returning) w.Engine.GetSystem<AutoplayBot>();
+        var spares = w.Engine.Session.Get<ShelvedModules>().Spares;
+        var kept = w.Engine.Session.Get<KeptBatches>();
+        SceneObject? spare = null;
+        bool mergedUnderBoot = false;
+        w.Frames(1);
+        int held = 1 + w.FramesUntil(() =>
+        {
+            if (w.Engine.ActiveScene.Name != "Boot") return true;
+            spare ??= spares.Values.FirstOrDefault();
+            mergedUnderBoot = spare is { Scene: null } && kept.For(spare.Name).IsWhole;
+            return false;
+        });
+
+        // A returning player passes consent in the first frame: the load waits for the work, a few frames at most.
+        if (returning) Assert.InRange(held, 3, MainSceneAhead.MaxHeldFrames + 2);
+        Assert.True(mergedUnderBoot);
+        w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
+        Assert.Same(spare, GameLogic.instance!.currentModuleInfo!.SceneObject);
+        Assert.NotNull(spare!.Find("StaticRoot"));
+        Assert.Empty(w.Errors);
+    }
+
     [Fact]
     public void TheNextLevelOpensOnASpareBuiltBetweenLevelsExactlyAsTheModuleIsAuthored()
     {

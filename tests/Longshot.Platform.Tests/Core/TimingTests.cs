@@ -83,4 +83,41 @@ public class TimingTests
         w.Frames(5);
         Assert.Equal(new[] { "flag@3", "inner@3", "inner-done@5", "outer-done@6" }, order);
     }
+
+    [Fact]
+    public void AnEndedHandleIsStartedAgainAndARunningOneIsNot()
+    {
+        using var w = new TestWorld();
+        var host = new SceneObject("h").AddComponent<Waiter>();
+        w.Frames(1);
+        int steps = 0;
+        IEnumerator Count(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        var first = host.StartRoutine(Count(2));
+        var busy = host.StartRoutine(Count(1), first);
+        Assert.NotSame(first, busy);
+        host.StopRoutine(busy);
+        w.Frames(3);
+        Assert.False(first.IsRunning);
+
+        // Stopped and started again within one frame: it runs once a frame, not twice.
+        var again = host.StartRoutine(Count(3), first);
+        Assert.Same(first, again);
+        host.StopRoutine(again);
+        Assert.Same(first, host.StartRoutine(Count(3), first));
+        Assert.Equal(1, w.Engine.Routines.Count);
+        steps = 0;
+        w.Frames(1);
+        Assert.Equal(1, steps);
+        w.Frames(3);
+        Assert.False(first.IsRunning);
+        Assert.Equal(2, steps);
+        Assert.Equal(0, w.Engine.Routines.Count);
+    }
 }

@@ -34,13 +34,32 @@ public static class AssetIcons
     private static readonly Color Copper = Color.FromHex("#E2673B");
     private static readonly Color White = Color.White;
 
-    /// <summary>Adds the icons to the engine's "AssetIcons" sheet (made when missing; icons of other names in it are kept).</summary>
+    /// <summary>Adds the icons to the engine's "AssetIcons" sheet (made when missing; icons of other names in it are kept), unless it holds them already.</summary>
     public static SpriteSheet Register(Engine engine)
     {
+        foreach (var _ in Registering(engine)) { }
+        return Sheet(engine);
+    }
+
+    /// <summary>
+    /// <see cref="Register"/> one icon a step, so that the boot screen can draw them ahead of the main scene; nothing
+    /// when the sheet holds them already (they are drawn in order, so it holds them all once it holds the last).
+    /// </summary>
+    public static IEnumerable<bool> Registering(Engine engine)
+    {
+        var sheet = Sheet(engine);
+        if (sheet.Find(PointerLeft) is not null) yield break;
+        foreach (var icon in Draw())
+        {
+            sheet.Add(icon);
+            yield return true;
+        }
+    }
+
+    private static SpriteSheet Sheet(Engine engine)
+    {
         var registry = engine.GetSystem<UISystem>().SpriteSheets;
-        var sheet = registry.Find(SheetName) ?? registry.Register(new SpriteSheet(SheetName));
-        foreach (var icon in Draw()) sheet.Add(icon);
-        return sheet;
+        return registry.Find(SheetName) ?? registry.Register(new SpriteSheet(SheetName));
     }
 
     /// <summary>The sprite of that name in the engine's sheet, or null.</summary>

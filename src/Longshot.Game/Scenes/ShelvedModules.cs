@@ -1,0 +1,7 @@
+namespace Longshot.Game.Scenes;
+
+/// <summary>The run's spare module builds, by module name: kept in the session, so that one built under the boot screen is on the shelf when the main scene comes.</summary>
+internal sealed class ShelvedModules
+{
+    public readonly Dictionary<string, SceneObject> Spares = new(StringComparer.Ordinal);
+}
