@@ -15,6 +15,10 @@ results=$(mktemp -d)
 trap 'rm -rf "$results"' EXIT
 
 dotnet build Longshot.sln -c Debug -nologo -v quiet || { echo "Tests: 0 passed, 0 failed"; exit 1; }
+# The test tools and the tests make their temporary files under the results folder, which goes at the end; no
+# build node outlives the run holding on to that folder.
+mkdir "$results/tmp"
+export TMPDIR="$results/tmp" MSBUILDDISABLENODEREUSE=1
 
 # count FILE ATTRIBUTE: the figure of the first <Counters> element of a test results file.
 count() {

@@ -1,4 +1,3 @@
-using Longshot.Game.Boot;
 using Longshot.Game.Content;
 using Longshot.Game.Content.City;
 using Longshot.Game.Performance;

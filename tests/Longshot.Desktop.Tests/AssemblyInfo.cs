@@ -1,2 +1,3 @@
 // Runs share the display and the machine's cores: one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: DeleteTestFolders]

@@ -43,11 +43,4 @@ public static class LongshotProcess
             foreach (var kv in environment) start.Environment[kv.Key] = kv.Value;
         return Process.Start(start)!;
     }
-
-    public static string NewDataDir()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "longshot-desktop-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
 }

@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests;
 
 /// <summary>
 /// The real game on a headless engine, stepped at 1/60 s, with its saves in a temporary data folder that
-/// outlives the run (so that a second launch can use it) and the log captured.
+/// outlives the run (so that a second launch can use it; it goes when the test ends), and the log captured.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class GameWorld : IDisposable
     public GameWorld(string? dataDir = null, int width = 540, int height = 960, Action<Engine>? beforeInstall = null, bool install = true)
     {
         Log.EchoToConsole = false;
-        DataDir = dataDir ?? NewDataDir();
+        DataDir = dataDir ?? TestFolders.New();
         Content = GameContent.Load(GameContent.DefaultFolder);
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device);
@@ -26,13 +26,6 @@ public sealed class GameWorld : IDisposable
         Log.MessageReceived += Capture;
         beforeInstall?.Invoke(Engine);
         if (install) LongshotGame.Install(Engine, Content);
-    }
-
-    public static string NewDataDir()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "longshot-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
     }
 
     public string DataDir { get; }
@@ -76,7 +69,7 @@ public sealed class GameWorld : IDisposable
             if (condition()) return i;
             Host.Step(1);
         }
-        throw new Xunit.Sdk.XunitException($"condition not met within {limit} frames");
+        throw new Xunit.Sdk.XunitException($"condition not met within {limit} frames" + string.Concat(Errors.Select(e => "\n" + e)));
     }
 
     /// <summary>Ends the run as quitting does: the quit hooks run (dirty records are written), then the engine stops.</summary>

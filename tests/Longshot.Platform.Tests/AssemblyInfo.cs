@@ -1,2 +1,2 @@
-// The engine is one per process at a time: tests that run engines take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's engine is its own (engines are per flow of execution), so test classes run side by side.
+[assembly: DeleteTestFolders]

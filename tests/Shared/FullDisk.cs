@@ -12,7 +12,7 @@ public sealed class FullDisk : IDisposable
 
     public FullDisk(int kilobytes = 64)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "longshot-full-disk", Guid.NewGuid().ToString("N"));
+        Folder = Path.Combine(TestFolders.New(), "disk");
         Directory.CreateDirectory(Folder);
         Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Folder);
     }

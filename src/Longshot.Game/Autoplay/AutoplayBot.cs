@@ -56,8 +56,8 @@ public sealed class AutoplayBot : EngineSystem
             return;
         }
         // The bot runs from the first frame: before the game scene is up there is nothing to aim at.
-        var game = GameLogic.instance;
-        var navigation = UINavigationManager.instance;
+        var game = GameLogic.IfPresent;
+        var navigation = UINavigationManager.IfPresent;
         if (game is null || navigation is null || !game.canAim || AnyPopUpShown(navigation))
         {
             Lift();

@@ -39,7 +39,7 @@ internal sealed class ScreenPilot(Engine engine)
     {
         if (engine.FindFirst<RewardedVideoOverlay>() is { } video) return Video(video);
         // No interface yet while the boot scene runs.
-        var navigation = UINavigationManager.instance;
+        var navigation = UINavigationManager.IfPresent;
         if (navigation is null) return false;
         if (Shown<SettingsPopup>() is { } settings)
         {
@@ -93,7 +93,7 @@ internal sealed class ScreenPilot(Engine engine)
     /// <summary>Every third win the coins' video comes first (when one is loaded), then the next-level button.</summary>
     private bool Success(UINavigationManager navigation, SuccessScreen success)
     {
-        bool videoTime = (wins + 1) % WinsPerVideo == 0 && !videoTaken && ManagerAds.instance?.CanShowVideoReward() == true;
+        bool videoTime = (wins + 1) % WinsPerVideo == 0 && !videoTaken && ManagerAds.IfPresent?.CanShowVideoReward() == true;
         if (videoTime && success.videoRewardButton is { ActiveSelf: true } video)
         {
             videoTaken |= Tap(navigation, video.Find("Button"));

@@ -7,6 +7,6 @@ internal sealed class BootState
     public Action? OnPersistentReady;
     public Action? OnCoppaAccepted;
 
-    /// <summary>The running engine's state; null when no engine runs, so a listener added then hears nothing.</summary>
+    /// <summary>The running engine's state; null when no engine runs.</summary>
     public static BootState? Running => EngineSession.Running?.Get<BootState>();
 }

@@ -1,5 +1,4 @@
 using Longshot.Game.Persistence;
-using Longshot.Game.Scenes;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Boot;
@@ -10,7 +9,7 @@ public sealed class CoppaLogic : Behaviour
     /// <summary>Raised each time consent is accepted, also when it was accepted at an earlier launch.</summary>
     public static event Action? OnCoppaAccepted
     {
-        add => BootState.Running?.OnCoppaAccepted += value;
+        add => EngineSession.ForListener<BootState>(nameof(CoppaLogic) + "." + nameof(OnCoppaAccepted))?.OnCoppaAccepted += value;
         remove => BootState.Running?.OnCoppaAccepted -= value;
     }
 

@@ -13,7 +13,7 @@ public sealed class RootPersistent : Behaviour
 
     public static event Action? OnPersistentReady
     {
-        add => BootState.Running?.OnPersistentReady += value;
+        add => EngineSession.ForListener<BootState>(nameof(RootPersistent) + "." + nameof(OnPersistentReady))?.OnPersistentReady += value;
         remove => BootState.Running?.OnPersistentReady -= value;
     }
 

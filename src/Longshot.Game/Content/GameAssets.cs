@@ -7,7 +7,6 @@ using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Rigs;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Content.Weapons;
-using Longshot.Game.Scenes;
 using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;

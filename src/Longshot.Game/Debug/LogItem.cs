@@ -15,7 +15,7 @@ public sealed class LogItem : Behaviour
     /// <summary>Raised with a line's stack trace when the line is tapped.</summary>
     public static event Action<string>? OnStackTraceOpen
     {
-        add => DebugState.Running?.OnStackTraceOpen += value;
+        add => EngineSession.ForListener<DebugState>(nameof(LogItem) + "." + nameof(OnStackTraceOpen))?.OnStackTraceOpen += value;
         remove => DebugState.Running?.OnStackTraceOpen -= value;
     }
 

@@ -37,13 +37,13 @@ public sealed class PerformanceProfileButtonDebug : Behaviour
 
     public void OnProfileChanged()
     {
-        if (background is not null) background.Color = profile is not null && profile == PerformanceManager.instance?.actualProfile ? currentColor : Color.White;
+        if (background is not null) background.Color = profile is not null && profile == PerformanceManager.IfPresent?.actualProfile ? currentColor : Color.White;
     }
 
     /// <summary>Bound to the button: stops the automatic adjustment for the rest of the run, then applies the profile.</summary>
     public void SetProfileDebug()
     {
-        if (profile is null || PerformanceManager.instance is not { } manager) return;
+        if (profile is null || PerformanceManager.IfPresent is not { } manager) return;
         manager.adjustProfileWithFPS = false;
         manager.SetProfile(profile);
     }

@@ -33,7 +33,7 @@ public sealed class PerformanceProfileDebug : Behaviour
 
     public void InitializeProfileHUD()
     {
-        if (initialized || PerformanceManager.instance is not { } manager || profileButtonPrefab is null) return;
+        if (initialized || PerformanceManager.IfPresent is not { } manager || profileButtonPrefab is null) return;
         var profiles = manager.performanceTable?.profiles;
         if (profiles is null) return;
         initialized = true;

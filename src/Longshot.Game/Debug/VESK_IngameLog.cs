@@ -11,7 +11,7 @@ public sealed class VESK_IngameLog : Behaviour
     public static Action<string, LogType>? NewLog
     {
         get => DebugState.Running?.NewLog;
-        set => DebugState.Running?.NewLog = value;
+        set => EngineSession.ForListener<DebugState>(nameof(VESK_IngameLog) + "." + nameof(NewLog))?.NewLog = value;
     }
 
     public readonly List<string> error_output = new();

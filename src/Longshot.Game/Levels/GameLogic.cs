@@ -1,10 +1,9 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
-using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
@@ -17,6 +16,7 @@ namespace Longshot.Game.Levels;
 /// controllers and decides win and loss. The target slots, the ammunition, the bonus countdown, the level
 /// set-up and the weapon selection each live in a part of their own; the fields below read and write them.
 /// </summary>
+[MayBeAbsent("outside the main scene: in the boot scene and the interface gallery")]
 public sealed class GameLogic : Singleton<GameLogic>
 {
     public const int SlotCount = TargetSlots.Count;
@@ -26,6 +26,8 @@ public sealed class GameLogic : Singleton<GameLogic>
     private readonly Ammunition ammunition = new();
     private readonly BonusCountdown countdown = new();
     private readonly WeaponSelection weapons = new();
+
+    public GameLogic() => rewards = new LevelRewards(this);
 
     /// <summary>The 3D weapon preview of the shop and the new-weapon popup.</summary>
     public Weapon3DController? weapon3DController;
@@ -44,8 +46,11 @@ public sealed class GameLogic : Singleton<GameLogic>
     /// <summary>Slots 0 to 2; an empty slot holds null.</summary>
     public PropTarget?[] currentTargets { get => slots.Current; set => slots.Current = value; }
 
+    /// <summary>What the level pays and how the player moves on.</summary>
+    public LevelRewards rewards { get; }
+
     /// <summary>Coins earned in the current attempt.</summary>
-    public int goldAmount;
+    public int goldAmount { get => rewards.goldAmount; set => rewards.goldAmount = value; }
 
     /// <summary>Bullets left.</summary>
     public int currentAmmo { get => ammunition.Left; set => ammunition.Left = value; }
@@ -56,7 +61,19 @@ public sealed class GameLogic : Singleton<GameLogic>
     public float goldTimer { get => countdown.Length; set => countdown.Length = value; }
 
     /// <summary>The level HUD.</summary>
-    public LevelProgressScreen? levelProgressScreen;
+    public ILevelHud? levelProgressScreen;
+
+    /// <summary>A level is set up and waits for the first aim (the main screen shows).</summary>
+    public event Action? LevelReady;
+
+    /// <summary>The first aim of a level (the HUD shows).</summary>
+    public event Action? AimStarted;
+
+    /// <summary>The level is won (the success popup shows).</summary>
+    public event Action? Won;
+
+    /// <summary>The ammunition ran out with targets left (the fail popup shows).</summary>
+    public event Action? Lost;
 
     /// <summary>Root of the 3D weapon preview.</summary>
     public SceneObject? weaponModel;
@@ -115,7 +132,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     protected override void Start()
     {
         Init();
-        Navigation.ShowScreen<MainScreen>();
+        LevelReady?.Invoke();
         currentWeaponID = Player?.weaponId ?? string.Empty;
         if (player_sniperControl is not null)
         {
@@ -160,14 +177,14 @@ public sealed class GameLogic : Singleton<GameLogic>
     /// <summary>A controller started aiming.</summary>
     public void OnAim()
     {
-        Navigation.ShowScreen<LevelProgressScreen>();
+        AimStarted?.Invoke();
         inMainScreen = false;
         var player = Player;
         if (player is { firstLevelStarted: false })
         {
             player.firstLevelStarted = true;
             // Analytics runs only once the player has consented to it.
-            ManagerAnalytics.instance?.SendFirstLevelStart(player.weaponId ?? string.Empty);
+            ManagerAnalytics.IfPresent?.SendFirstLevelStart(player.weaponId ?? string.Empty);
             ManagerSave.Required.SaveGame();
         }
         if (setup.IsBonus) countdown.Resume();
@@ -176,7 +193,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     /// <summary>Every shot of either controller, after its ray has been resolved.</summary>
     public void Shoot()
     {
-        ManagerAudio.Required.PlayShootFXByWeapon();
+        ManagerAudio.IfPresent?.PlayShootFXByWeapon();
         bool vibrate = Player?.vibrationEnabled == true;
         if (setup.IsBonus)
         {
@@ -194,7 +211,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     public void OnBulletTime(Vector3 pos)
     {
         bulletTimeEnable = true;
-        ManagerAudio.Required.SetSlowmo();
+        ManagerAudio.IfPresent?.SetSlowmo();
     }
 
     /// <summary>Fills the three slots with the level's first three targets and shows their markers.</summary>
@@ -227,8 +244,8 @@ public sealed class GameLogic : Singleton<GameLogic>
         if (slots.AllHit)
         {
             win = true;
-            goldAmount += currentLevel?.success_reward ?? 0;
-            Navigation.ShowPopUp<SuccessScreen>();
+            rewards.AddSuccessReward();
+            Won?.Invoke();
             return;
         }
         CheckLoseCondition();
@@ -236,7 +253,7 @@ public sealed class GameLogic : Singleton<GameLogic>
 
     public void CheckLoseCondition()
     {
-        if (ammunition.IsOut) Navigation.ShowPopUp<FailScreen>();
+        if (ammunition.IsOut) Lost?.Invoke();
     }
 
     /// <summary>Switches on the rig and controller of the level kind, and off the other.</summary>
@@ -254,7 +271,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     {
         Navigation.CloseLastPopUp();
         slots.Rewind();
-        goldAmount = 0;
+        rewards.StartAttempt();
         setup.TearDown();
         Init();
         levelProgressScreen?.NewLevel();
@@ -281,7 +298,7 @@ public sealed class GameLogic : Singleton<GameLogic>
     {
         var timer = levelProgressScreen?.timer;
         if (!countdown.Tick(Time.UnscaledDeltaTime, timer)) return;
-        Navigation.ShowPopUp<SuccessScreen>();
+        Won?.Invoke();
         if (timer is not null) timer.Text = "0.00";
     }
 }

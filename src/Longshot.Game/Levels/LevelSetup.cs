@@ -1,5 +1,4 @@
 using Longshot.Game.Persistence;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Levels;
 

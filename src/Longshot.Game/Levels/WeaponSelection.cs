@@ -47,7 +47,7 @@ internal sealed class WeaponSelection
             entry.owned = true;
             records.SaveWeaponStatus();
             // Analytics runs only once the player has consented to it.
-            ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, "weapon_level");
+            ManagerAnalytics.IfPresent?.SendWeaponUnlocked(weapon.weapon_id, "weapon_level");
             return;
         }
     }
@@ -71,7 +71,7 @@ internal sealed class WeaponSelection
         records.dirty = true;
         Select(weapon.weapon_id, player, playerWeapon);
         save.SaveGame();
-        ManagerAnalytics.instance?.SendWeaponUnlocked(weapon.weapon_id, weaponType);
+        ManagerAnalytics.IfPresent?.SendWeaponUnlocked(weapon.weapon_id, weaponType);
         return true;
     }
 }

@@ -1,5 +1,5 @@
 using System.Collections;
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
 
@@ -12,6 +12,7 @@ namespace Longshot.Game.Performance;
 /// above it. A step down forbids later steps up; after each step samples are ignored for a quiet period, and
 /// ten seconds without a step end the adjustment for good.
 /// </summary>
+[MayBeAbsent("until the first load of the main scene, and in the interface gallery")]
 public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISequenceSwitch
 {
     public PerformanceTable? performanceTable;

@@ -8,7 +8,7 @@ public sealed class ScreenModule : ProfileModule
     public override void Apply()
     {
         // The display size is the manager's; in a run without the game scene there is none, and nothing changes.
-        if (PerformanceManager.instance is not { } manager) return;
+        if (PerformanceManager.IfPresent is not { } manager) return;
         var display = manager.initialResolution;
         Screen.SetResolution(MathUtil.RoundToInt(renderScale * display.Width), MathUtil.RoundToInt(renderScale * display.Height), true);
     }

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Storage;
 
@@ -9,12 +9,16 @@ namespace Longshot.Game.Persistence;
 /// Owns the records: loads them all once at creation, hands them out by type, writes the changed ones at save points
 /// and on quit. What went wrong with a file waits here, once per kind and run, for the interface to tell the player.
 /// </summary>
+[MayBeAbsent("in the interface gallery, which has no persistent root")]
 public sealed class ManagerSave : Singleton<ManagerSave>
 {
     /// <summary>The mark of a commit of several records, beside the save files while it is being made.</summary>
     public const string CommitMarkName = "saves.commit";
 
     public SaveData[] saveDatas = Array.Empty<SaveData>();
+
+    /// <summary>The weapon a new player starts with (the first of the catalogue); the builder of the persistent root gives it.</summary>
+    public string? defaultWeaponId;
 
     private int dataCount;
     private FileCommit? commit;
@@ -44,6 +48,7 @@ public sealed class ManagerSave : Singleton<ManagerSave>
         FinishLastCommit();
         for (int i = 0; i < dataCount; i++)
         {
+            saveDatas[i].Manager = this;
             saveDatas[i].Init();
             saveDatas[i].Load();
             if (saveDatas[i].LoadNotice is { } notice) Tell(notice);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Persistence;
 
@@ -50,7 +49,7 @@ public sealed class PlayerData : SaveData
         _uiLevel = 0;
         _iOSRateCount = 0;
         _currency = 0;
-        _weaponId = WeaponShop.Required.GetDefaultWeaponId();
+        _weaponId = Manager?.defaultWeaponId;
     }
 
     protected override void WriteFields(Utf8JsonWriter w)

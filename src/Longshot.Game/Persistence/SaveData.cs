@@ -32,6 +32,9 @@ public abstract class SaveData
 
     public void Init() => savePath = GetSavePath();
 
+    /// <summary>The save manager that loads this record, which gives it what its first-run values need; null for a record on its own.</summary>
+    internal ManagerSave? Manager { get; set; }
+
     /// <summary>What the last <see cref="Load"/> has to tell the player, or null when the file was fine or absent.</summary>
     public SaveNotice? LoadNotice { get; private set; }
 

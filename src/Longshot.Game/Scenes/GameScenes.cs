@@ -31,8 +31,11 @@ public static class GameScenes
     {
         BuildFrameSampler(content.Performance.BufferSize);
         var root = new SceneObject("PersistentRoot");
-        root.AddComponent<WeaponShop>().shopDataInput = content.Weapons;
-        root.AddComponent<ManagerSave>().saveDatas = new SaveData[]
+        var shop = root.AddComponent<WeaponShop>();
+        shop.shopDataInput = content.Weapons;
+        var save = root.AddComponent<ManagerSave>();
+        save.defaultWeaponId = shop.GetDefaultWeaponId();
+        save.saveDatas = new SaveData[]
         {
             new PlayerData { saveFileName = PlayerSaveFile },
             new WeaponData { saveFileName = WeaponSaveFile },
@@ -70,7 +73,7 @@ public static class GameScenes
     /// <summary>The performance manager, on a root of its own that survives later loads; made by the first load of the game scene only.</summary>
     private static void BuildPerformanceManager(PerformanceContent performance, Profile? fixedProfile)
     {
-        if (PerformanceManager.instance is not null) return;
+        if (PerformanceManager.IfPresent is not null) return;
         var root = new SceneObject("PerformanceManager");
         root.SetActive(false);
         var manager = root.AddComponent<PerformanceManager>();

@@ -1,5 +1,5 @@
 using System.Collections;
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.Services.Ads;
 using Longshot.Platform.Services;
 
@@ -10,6 +10,7 @@ namespace Longshot.Game.Services;
 /// service's notifications arrive on its own thread: each handler only sets a flag, and the work is done here
 /// in the next frame, after short waits in real time (unaffected by slow motion or a paused game).
 /// </summary>
+[MayBeAbsent("before consent, and in the interface gallery")]
 public sealed class ManagerAds : Singleton<ManagerAds>
 {
     /// <summary>The continuation a caller hands to <see cref="ShowVideoReward"/>, paid when the video is earned.</summary>
@@ -24,7 +25,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
     public static Action? videoRewardAvailable
     {
         get => AdsState.Running?.VideoRewardAvailable;
-        set => AdsState.Running?.VideoRewardAvailable = value;
+        set => EngineSession.ForListener<AdsState>(nameof(ManagerAds) + "." + nameof(videoRewardAvailable))?.VideoRewardAvailable = value;
     }
 
     /// <summary>The callback of the video shown last; overwritten by every show, never cleared.</summary>
@@ -91,7 +92,7 @@ public sealed class ManagerAds : Singleton<ManagerAds>
         onVideoRewardSuccessCallback = callback;
         rewardBasedVideo!.Show();
         // The analytics manager is switched on before its siblings, so it runs wherever this one does.
-        ManagerAnalytics.Required.SendVideoRewardSuccess(placement);
+        ManagerAnalytics.IfPresent?.SendVideoRewardSuccess(placement);
     }
 
     public void HandleRewardBasedVideoFailedToLoad(object? sender, AdFailedToLoadEventArgs args)

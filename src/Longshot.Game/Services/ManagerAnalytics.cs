@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services;
@@ -8,6 +8,7 @@ namespace Longshot.Game.Services;
 /// map with its keys in a fixed order and hands it to the client; nothing is read back, and no user identity or
 /// user property is ever set.
 /// </summary>
+[MayBeAbsent("before consent, and in the interface gallery")]
 public sealed class ManagerAnalytics : Singleton<ManagerAnalytics>
 {
     /// <summary>The event names, letter for letter as they are sent.</summary>

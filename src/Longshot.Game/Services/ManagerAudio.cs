@@ -1,5 +1,5 @@
-using Longshot.Game.Boot;
 using Longshot.Game.Levels;
+using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Audio;
@@ -12,6 +12,7 @@ namespace Longshot.Game.Services;
 /// theme plays through the mixer's music group and everything else through its effects group, whose faders follow
 /// the player's <see cref="SoundVolumes"/>; the sound toggle's mute sits on the master group above both.
 /// </summary>
+[MayBeAbsent("before consent, and in the interface gallery")]
 public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
 {
     public const string MasterVolume = "MasterVolume";
@@ -111,7 +112,7 @@ public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
     /// </summary>
     protected override void Awake()
     {
-        if (ManagerSave.instance?.GetData<PlayerData>() is { soundMuted: true }) MuteGame();
+        if (ManagerSave.IfPresent?.GetData<PlayerData>() is { soundMuted: true }) MuteGame();
     }
 
     protected override void OnEnable()

@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Platform.Services;
 
 namespace Longshot.Game.Services;
@@ -8,6 +8,7 @@ namespace Longshot.Game.Services;
 /// or regains focus, and one of three reminders is scheduled 22 hours ahead when it loses focus or quits. At start
 /// it reports which reminder, if any, opened the game ("start_app").
 /// </summary>
+[MayBeAbsent("before consent, and in the interface gallery")]
 public sealed class ManagerNotifications : Singleton<ManagerNotifications>
 {
     public const string ChannelId = "channel_id";
@@ -40,7 +41,7 @@ public sealed class ManagerNotifications : Singleton<ManagerNotifications>
         service.RegisterNotificationChannel(Channel);
         if (service.GetLastNotificationIntentData() is { } tapped) notificationClickedID = tapped;
         // The analytics manager is switched on before its siblings, so it runs wherever this one does.
-        ManagerAnalytics.Required.SendStartApp(notificationClickedID);
+        ManagerAnalytics.IfPresent?.SendStartApp(notificationClickedID);
     }
 
     protected override void OnApplicationFocus(bool focus)

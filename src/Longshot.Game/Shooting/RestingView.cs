@@ -23,7 +23,7 @@ internal static class RestingView
     public static float Fit(ShootControl control, float aspect)
     {
         float authored = control.idleFOV;
-        if (control.snipeCamera is not { } camera || GameLogic.instance?.currentTargets is not { } targets || !(aspect > 0f)) return authored;
+        if (control.snipeCamera is not { } camera || GameLogic.IfPresent?.currentTargets is not { } targets || !(aspect > 0f)) return authored;
         var rotation = control.idlePlayerRotation * control.idleCameraRotation;
         var toView = Quaternion.Inverse(rotation);
         var eye = camera.SceneObject.Position;

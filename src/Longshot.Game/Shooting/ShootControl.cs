@@ -139,7 +139,7 @@ public abstract class ShootControl : Behaviour
             var texture = new RenderTexture(MathUtil.RoundToInt(Screen.Width * 0.8f), MathUtil.RoundToInt(Screen.Height * 0.8f), 24, "ScopeTexture");
             zoomCamera.TargetTexture = texture;
             if (renderImage is not null) renderImage.Texture = texture;
-            var follow = SceneObject.AddComponent<UI.Screens.WindowSizedTexture>();
+            var follow = SceneObject.AddComponent<WindowSizedTexture>();
             (follow.texture, follow.scale, follow.renderSize) = (texture, 0.8f, true);
         }
         StoreIdlePose();

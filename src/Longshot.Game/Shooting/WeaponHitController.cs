@@ -1,5 +1,5 @@
-using Longshot.Game.Boot;
 using Longshot.Game.Levels;
+using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Particles;

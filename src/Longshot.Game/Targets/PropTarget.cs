@@ -63,14 +63,14 @@ public sealed class PropTarget : Behaviour
             if (game.IsTarget(this)) Pay(game);
         }
         game.bulletTimeEnable = false;
-        ManagerAudio.Required.DisableSlowmo();
+        ManagerAudio.IfPresent?.DisableSlowmo();
     }
 
     private void Pay(GameLogic game)
     {
-        ManagerAudio.Required.PlayImpactFXByWeapon();
+        ManagerAudio.IfPresent?.PlayImpactFXByWeapon();
         var level = game.currentLevel!;
-        game.goldAmount += level.target_reward;
+        game.rewards.AddTargetReward();
         var hud = game.levelProgressScreen;
         if (hud?.coinPrefab is not null) SceneObject.Instantiate(hud.coinPrefab, hud.SceneObject);
         if (level.level_type == LevelType.BONUS) isGolden = false;
@@ -83,6 +83,6 @@ public sealed class PropTarget : Behaviour
     public void GetSoundFXByTarget()
     {
         if (targetInfo.type is >= PropType.Character_Citizen and <= PropType.Character_YoungManHeadphones)
-            ManagerAudio.Required.PlayShootVoice();
+            ManagerAudio.IfPresent?.PlayShootVoice();
     }
 }

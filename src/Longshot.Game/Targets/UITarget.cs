@@ -1,5 +1,4 @@
 using Longshot.Game.Levels;
-using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
 using Longshot.Platform.UI;
 

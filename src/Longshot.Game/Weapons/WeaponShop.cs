@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 
 namespace Longshot.Game.Weapons;
 

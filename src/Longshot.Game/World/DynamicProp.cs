@@ -36,8 +36,8 @@ public sealed class DynamicProp : Behaviour
         if (movingAgent is not null) movingAgent.speed = 0f;
     }
 
-    /// <summary>Called by name by the end event of the hit animation.</summary>
-    private void FinishReaction()
+    /// <summary>Called by name by the end event of the hit animation (the rigs name it with <c>nameof</c>).</summary>
+    internal void FinishReaction()
     {
         if (movingAgent is not null) movingAgent.speed = originalSpeed;
     }

@@ -3,14 +3,15 @@ using Longshot.Platform.Hosting;
 namespace Longshot.Platform;
 
 /// <summary>
-/// The running game: the scene graph, the frame loop and the engine's services. One engine runs at a time
-/// (<see cref="Current"/>); the static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>,
+/// The running game: the scene graph, the frame loop and the engine's services. One engine runs at a time in a
+/// flow of execution (<see cref="Current"/>: the thread that made it and the threads and tasks it starts); the static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>,
 /// <see cref="Application"/>, <see cref="SceneManager"/>) read it. The work is done by its parts: the component
 /// registry, the behaviour lifecycle, the scene loader and the systems.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static Engine? current;
+    // Flows with the execution context, so that tests side by side each see their own engine.
+    private static readonly AsyncLocal<Engine?> current = new();
 
     private readonly ComponentRegistry components = new();
     private readonly BehaviourLifecycle lifecycle;
@@ -21,10 +22,9 @@ public sealed class Engine : IDisposable
 
     public Engine(IDevice? device = null, int seed = 0)
     {
-        if (current is not null && !current.disposed)
+        if (current.Value is { disposed: false })
             throw new InvalidOperationException("Another engine is still running; dispose it first.");
-        current = this;
-        Log.BindFrameThread();
+        current.Value = this;
         Device = device ?? new HeadlessDevice();
         Random = new System.Random(seed);
         Routines = new RoutineScheduler(this);
@@ -35,7 +35,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The running engine, or null when none runs.</summary>
-    public static Engine? Current => current is { disposed: false } ? current : null;
+    public static Engine? Current => current.Value is { disposed: false } engine ? engine : null;
 
     internal static Engine Require() => Current ?? throw new InvalidOperationException("No engine is running.");
 
@@ -89,7 +89,7 @@ public sealed class Engine : IDisposable
     {
         if (disposed) throw new ObjectDisposedException(nameof(Engine));
         Time.Advance(unscaledDelta);
-        Log.Pump();
+        Session.LogRoute.Pump();
         scenes.ApplyRequestedSceneLoad();
 
         Device.PollInput(this);
@@ -203,6 +203,6 @@ public sealed class Engine : IDisposable
         Device.Detach();
         Session.Dispose();
         disposed = true;
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
 }

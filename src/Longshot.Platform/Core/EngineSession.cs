@@ -8,8 +8,23 @@ public sealed class EngineSession : IDisposable
 {
     private readonly Dictionary<Type, object> items = new();
 
+    /// <summary>Where this run's log lines go; it starts as a copy of the route in force where the engine was made.</summary>
+    internal LogRoute LogRoute { get; } = new(Log.Route);
+
     /// <summary>The session of the running engine, or null when none runs.</summary>
     public static EngineSession? Running => Engine.Current?.Session;
+
+    /// <summary>
+    /// The running engine's <typeparamref name="T"/>, for a listener being added to a static event whose listeners
+    /// live on the session. While no engine runs there is none: the listener would hear nothing, so a warning names
+    /// <paramref name="eventName"/>.
+    /// </summary>
+    public static T? ForListener<T>(string eventName) where T : class, new()
+    {
+        if (Running is { } session) return session.Get<T>();
+        Log.Warning($"A listener was added to {eventName} while no engine runs; it will hear nothing.");
+        return null;
+    }
 
     /// <summary>The run's single <typeparamref name="T"/>, created on first use.</summary>
     public T Get<T>() where T : class, new()

@@ -30,7 +30,7 @@ internal sealed class AudibleGame : IDisposable
     {
         if (SoundServer.WhyMissing is { } why) Assert.Fail($"The audio tests need a sound server: {why}.");
         Log.EchoToConsole = false;
-        DataDir = dataDir ?? LongshotProcess.NewDataDir();
+        DataDir = dataDir ?? TestFolders.New();
         Engine = new Engine(new HeadlessDevice(540, 960), seed: 3);
         Engine.Application.PersistentDataPath = DataDir;
         host = new GameHost(Engine, new FixedStepClock((float)FrameSeconds));

@@ -71,7 +71,7 @@ public sealed class DesktopAudioTests : IDisposable
     [Fact]
     public void WithoutASoundServerTheGameRunsSilentAndSaysSoInOneLine()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string nowhere = Directory.CreateDirectory(Path.Combine(dir, "no-server")).FullName;
         var r = LongshotProcess.Run(["--frames", "30", "--data-dir", dir],
             new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = nowhere, ["PULSE_SERVER"] = $"unix:{nowhere}/native" });

@@ -111,7 +111,7 @@ public class HeardGameTests
     [SoundServerFact]
     public void LosingTheWindowsFocusSilencesTheGameUnderThePauseUntilThePlayerResumes()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string accept = Path.Combine(dir, "accept.jsonl");
         File.WriteAllText(accept, "{\"t\":1.0,\"tap\":[0.5,0.63]}\n");
         using var heard = MonitorRecording.Start();

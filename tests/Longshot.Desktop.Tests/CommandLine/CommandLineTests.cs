@@ -40,15 +40,15 @@ public class CommandLineTests
     [InlineData("--headless|@{long-line}", "Unexpected argument '@")]
     public void ACommandLineThatCannotRunIsOneLineAndStatus2AndTouchesNoFile(string joined, string expected)
     {
-        string folder = LongshotProcess.NewDataDir();
+        string folder = TestFolders.New();
         string longLine = Path.Combine(folder, "long-line.jsonl");
         File.WriteAllText(longLine, "{\"t\":1,\"tap\":[0.5,0.5]}\n{\"t\":2,\"key\":\"back\"" + new string(' ', 70_000) + "}\n");
-        string odd = LongshotProcess.NewDataDir();
+        string odd = TestFolders.New();
         OddFile.Make(Path.Combine(odd, "zero.jsonl"), OddFile.LinkToDevZero, InputScriptFile.MaxBytes);
         OddFile.Make(Path.Combine(odd, "fifo.jsonl"), OddFile.Fifo, InputScriptFile.MaxBytes);
         var args = joined.Replace("{folder}", folder).Replace("{long-line}", longLine)
             .Replace("{zero-link}", Path.Combine(odd, "zero.jsonl")).Replace("{fifo}", Path.Combine(odd, "fifo.jsonl")).Split('|').ToList();
-        string data = LongshotProcess.NewDataDir();
+        string data = TestFolders.New();
         if (!args.Contains("--data-dir")) args.AddRange(["--data-dir", data]);
 
         AssertRefused(LongshotProcess.Run(args, timeoutSeconds: 30), expected, data);
@@ -61,7 +61,7 @@ public class CommandLineTests
     [InlineData("LONGSHOT_SAVE_IV", "LONGSHOT_SAVE_IV is set but LONGSHOT_SAVE_KEY is not")]
     public void HalfACipherPairInTheEnvironmentIsOneLineAndStatus2(string variable, string expected)
     {
-        string data = LongshotProcess.NewDataDir();
+        string data = TestFolders.New();
         var r = LongshotProcess.Run(["--headless", "--frames", "5", "--data-dir", data], new Dictionary<string, string> { [variable] = "0123456789abcdef" });
         AssertRefused(r, expected, data);
     }
@@ -69,7 +69,7 @@ public class CommandLineTests
     [Fact]
     public void NamesInAnyCaseAndAScriptWithAByteOrderMarkAreTaken()
     {
-        string data = LongshotProcess.NewDataDir();
+        string data = TestFolders.New();
         string script = Path.Combine(data, "accept.jsonl");
         // The consent tap on its first line: the game scene, which holds the profile, comes only after it.
         File.WriteAllText(script, "{\"t\":1.0,\"tap\":[0.5,0.63]}\n", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
@@ -108,7 +108,7 @@ public class CommandLineTests
     [Fact]
     public void AHeadlessRunLargerThanAGpuDrawsRunsAtTheLargestSizeWithOneWarning()
     {
-        var r = LongshotProcess.Run(["--headless", "--width", "100000", "--height", "50000", "--frames", "2", "--data-dir", LongshotProcess.NewDataDir()]);
+        var r = LongshotProcess.Run(["--headless", "--width", "100000", "--height", "50000", "--frames", "2", "--data-dir", TestFolders.New()]);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal($"A 100000 × 50000 window is larger than the largest a GPU draws into ({WindowSize.MaxSide} × {WindowSize.MaxSide}); " +
             $"the game runs at {WindowSize.MaxSide} × {WindowSize.MaxSide / 2}.", r.Errors.Trim());
@@ -117,7 +117,7 @@ public class CommandLineTests
     [Fact]
     public void AWindowLargerThanTheDisplayIsScaledDownToFitItKeepingItsShape()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string shot = Path.Combine(dir, "shot.png");
         var r = LongshotProcess.Run(["--width", "100000", "--height", "50000", "--frames", "3", "--screenshot", shot, "--data-dir", dir]);
         Assert.True(r.ExitCode == 0, r.Errors);

@@ -16,7 +16,7 @@ public class DebugWindowTests
     [Fact]
     public void TheOverlaysAreDrawnWithDebugAndNotWithout()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string shot = Path.Combine(dir, "shot.png");
         // Past the consent screen: the quality profiles come with the game scene.
         string accept = Path.Combine(dir, "accept.jsonl");

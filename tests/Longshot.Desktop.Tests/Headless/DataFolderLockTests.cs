@@ -8,7 +8,7 @@ public class DataFolderLockTests
     [Fact]
     public void ASecondGameOnAHeldFolderSaysSoInOneLineAndTouchesNothing()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         File.WriteAllText(Path.Combine(dir, "player.save"), "left as it is");
         using (DataFolderLock.TryTake(dir) ?? throw new InvalidOperationException("the fresh folder is held"))
         {
@@ -35,7 +35,7 @@ public class DataFolderLockTests
     [InlineData("pipe", "longshot.lock is not a regular file")]
     public void ALockFileThatCannotBeLockedEndsTheStartInOneLine(string kind, string reason)
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string path = Path.Combine(dir, DataFolderLock.FileName);
         switch (kind)
         {
@@ -55,7 +55,7 @@ public class DataFolderLockTests
     [Fact]
     public void ARunWithTheRuntimesFileLockingSwitchedOffStillFindsTheLockHeld()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         using (DataFolderLock.TryTake(dir) ?? throw new InvalidOperationException("the fresh folder is held"))
         {
             var second = LongshotProcess.Run(["--headless", "--frames", "5", "--data-dir", dir],
@@ -68,7 +68,7 @@ public class DataFolderLockTests
     [Fact]
     public void AGameKilledOutrightLeavesItsLockFileButNotItsLock()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         using (var running = LongshotProcess.Start(["--headless", "--frames", "100000000", "--data-dir", dir]))
         {
             // The line naming the data folder comes once the lock is held.

@@ -8,7 +8,7 @@ public class HeadlessRunTests
     [Fact]
     public void AHeadlessRunOnAnEmptyFolderExitsCleanlyAndWritesNothingBeforeConsent()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         var r = LongshotProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", dir });
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(string.Empty, r.Errors);
@@ -19,7 +19,7 @@ public class HeadlessRunTests
     [Fact]
     public void APlainRunPrintsOneLineAndItsFullLogGoesToTheDataFolder()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         var plain = LongshotProcess.Run(new[] { "--headless", "--autoplay", "--frames", "300", "--data-dir", dir });
         Assert.True(plain.ExitCode == 0, plain.Errors);
         Assert.Equal($"Longshot keeps its saves and logs in {dir}", plain.Output.Trim());
@@ -37,7 +37,7 @@ public class HeadlessRunTests
     [Fact]
     public void ABrokenPlayerFileBesideAGoodWeaponFileIsSetAsideWithOneError()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
         using var cipher = new SaveCipher(settings.saveKey, settings.saveIv);
         string weapons = Path.Combine(dir, "weapons.save");
@@ -73,7 +73,7 @@ public class HeadlessRunTests
     [Fact]
     public void ABrokenContentFileStopsTheStartWithItsName()
     {
-        string bin = Path.Combine(Path.GetTempPath(), "longshot-desktop-tests", Guid.NewGuid().ToString("N"));
+        string bin = TestFolders.New();
         CopyDirectory(AppContext.BaseDirectory, bin);
         File.WriteAllText(Path.Combine(bin, "Content", "data", "weapons.json"), "{\"weapons\":[{\"weapon_id\":\"W\"}]}");
         var r = LongshotProcess.Run(new[] { "--headless", "--frames", "1" }, executable: Path.Combine(bin, "Longshot.dll"));

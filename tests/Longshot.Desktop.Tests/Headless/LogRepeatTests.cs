@@ -9,7 +9,7 @@ public class LogRepeatTests
     [Fact]
     public void ALongRunAtTheTopProfileWritesEachQualityStateOnce()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string script = Path.Combine(dir, "accept.jsonl");
         File.WriteAllText(script, "{\"t\":1.0,\"tap\":[0.5,0.63]}\n");
 

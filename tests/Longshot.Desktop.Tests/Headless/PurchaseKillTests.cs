@@ -20,7 +20,7 @@ public class PurchaseKillTests
     {
         var settings = GameContent.Load(GameContent.DefaultFolder).Settings;
         using var cipher = new SaveCipher(settings.saveKey, settings.saveIv);
-        var dirs = Enumerable.Range(0, 6).Select(_ => LongshotProcess.NewDataDir()).ToArray();
+        var dirs = Enumerable.Range(0, 6).Select(_ => TestFolders.New()).ToArray();
         try
         {
             foreach (var dir in dirs) Seed(dir, cipher);

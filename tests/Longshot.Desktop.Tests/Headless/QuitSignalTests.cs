@@ -18,7 +18,7 @@ public partial class QuitSignalTests
     [InlineData("HUP", 1)]
     public async Task ASignalEndsTheRunAsAQuitDoesAndTheShellSeesWhichOne(string signal, int number)
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string script = Path.Combine(dir, "toggle.jsonl");
         File.WriteAllText(script, "{\"t\":1.0,\"tap\":[0.5,0.63]}\n{\"t\":1.5,\"tap\":[0.0926,0.052]}\n");
         string dump = Path.Combine(dir, "dump.json");

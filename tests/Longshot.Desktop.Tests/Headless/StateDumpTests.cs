@@ -15,7 +15,7 @@ public class StateDumpTests
     /// <summary>Plays a run that accepts consent and dumps its state when it ends.</summary>
     internal static JsonElement Dump(int frames, params string[] extra)
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string script = Path.Combine(dir, "accept.jsonl");
         File.WriteAllText(script, AcceptTap + "\n");
         string dump = Path.Combine(Directory.CreateDirectory(Path.Combine(dir, "state")).FullName, "dump.json");
@@ -130,7 +130,7 @@ public class StateDumpTests
     [Fact]
     public void AFileThatCannotBeWrittenIsReportedWithoutAStackTrace()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string blocked = Path.Combine(dir, "file");
         File.WriteAllText(blocked, "");
         var r = LongshotProcess.Run(["--headless", "--frames", "2", "--data-dir", dir, "--dump-state", Path.Combine(blocked, "dump.json")]);

@@ -53,7 +53,7 @@ public class LayoutTests
         public Game(int width, int height, bool gallery = false)
         {
             Log.EchoToConsole = false;
-            DataDir = LongshotProcess.NewDataDir();
+            DataDir = TestFolders.New();
             Device = new HeadlessDevice(width, height);
             Engine = new Engine(Device, seed: 1);
             Engine.Application.PersistentDataPath = DataDir;

@@ -12,9 +12,6 @@ public sealed class ParticlePainterTests
 {
     private const int Width = 320, Height = 240;
 
-    /// <summary>Written on every run so that the picture can be looked at.</summary>
-    public static string PicturePath => Path.Combine(Path.GetTempPath(), "longshot-particles.png");
-
     private static ParticleSystem Burst(string name, Vector3 at, int count, Action<ParticleSystem> dress)
     {
         var ps = new SceneObject(name).AddComponent<ParticleSystem>();
@@ -89,7 +86,7 @@ public sealed class ParticlePainterTests
                 Raylib.EndMode3D();
                 painter.DrawCanvas(confetti, canvasToWindow);
                 painter.DrawCanvas(confetti, unflipped);
-            }, PicturePath);
+            }, Path.Combine(TestFolders.New(), "longshot-particles.png"));
 
             var sparksAt = Raylib.GetWorldToScreen(sparks.SceneObject.Position, camera);
             var smileysAt = Raylib.GetWorldToScreen(smileys.SceneObject.Position, camera);

@@ -13,7 +13,7 @@ public class SettingsRestartTests
     [Fact]
     public void SettingsChangedInTheirPopupAreWrittenAndShowTheSameAfterARestart()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string first = Path.Combine(dir, "first.jsonl");
         File.WriteAllLines(first,
         [

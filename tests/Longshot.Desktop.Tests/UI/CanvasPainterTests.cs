@@ -82,7 +82,7 @@ public class CanvasPainterTests
         var shot = window.Render(Backdrop);
         try
         {
-            Raylib.ExportImage(shot, Path.Combine(Path.GetTempPath(), "longshot-ui-canvas.png"));
+            Raylib.ExportImage(shot, Path.Combine(TestFolders.New(), "longshot-ui-canvas.png"));
             AssertNear(white, At(shot, -400, -650));
             AssertNear(new Color(20 / 255f, 30 / 255f, 40 / 255f), At(shot, -500, 0));
             AssertNear(green, At(shot, -250, 450));

@@ -17,7 +17,7 @@ public class ConsentWindowTests
     [Fact]
     public void AClickOnAcceptReachesTheCityAndTheNextLaunchSkipsConsent()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string shot = Path.Combine(dir, "shot.png");
 
         var first = LongshotProcess.Run(new[] { "--frames", "20", "--screenshot", shot, "--data-dir", dir });
@@ -44,7 +44,7 @@ public class ConsentWindowTests
     [Fact]
     public void DeclineAsksThenClosesTheWindowAndWritesNothing()
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string script = Path.Combine(dir, "decline.jsonl");
         // "No thanks", then the question's "Quit".
         File.WriteAllText(script, "{\"t\":0.5,\"tap\":[0.5,0.72]}\n{\"t\":1.5,\"tap\":[0.5,0.615]}\n");

@@ -12,7 +12,7 @@ public class DesktopSettingsTests
     [Fact]
     public void TheWindowsPlaceSizeAndSensitivityComeBackAndAnUnchangedRunWritesNothing()
     {
-        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        string path = DesktopSettings.PathIn(TestFolders.New());
         var first = DesktopSettings.Load(path);
         first.MarkSaved();
         first.SaveIfChanged(path);
@@ -48,7 +48,7 @@ public class DesktopSettingsTests
     [InlineData("{\"masterVolume\": \"loud\"}")]
     public void ABrokenFileIsIgnoredAndTheDefaultsHold(string text)
     {
-        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        string path = DesktopSettings.PathIn(TestFolders.New());
         File.WriteAllText(path, text);
         var settings = DesktopSettings.Load(path);
         Assert.Null(settings.Position);
@@ -69,7 +69,7 @@ public class DesktopSettingsTests
     [MemberData(nameof(OddFiles))]
     public async Task AFileThatCannotBeOpenedIsLeftAsItIsAndTheDefaultsHold(string kind)
     {
-        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        string path = DesktopSettings.PathIn(TestFolders.New());
         OddFile.Make(path, kind, DesktopSettings.MaxBytes);
         string before = OddFile.Describe(path);
 
@@ -86,7 +86,7 @@ public class DesktopSettingsTests
     [Fact]
     public void TheStoredVolumesReachTheGameAndAChangeIsWrittenOnceItSettles()
     {
-        string path = DesktopSettings.PathIn(LongshotProcess.NewDataDir());
+        string path = DesktopSettings.PathIn(TestFolders.New());
         File.WriteAllText(path, "{\"masterVolume\": 0.9, \"musicVolume\": 0.5, \"effectsVolume\": 0.6}");
         using var engine = new Engine(new HeadlessDevice());
         var host = new GameHost(engine, new FixedStepClock(1f / 60f));

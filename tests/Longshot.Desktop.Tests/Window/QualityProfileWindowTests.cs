@@ -8,7 +8,7 @@ public class QualityProfileWindowTests
 
     private static (PngFile Shot, string Output) Level(string quality)
     {
-        string dir = LongshotProcess.NewDataDir();
+        string dir = TestFolders.New();
         string shot = Path.Combine(dir, "shot.png");
         string script = Path.Combine(dir, "accept.jsonl");
         File.WriteAllText(script, AcceptTap + "\n");

@@ -1,5 +1,4 @@
 using Longshot.Game.Content;
-using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Gameplay;
@@ -23,7 +22,7 @@ public sealed class ContentWorld : IDisposable
         Engine = new Engine(new HeadlessDevice(540, 960), seed: 3);
         Host = new GameHost(Engine, new FixedStepClock(1f / 60f));
         Log.MessageReceived += Capture;
-        Engine.Application.PersistentDataPath = GameWorld.NewDataDir();
+        Engine.Application.PersistentDataPath = TestFolders.New();
         Assets = GameAssets.Register(Engine);
         Installed = Engine.Templates.Names.ToList();
         var content = GameContent.Load(GameContent.DefaultFolder);

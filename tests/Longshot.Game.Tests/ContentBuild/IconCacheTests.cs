@@ -4,6 +4,8 @@ using Longshot.Tests;
 
 namespace Longshot.Game.Tests.ContentBuild;
 
+// Listens to the log where no engine runs: the process's lines.
+[Collection(nameof(ProcessWide))]
 public class IconCacheTests
 {
     private int renders;
@@ -19,7 +21,7 @@ public class IconCacheTests
     [Fact]
     public void ASecondStartReadsTheIconsTheFirstDrewPixelForPixel()
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var first = new IconCache(() => data).Load("Sheet", Render);
         var again = new IconCache(() => data).Load("Sheet", Render);
 
@@ -36,7 +38,7 @@ public class IconCacheTests
     [InlineData("empty")]
     public void ABrokenCacheFileIsIgnoredAndWrittenAgain(string damage)
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var cache = new IconCache(() => data);
         cache.Load("Sheet", Render);
         string path = cache.PathOf("Sheet");
@@ -59,7 +61,7 @@ public class IconCacheTests
     [Fact]
     public void TheFileOfAnotherBuildIsReplaced()
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var cache = new IconCache(() => data);
         Directory.CreateDirectory(cache.Folder);
         string stale = Path.Combine(cache.Folder, "Sheet-0123456789abcdef.icons");
@@ -78,7 +80,7 @@ public class IconCacheTests
     [MemberData(nameof(OddFiles))]
     public void ACacheFileThatIsNotARegularFileOrIsTooLargeIsLeftAsItIsWithOneLogLine(string kind)
     {
-        string data = GameWorld.NewDataDir();
+        string data = TestFolders.New();
         var lines = new List<LogLine>();
         Log.EchoToConsole = false;
         Log.MessageReceivedThreaded += lines.Add;

@@ -32,7 +32,7 @@ public class ModuleDeclarationTests
             {"modules": [{"name": "Yard", "spawn_points": 2, "targets": ["Hydrant0", "Hydrant1"]},
                          {"name": "Yard2", "spawn_points": 1, "targets": []}]}
             """;
-        string path = Path.Combine(GameWorld.NewDataDir(), ModuleCatalog.FileName);
+        string path = Path.Combine(TestFolders.New(), ModuleCatalog.FileName);
         File.WriteAllText(path, json.Replace(find, replace, StringComparison.Ordinal));
         var ex = Assert.Throws<ContentException>(() => ModuleCatalog.Load(path, "Content/data/modules.json"));
         Assert.StartsWith("Content/data/modules.json: " + expected, ex.Message);

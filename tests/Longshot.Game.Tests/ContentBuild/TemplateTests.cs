@@ -1,5 +1,4 @@
 using Longshot.Game.Content;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;

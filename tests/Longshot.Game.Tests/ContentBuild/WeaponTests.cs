@@ -1,5 +1,4 @@
 using Longshot.Game.Content;
-using Longshot.Game.Scenes;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Physics;

@@ -1,5 +1,6 @@
 using Longshot.Game.Boot;
 using Longshot.Game.Levels;
+using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Gameplay;

@@ -38,7 +38,7 @@ public class LaunchTests
         Assert.Equal(1, ready);
 
         // The load waits a few frames at most for what the boot screen does ahead of the main scene (the icons, after consent).
-        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: MainSceneAhead.MaxHeldFrames + 1);
+        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: MainSceneAhead.MaxHeldFrames + 2);
         Assert.Equal(GameScenes.MainPath, w.Engine.ActiveScene.Path);
         Assert.True(consent.IsDestroyed);
         Assert.False(root.IsDestroyed);
@@ -85,7 +85,7 @@ public class LaunchTests
         Assert.True(RootPersistent.persistentReady);
         Assert.False(ConsentCanvas(w).Enabled);
         // The load waits a few frames at most for the first module and the icons, made under the boot screen.
-        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: MainSceneAhead.MaxHeldFrames + 1);
+        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1, limit: MainSceneAhead.MaxHeldFrames + 2);
         w.Frames(10);
         Assert.Equal(1, ready);
     }

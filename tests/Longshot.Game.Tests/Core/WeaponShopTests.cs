@@ -1,5 +1,5 @@
 
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Tests.Core;

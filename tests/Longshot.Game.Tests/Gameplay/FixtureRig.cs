@@ -1,4 +1,4 @@
-using Longshot.Game.Scenes;
+using Longshot.Game.Content;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Animation;

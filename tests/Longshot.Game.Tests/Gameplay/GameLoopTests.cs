@@ -1,5 +1,5 @@
+using Longshot.Game.Content;
 using Longshot.Game.Levels;
-using Longshot.Game.Scenes;
 using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
@@ -60,7 +60,7 @@ public class GameLoopTests
     {
         using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Base("Three", 3, TestLevels.Row(3)), TestLevels.Base("Three", 3, TestLevels.Row(3))),
             t => FixtureModule.Row("Three", 3).Register(t));
-        var hud = w.Game.levelProgressScreen!;
+        var hud = (LevelProgressScreen)w.Game.levelProgressScreen!;
         Assert.Equal(0f, hud.progressFill!.FillAmount);
         for (int i = 0; i < 3; i++)
         {
@@ -192,7 +192,7 @@ public class GameLoopTests
     public void ABonusLevelCountsDownInRealTimeAndEndsWithTheSuccessPopupOnce()
     {
         using var w = new PlayWorld(TestLevels.Catalogue(TestLevels.Bonus("Three", 2f, TestLevels.Row(3))), t => FixtureModule.Row("Three", 3).Register(t));
-        var hud = w.Game.levelProgressScreen!;
+        var hud = (LevelProgressScreen)w.Game.levelProgressScreen!;
         int successShows = 0;
         UINavigationManager.PopUpShowed += p => successShows += p is SuccessScreen ? 1 : 0;
         Assert.All(hud.uiTargetSlots, s => Assert.False(s!.SceneObject.ActiveSelf));

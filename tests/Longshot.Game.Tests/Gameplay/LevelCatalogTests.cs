@@ -21,7 +21,7 @@ public class LevelCatalogTests
 
     private static string Write(string json)
     {
-        string path = Path.Combine(GameWorld.NewDataDir(), LevelCatalog.FileName);
+        string path = Path.Combine(TestFolders.New(), LevelCatalog.FileName);
         File.WriteAllText(path, json);
         return path;
     }
@@ -87,7 +87,7 @@ public class LevelCatalogTests
         using (var engine = new Engine())
             LongshotGame.Install(engine, GameContent.Load(GameContent.DefaultFolder));
 
-        string folder = GameWorld.NewDataDir();
+        string folder = TestFolders.New();
         foreach (var file in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         string path = Path.Combine(folder, LevelCatalog.FileName);
         var json = JsonNode.Parse(File.ReadAllText(path))!;

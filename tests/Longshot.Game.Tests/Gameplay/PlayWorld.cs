@@ -29,7 +29,7 @@ public sealed class PlayWorld : IDisposable
     public PlayWorld(LevelDataInput levels, Action<TemplateLibrary> register, Action<PlayerData>? player = null, int width = 540, int height = 960)
     {
         Log.EchoToConsole = false;
-        DataDir = GameWorld.NewDataDir();
+        DataDir = TestFolders.New();
         Device = new HeadlessDevice(width, height);
         Engine = new Engine(Device, seed: 7);
         Engine.Application.PersistentDataPath = DataDir;
@@ -132,8 +132,11 @@ public sealed class PlayWorld : IDisposable
     {
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         var root = new SceneObject("PersistentRoot");
-        root.AddComponent<WeaponShop>().shopDataInput = weapons;
-        root.AddComponent<ManagerSave>().saveDatas =
+        var shop = root.AddComponent<WeaponShop>();
+        shop.shopDataInput = weapons;
+        var save = root.AddComponent<ManagerSave>();
+        save.defaultWeaponId = shop.GetDefaultWeaponId();
+        save.saveDatas =
         [
             new PlayerData { saveFileName = GameScenes.PlayerSaveFile },
             new WeaponData { saveFileName = GameScenes.WeaponSaveFile },

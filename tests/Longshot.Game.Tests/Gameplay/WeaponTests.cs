@@ -1,5 +1,5 @@
+using Longshot.Game.Content;
 using Longshot.Game.Levels;
-using Longshot.Game.Scenes;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;

@@ -52,7 +52,7 @@ public class PanelStackTests
         using var w = new NavWorld(withManager: false);
         w.Template<PopUpOne>();
         var one = w.Engine.Instantiate(new Template("P_UI_PopUpOne"), w.UI).GetComponent<PopUpOne>()!;
-        var missing = Assert.Throws<Longshot.Game.Boot.MissingManagerException>(one.ClosePopup);
+        var missing = Assert.Throws<Longshot.Game.Managers.MissingManagerException>(one.ClosePopup);
         Assert.Equal(typeof(UINavigationManager), missing.Manager);
     }
 

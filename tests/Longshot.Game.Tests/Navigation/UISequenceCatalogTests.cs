@@ -8,8 +8,7 @@ public class UISequenceCatalogTests
 {
     private static string Folder(string json)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "longshot-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = TestFolders.New();
         foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
         File.WriteAllText(Path.Combine(folder, "ui-sequences.json"), json);
         return folder;

@@ -133,7 +133,7 @@ public class FileTroubleTests
     [InlineData("\"_currency\":2147483647,\"_uiLevel\":-2147483649,\"_currentLevel\":0", int.MaxValue, 0, 0)]
     public void CoinsAndLevelsFromTheFileAreHeldBetweenZeroAndTheLargestNumber(string fields, int coins, int uiLevel, int currentLevel)
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"), $"{{\"saveFileName\":\"player.save\",\"_coppaAccepted\":true,{fields}}}");
         SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"),
             "{\"saveFileName\":\"weapons.save\",\"_weaponStatus\":[{\"weapon_id\":\"Weapon_03\",\"owned\":false,\"watchedVideos\":-4}]}");

@@ -20,7 +20,7 @@ public class PurchaseCommitTests
     /// <summary>A player who accepted consent, with coins for the bow (Weapon_01) and the first weapon only.</summary>
     private static string PlayerWithCoins()
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"),
             $"{{\"saveFileName\":\"player.save\",\"_coppaAccepted\":true,\"_currency\":{Coins},\"_weaponId\":\"Weapon_00\"}}");
         SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"),

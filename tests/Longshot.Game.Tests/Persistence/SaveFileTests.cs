@@ -105,7 +105,7 @@ public class SaveFileTests
     [Fact]
     public void AMissingKeyKeepsItsValueAndAnUnknownKeyIsIgnored()
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"),
             "{\"saveFileName\":\"player.save\",\"_coppaAccepted\":true,\"_currency\":42,\"_weaponId\":\"Weapon_04\",\"_legacyField\":[1,2]}");
         // The selected weapon must be owned, or the default one takes its place.
@@ -122,7 +122,7 @@ public class SaveFileTests
     [Fact]
     public void ARecordIsWrittenToItsOwnFileWhateverNameTheFileItLoadedHolds()
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         try
         {
             SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"), "{\"saveFileName\":\"../elsewhere.save\",\"_coppaAccepted\":true}");

@@ -26,7 +26,7 @@ public class WeaponRecordTests
     [MemberData(nameof(Records))]
     public void OnLoadTheRecordHoldsOneEntryPerCatalogueWeaponAndIsWrittenBackAtOnce(string file, string[] owned, string kept, int videos)
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"), file);
         using var w = new GameWorld(dir);
         w.Frames(1);
@@ -56,7 +56,7 @@ public class WeaponRecordTests
     [Fact]
     public void AutoplayFromAnEmptyWeaponRecordBuysWeaponsThatTheFileKeeps()
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         SaveFixtures.WriteCiphered(Path.Combine(dir, "weapons.save"), WeaponFile(",\"_weaponStatus\":[]"));
         using var w = new GameWorld(dir);
         w.Engine.GetSystem<AutoplayBot>();
@@ -86,7 +86,7 @@ public class WeaponRecordTests
     [MemberData(nameof(WeaponsNotOwned))]
     public void ASelectedWeaponThatTheRecordDoesNotOwnGivesWayToTheDefaultAndTheLogSaysSo(string selected, string? weapons)
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         try
         {
             SaveFixtures.WriteCiphered(Path.Combine(dir, "player.save"),

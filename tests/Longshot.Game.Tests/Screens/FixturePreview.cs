@@ -1,4 +1,4 @@
-using Longshot.Game.Scenes;
+using Longshot.Game.Content;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Physics;

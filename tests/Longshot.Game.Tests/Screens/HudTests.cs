@@ -13,7 +13,7 @@ public sealed class HudTests
     public void AFourTargetLevelFillsTheBarByQuartersAsItsTargetsAreHit()
     {
         using var w = new ScreenWorld(TestLevels.Catalogue(TestLevels.Base(Module, 6, TestLevels.Row(4))), t => FixtureModule.Row(Module, 4).Register(t));
-        var hud = w.Game.levelProgressScreen!;
+        var hud = (LevelProgressScreen)w.Game.levelProgressScreen!;
         var fills = new List<float> { hud.progressFill!.FillAmount };
         for (int i = 0; i < 4; i++)
         {
@@ -30,7 +30,7 @@ public sealed class HudTests
     {
         var bonus = TestLevels.Bonus(Module, 20f, TestLevels.Row(3));
         using var w = new ScreenWorld(TestLevels.Catalogue(bonus), t => FixtureModule.Row(Module, 3).Register(t));
-        var hud = w.Game.levelProgressScreen!;
+        var hud = (LevelProgressScreen)w.Game.levelProgressScreen!;
         Assert.All(hud.uiTargetSlots, s => Assert.False(s!.SceneObject.ActiveSelf));
         Assert.Equal(0f, hud.progressFill!.FillAmount);
 

@@ -39,7 +39,7 @@ public sealed class MainScreenTests
         Assert.True(main.IsShowed());
         Assert.Equal("LEVEL 1", main.level!.Text);
         Assert.Equal("<sprite=\"AssetIcons\" name=\"currency\">1250", main.currency!.Text);
-        var hud = w.Game.levelProgressScreen!;
+        var hud = (LevelProgressScreen)w.Game.levelProgressScreen!;
         Assert.Equal(("1", "2"), (hud.currentLevelLb!.Text, hud.nextLevelLb!.Text));
         Assert.Empty(w.Errors);
     }

@@ -6,7 +6,7 @@ public sealed class ScreenDataTests
 {
     private static string CopyOfContent()
     {
-        string folder = GameWorld.NewDataDir();
+        string folder = TestFolders.New();
         foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
         return folder;
     }

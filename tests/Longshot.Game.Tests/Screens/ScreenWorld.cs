@@ -38,7 +38,7 @@ public sealed class ScreenWorld : IDisposable
         var loaded = GameContent.Load(GameContent.DefaultFolder);
         Content = content?.Invoke(loaded) ?? loaded;
         Weapons = weapons ?? Content.Weapons;
-        DataDir = GameWorld.NewDataDir();
+        DataDir = TestFolders.New();
         Device = new HeadlessDevice(540, 960);
         Engine = new Engine(Device, seed: 7);
         Engine.Application.PersistentDataPath = DataDir;
@@ -194,8 +194,11 @@ public sealed class ScreenWorld : IDisposable
     private void BuildRoot()
     {
         Root = new SceneObject("PersistentRoot");
-        Root.AddComponent<WeaponShop>().shopDataInput = Weapons;
-        Root.AddComponent<ManagerSave>().saveDatas =
+        var shop = Root.AddComponent<WeaponShop>();
+        shop.shopDataInput = Weapons;
+        var save = Root.AddComponent<ManagerSave>();
+        save.defaultWeaponId = shop.GetDefaultWeaponId();
+        save.saveDatas =
         [
             new PlayerData { saveFileName = GameScenes.PlayerSaveFile },
             new WeaponData { saveFileName = GameScenes.WeaponSaveFile },

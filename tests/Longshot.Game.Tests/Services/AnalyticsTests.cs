@@ -4,11 +4,12 @@ using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Services;
 
+[Collection(nameof(ProcessWide))]
 public sealed class AnalyticsTests
 {
     private static readonly DateTimeOffset Noon = new(2026, 5, 1, 12, 0, 0, 250, TimeSpan.Zero);
 
-    private static string EventsFile() => Path.Combine(GameWorld.NewDataDir(), "analytics", "events.jsonl");
+    private static string EventsFile() => Path.Combine(TestFolders.New(), "analytics", "events.jsonl");
 
     [Fact]
     public void EachEventIsOneJsonLineWithItsPropertiesInOrderAndNeitherTheKeyNorAnIdentityIsWritten()

@@ -6,6 +6,8 @@ using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Services;
 
+// Some of its tests listen to the log where no engine runs: the process's lines.
+[Collection(nameof(ProcessWide))]
 public sealed class NotificationTests
 {
     private const string Module = "Module_Away";
@@ -40,7 +42,7 @@ public sealed class NotificationTests
     [Fact]
     public void TheReminderThatOpenedTheGameIsReportedAndOverManySchedulesAllThreeOccur()
     {
-        string path = Path.Combine(GameWorld.NewDataDir(), ManagerNotifications.ScheduleFile);
+        string path = Path.Combine(TestFolders.New(), ManagerNotifications.ScheduleFile);
         using var w = World(root => root.GetComponentInChildren<ManagerNotifications>(includeInactive: true)!.service =
             new FileLocalNotifications(path, launchedBy: "notification_mission_glasses"));
         var start = Assert.Single(w.Events("start_app")).GetProperty("properties");
@@ -89,7 +91,7 @@ public sealed class NotificationTests
     [MemberData(nameof(OddSchedules))]
     public void AScheduleThatIsNotARegularFileOrIsTooLargeIsLeftAsItIsWithOneLogLine(string kind)
     {
-        string dir = GameWorld.NewDataDir();
+        string dir = TestFolders.New();
         string path = Path.Combine(dir, ManagerNotifications.ScheduleFile);
         OddFile.Make(path, kind, FileLocalNotifications.MaxFileBytes);
         string left = OddFile.Describe(path);

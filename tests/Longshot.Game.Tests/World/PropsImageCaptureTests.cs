@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Pictures;
 using Longshot.Game.Targets;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;

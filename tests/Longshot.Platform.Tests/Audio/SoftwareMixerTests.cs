@@ -2,6 +2,8 @@ using Longshot.Platform.Audio;
 
 namespace Longshot.Platform.Tests.Audio;
 
+// Counts what its thread allocates: run alone, or the runtime compiling methods for the tests beside it shows in the count.
+[Collection(nameof(ProcessWide))]
 public class SoftwareMixerTests
 {
     private const int Rate = 48000;

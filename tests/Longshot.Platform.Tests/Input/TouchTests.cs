@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Longshot.Platform.Tests.Input;
 
+// Counts what its thread allocates: run alone, or the runtime compiling methods for the tests beside it shows in the count.
+[Collection(nameof(ProcessWide))]
 public class TouchTests
 {
     [Fact]

@@ -2,9 +2,10 @@ using Longshot.Tests;
 
 namespace Longshot.Platform.Tests.Logging;
 
+[Collection(nameof(ProcessWide))]
 public class LogFileTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-log-tests", Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(TestFolders.New(), "logs");
     private readonly bool oldEcho = Log.EchoToConsole;
 
     public LogFileTests()
@@ -16,7 +17,6 @@ public class LogFileTests : IDisposable
     public void Dispose()
     {
         Log.EchoToConsole = oldEcho;
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
     [Fact]

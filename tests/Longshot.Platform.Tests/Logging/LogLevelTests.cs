@@ -1,5 +1,6 @@
 namespace Longshot.Platform.Tests.Logging;
 
+[Collection(nameof(ProcessWide))]
 public class LogLevelTests
 {
     [Theory]

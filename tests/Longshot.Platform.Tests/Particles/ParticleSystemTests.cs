@@ -3,6 +3,8 @@ using Longshot.Platform.Particles;
 
 namespace Longshot.Platform.Tests.Particles;
 
+// Counts what its thread allocates: run alone, or the runtime compiling methods for the tests beside it shows in the count.
+[Collection(nameof(ProcessWide))]
 public class ParticleSystemTests
 {
     /// <summary>A system that stays still until told, with particles that hang where they are born.</summary>

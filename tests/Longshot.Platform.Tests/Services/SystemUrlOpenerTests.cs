@@ -2,6 +2,7 @@ using Longshot.Platform.Services;
 
 namespace Longshot.Platform.Tests.Services;
 
+[Collection(nameof(ProcessWide))]
 public class SystemUrlOpenerTests
 {
     [Theory]
@@ -10,8 +11,7 @@ public class SystemUrlOpenerTests
     public void TheHandlerGetsTheAddressAsItWasWrittenAsOneArgument(string url)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
-        string dir = Path.Combine(Path.GetTempPath(), "longshot-opener-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        string dir = TestFolders.New();
         string received = Path.Combine(dir, "received");
         string handler = Path.Combine(dir, "xdg-open");
         File.WriteAllText(handler, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > \"$0.tmp\" && mv \"$0.tmp\" \"" + received + "\"\n");
@@ -29,7 +29,6 @@ public class SystemUrlOpenerTests
         finally
         {
             Environment.SetEnvironmentVariable("PATH", path);
-            Directory.Delete(dir, recursive: true);
         }
     }
 }

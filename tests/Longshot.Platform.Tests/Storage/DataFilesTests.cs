@@ -2,13 +2,9 @@ using Longshot.Platform.Storage;
 
 namespace Longshot.Platform.Tests.Storage;
 
-public class DataFilesTests : IDisposable
+public class DataFilesTests
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-data-files-tests", Guid.NewGuid().ToString("N"));
-
-    public DataFilesTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
+    private readonly string folder = TestFolders.New();
 
     [Fact]
     public void AnAtomicWriteMakesItsTemporaryFileAnewAndNeverWritesThroughALinkLeftInItsPlace()

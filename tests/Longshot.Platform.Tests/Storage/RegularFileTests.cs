@@ -3,15 +3,11 @@ using Longshot.Tests;
 
 namespace Longshot.Platform.Tests.Storage;
 
-public class RegularFileTests : IDisposable
+public class RegularFileTests
 {
     private const int Limit = 1024;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-regular-file-tests", Guid.NewGuid().ToString("N"));
-
-    public RegularFileTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose() => Directory.Delete(folder, true);
+    private readonly string folder = TestFolders.New();
 
     private string At(string name) => Path.Combine(folder, name);
 

@@ -4,6 +4,8 @@ using Longshot.Platform.UI;
 
 namespace Longshot.Platform.Tests.UI;
 
+// Counts what its thread allocates: run alone, or the runtime compiling methods for the tests beside it shows in the count.
+[Collection(nameof(ProcessWide))]
 public class SteadyStateTests
 {
     [Fact]

@@ -1,5 +1,4 @@
 using Longshot.Game.Content.Props;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 

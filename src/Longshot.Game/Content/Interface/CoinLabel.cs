@@ -1,5 +1,4 @@
 using Longshot.Game.Levels;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 

@@ -1,3 +1,4 @@
+using Longshot.Game.World;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Rendering;
 
@@ -11,7 +12,7 @@ namespace Longshot.Game.Content.Props;
 internal sealed class CharacterRig
 {
     public const string HitTrigger = "Hit";
-    public const string FinishEvent = "FinishReaction";
+    public const string FinishEvent = nameof(DynamicProp.FinishReaction);
     public const float HitLength = 0.9f;
 
     private const string Body = "Body";
@@ -27,8 +28,12 @@ internal sealed class CharacterRig
     /// <summary>The animator controller of every figure that moves in <paramref name="motion"/>.</summary>
     public AnimatorController Controller(CharacterMotion motion)
     {
-        if (!controllers.TryGetValue(motion, out var c)) controllers[motion] = c = Build(motion);
-        return c;
+        // The rig is shared content: engines side by side (tests, the boot screen's work ahead) may ask at once.
+        lock (controllers)
+        {
+            if (!controllers.TryGetValue(motion, out var c)) controllers[motion] = c = Build(motion);
+            return c;
+        }
     }
 
     /// <summary>Builds the figure's parts under <paramref name="root"/> with <paramref name="material"/>.</summary>

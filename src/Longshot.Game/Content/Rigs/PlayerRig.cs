@@ -1,6 +1,5 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Props;
-using Longshot.Game.Scenes;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Animation;

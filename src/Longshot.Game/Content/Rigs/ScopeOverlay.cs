@@ -1,6 +1,5 @@
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Content.Pictures;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 

@@ -25,5 +25,9 @@ internal sealed class WeaponLibrary
     public ArmsMeshes MachineGunArms { get; }
 
     /// <summary>The arms table of the sniper rig (the ids come from the rig's own weapon component).</summary>
-    public ArmsMeshes[] Arms(PlayerWeapon ids) => arms ??= ArmsLibrary.Build(shapes, Looks, ids);
+    public ArmsMeshes[] Arms(PlayerWeapon ids)
+    {
+        // The library is shared by every engine of the process, and engines may run side by side.
+        lock (shapes) return arms ??= ArmsLibrary.Build(shapes, Looks, ids);
+    }
 }

@@ -1,5 +1,4 @@
 using Longshot.Game.Content.Props;
-using Longshot.Game.Scenes;
 using Longshot.Game.Weapons;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;

@@ -106,7 +106,7 @@ public sealed class FocusNavigator : EngineSystem
     private bool FocusFirst()
     {
         keyed = true;
-        var navigation = UINavigationManager.instance;
+        var navigation = UINavigationManager.IfPresent;
         NavPanel? top = navigation is null ? null : navigation.GetCurrentPopUp() ?? (NavPanel?)navigation.GetCurrentScreen();
         if (top?.firstFocus is { } preferred && Reachable(preferred))
         {

@@ -100,7 +100,7 @@ public abstract class NavPanel : Behaviour
     private protected void Register()
     {
         // A panel may be made before the manager: it then waits for the manager's announcement.
-        if (UINavigationManager.instance is { } manager)
+        if (UINavigationManager.IfPresent is { } manager)
         {
             RegisterWith(manager);
             return;

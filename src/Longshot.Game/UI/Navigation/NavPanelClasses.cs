@@ -3,7 +3,7 @@ namespace Longshot.Game.UI.Navigation;
 /// <summary>
 /// The game's panel classes by class name, so that authored data can name a class (a toast names the screen it
 /// belongs to). Every panel class enters when one of its panels is created or registered with the navigation
-/// manager; classes can also be entered ahead of that. Classes do not change between runs, so this is never cleared.
+/// manager; classes can also be entered ahead of that. Classes do not change between runs, so this is never cleared; engines side by side share it.
 /// </summary>
 public static class NavPanelClasses
 {
@@ -18,15 +18,18 @@ public static class NavPanelClasses
             Log.Error($"NavPanelClasses: {panelClass.Name} is not a concrete panel class.");
             return;
         }
-        if (byName.TryGetValue(panelClass.Name, out var known))
+        Type known;
+        lock (byName)
         {
-            if (known != panelClass) Log.Error($"NavPanelClasses: two panel classes are named {panelClass.Name} ({known.FullName}, {panelClass.FullName}); the first is kept.");
-            return;
+            if (byName.TryAdd(panelClass.Name, panelClass)) return;
+            known = byName[panelClass.Name];
         }
-        byName.Add(panelClass.Name, panelClass);
+        if (known != panelClass) Log.Error($"NavPanelClasses: two panel classes are named {panelClass.Name} ({known.FullName}, {panelClass.FullName}); the first is kept.");
     }
 
     /// <summary>The panel class of that name, or null when none has been entered.</summary>
-    public static Type? Find(string className) =>
-        byName.TryGetValue(className, out var found) ? found : null;
+    public static Type? Find(string className)
+    {
+        lock (byName) return byName.TryGetValue(className, out var found) ? found : null;
+    }
 }

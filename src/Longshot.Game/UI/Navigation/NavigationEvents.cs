@@ -14,6 +14,9 @@ internal sealed class NavigationEvents
     public Action<NavToast>? ToastHidden;
     public Action? BackWithNothingToClose;
 
-    /// <summary>The running engine's listeners; null when no engine runs, so a listener added then hears nothing.</summary>
+    /// <summary>The running engine's listeners; null when no engine runs.</summary>
     public static NavigationEvents? Running => EngineSession.Running?.Get<NavigationEvents>();
+
+    /// <summary>The running engine's listeners, for one being added to <paramref name="eventName"/>; none, with a warning, when no engine runs.</summary>
+    public static NavigationEvents? ForListener(string eventName) => EngineSession.ForListener<NavigationEvents>(nameof(UINavigationManager) + "." + eventName);
 }

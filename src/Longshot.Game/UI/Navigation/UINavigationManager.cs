@@ -1,4 +1,4 @@
-using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.UI.Navigation;
@@ -11,6 +11,7 @@ namespace Longshot.Game.UI.Navigation;
 /// It sits on an object under the interface's canvas; the panels it creates go beside it. Each of those jobs is
 /// a part of its own; the manager owns them, answers for them and runs their timed steps.
 /// </summary>
+[MayBeAbsent("in the boot scene, before the main scene is built")]
 public sealed class UINavigationManager : Singleton<UINavigationManager>
 {
     public const string TemplatePrefix = "P_UI_";
@@ -45,48 +46,48 @@ public sealed class UINavigationManager : Singleton<UINavigationManager>
     /// <summary>Raised at the end of the manager's creation; panels made before it register themselves then.</summary>
     public static event Action? Started
     {
-        add => NavigationEvents.Running?.Started += value;
+        add => NavigationEvents.ForListener(nameof(Started))?.Started += value;
         remove => NavigationEvents.Running?.Started -= value;
     }
 
     public static event Action<NavScreen>? ScreenShowed
     {
-        add => NavigationEvents.Running?.ScreenShowed += value;
+        add => NavigationEvents.ForListener(nameof(ScreenShowed))?.ScreenShowed += value;
         remove => NavigationEvents.Running?.ScreenShowed -= value;
     }
     public static event Action<NavScreen>? ScreenHidden
     {
-        add => NavigationEvents.Running?.ScreenHidden += value;
+        add => NavigationEvents.ForListener(nameof(ScreenHidden))?.ScreenHidden += value;
         remove => NavigationEvents.Running?.ScreenHidden -= value;
     }
     public static event Action<NavPopUp>? PopUpShowed
     {
-        add => NavigationEvents.Running?.PopUpShowed += value;
+        add => NavigationEvents.ForListener(nameof(PopUpShowed))?.PopUpShowed += value;
         remove => NavigationEvents.Running?.PopUpShowed -= value;
     }
     public static event Action<NavPopUp>? PopUpHidden
     {
-        add => NavigationEvents.Running?.PopUpHidden += value;
+        add => NavigationEvents.ForListener(nameof(PopUpHidden))?.PopUpHidden += value;
         remove => NavigationEvents.Running?.PopUpHidden -= value;
     }
     public static event Action<NavTopBar>? TobBarShowed
     {
-        add => NavigationEvents.Running?.TobBarShowed += value;
+        add => NavigationEvents.ForListener(nameof(TobBarShowed))?.TobBarShowed += value;
         remove => NavigationEvents.Running?.TobBarShowed -= value;
     }
     public static event Action<NavTopBar>? TobBarHidden
     {
-        add => NavigationEvents.Running?.TobBarHidden += value;
+        add => NavigationEvents.ForListener(nameof(TobBarHidden))?.TobBarHidden += value;
         remove => NavigationEvents.Running?.TobBarHidden -= value;
     }
     public static event Action<NavToast>? ToastShowed
     {
-        add => NavigationEvents.Running?.ToastShowed += value;
+        add => NavigationEvents.ForListener(nameof(ToastShowed))?.ToastShowed += value;
         remove => NavigationEvents.Running?.ToastShowed -= value;
     }
     public static event Action<NavToast>? ToastHidden
     {
-        add => NavigationEvents.Running?.ToastHidden += value;
+        add => NavigationEvents.ForListener(nameof(ToastHidden))?.ToastHidden += value;
         remove => NavigationEvents.Running?.ToastHidden -= value;
     }
 

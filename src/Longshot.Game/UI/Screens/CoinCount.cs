@@ -1,4 +1,3 @@
-using Longshot.Game.Persistence;
 using Longshot.Game.UI.Formatting;
 using Longshot.Platform.Tweens;
 using Longshot.Platform.UI;
@@ -6,8 +5,8 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.UI.Screens;
 
 /// <summary>
-/// Coins paid into the player's record, and the one-second count of a coin label from one total to another,
-/// rewriting the label whenever the shown number changes.
+/// The one-second count of a coin label from one total to another, rewriting the label whenever the shown number
+/// changes. What is paid is the game loop's (<see cref="Levels.LevelRewards"/>); this only shows it.
 /// </summary>
 internal static class CoinCount
 {
@@ -15,17 +14,6 @@ internal static class CoinCount
 
     /// <summary>The longest count whose texts are made ahead (a few tens of kilobytes); a longer one makes each text as it shows it.</summary>
     private const int MadeAhead = 1000;
-
-    /// <summary>Adds <paramref name="coins"/> to the player's total, stopping at the largest int (the record changes only when they are not 0), saves, and returns the total before; null, paying nothing, without a record.</summary>
-    public static int? Pay(int coins)
-    {
-        var player = ManagerSave.Required.GetData<PlayerData>();
-        if (player is null) return null;
-        int before = player.playerCurrency;
-        player.playerCurrency = Counts.Add(before, coins);
-        ManagerSave.Required.SaveGame();
-        return before;
-    }
 
     public static void Run(TextLabel label, int from, int to)
     {

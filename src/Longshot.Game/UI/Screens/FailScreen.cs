@@ -46,14 +46,14 @@ public sealed class FailScreen : NavPopUp
     public override void ConfigurePreShow(Action<NavPopUp>? callback)
     {
         base.ConfigurePreShow(callback);
-        ManagerAudio.instance?.PlayFX(FXSoundClip.FAIL);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.FAIL);
         backButtonAllowed = false;
         temp = adsInput.rewarded_button_duration;
         var game = GameLogic.Required;
         if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(ManagerSave.Required.GetData<PlayerData>()?.playerCurrency ?? 0);
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
         if (ammoLb is not null) ammoLb.Text = "+" + (game.currentLevel?.bullets_rewarded ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (game.ammoVideoRewardFlag || ManagerAds.instance?.CanShowVideoReward() != true)
+        if (game.ammoVideoRewardFlag || ManagerAds.IfPresent?.CanShowVideoReward() != true)
         {
             SetFinish();
             return;
@@ -78,7 +78,7 @@ public sealed class FailScreen : NavPopUp
     }
 
     /// <summary>The video button.</summary>
-    public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "extra_bullets");
+    public void ShowVideoReward() => ManagerAds.IfPresent?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "extra_bullets");
 
     /// <summary>
     /// The video was watched: more bullets, and play resumes in the same attempt. A reward that comes after the offer
@@ -107,8 +107,8 @@ public sealed class FailScreen : NavPopUp
         fillObj?.SetActive(false);
         videoRewardButton?.SetActive(false);
         goldAmount?.SceneObject.SetActive(true);
-        int earned = GameLogic.Required.goldAmount;
-        if (CoinCount.Pay(earned) is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, Counts.Add(before, earned));
+        var rewards = GameLogic.Required.rewards;
+        if (rewards.PayIntoRecord() is int before && playerCurrency is not null) CoinCount.Run(playerCurrency, before, rewards.TotalAfterPayment(before));
         fillActive = false;
         StartRoutine(MainMenuLater());
     }
@@ -133,7 +133,7 @@ public sealed class FailScreen : NavPopUp
     {
         var game = GameLogic.Required;
         if (game.currentLevel is not { } level) return;
-        ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "lose", "none", "False",
+        ManagerAnalytics.IfPresent?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "lose", "none", "False",
             ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
     }
 }

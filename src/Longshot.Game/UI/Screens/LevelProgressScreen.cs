@@ -16,7 +16,7 @@ namespace Longshot.Game.UI.Screens;
 /// The level HUD: level numbers, the target progress bar, the icons of the slotted targets, the ammunition,
 /// and for bonus levels a warning and the countdown.
 /// </summary>
-public sealed class LevelProgressScreen : NavScreen
+public sealed class LevelProgressScreen : NavScreen, ILevelHud
 {
     private static readonly WaitRealSeconds BonusLabelTime = new(1.5f);
 
@@ -47,6 +47,12 @@ public sealed class LevelProgressScreen : NavScreen
     private int successShoots = -1;
 
     /// <summary>The HUD lives for the whole scene, so its first level is set before its first frame even when not yet shown.</summary>
+    TextLabel? ILevelHud.ammoLb => ammoLb;
+
+    TextLabel? ILevelHud.timer => timer;
+
+    Template? ILevelHud.coinPrefab => coinPrefab;
+
     protected override void Start()
     {
         base.Start();
@@ -64,7 +70,7 @@ public sealed class LevelProgressScreen : NavScreen
             bonusWarning?.SetActive(true);
             StartRoutine(DisableBonusLabel());
         }
-        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "actionphase";
+        if (ManagerAnalytics.IfPresent is { } analytics) analytics.currentScreen = "actionphase";
     }
 
     /// <summary>Resets the HUD for the level the player record points at.</summary>

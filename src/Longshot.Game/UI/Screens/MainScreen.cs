@@ -46,7 +46,7 @@ public sealed class MainScreen : NavScreen
         RefreshSettingsUI();
         if (weaponSprite is not null && Player?.weaponId is { } id)
             weaponSprite.Sprite = WeaponIcon(Engine, WeaponShop.Required.GetWeaponFromID(id));
-        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "dragtoaim";
+        if (ManagerAnalytics.IfPresent is { } analytics) analytics.currentScreen = "dragtoaim";
     }
 
     /// <summary>Aiming is possible again one second of game time after the screen shows.</summary>
@@ -74,8 +74,8 @@ public sealed class MainScreen : NavScreen
         if (player is null) return;
         player.soundMuted = !player.soundMuted;
         RefreshSettingsUI();
-        if (player.soundMuted) ManagerAudio.instance?.MuteGame();
-        else ManagerAudio.instance?.UnmuteGame();
+        if (player.soundMuted) ManagerAudio.IfPresent?.MuteGame();
+        else ManagerAudio.IfPresent?.UnmuteGame();
     }
 
     /// <summary>The vibration toggle; the game loop reads the setting at every shot.</summary>
@@ -98,8 +98,9 @@ public sealed class MainScreen : NavScreen
     /// <summary>A developer's shortcut: the next level as a won level gives it, without coins.</summary>
     public void DEV_NEXT_LEVEL()
     {
-        LevelProgress.Advance();
-        GameLogic.Required.GoToNextLevel();
+        var game = GameLogic.Required;
+        game.rewards.AdvanceLevel();
+        game.GoToNextLevel();
         WriteLabels();
     }
 

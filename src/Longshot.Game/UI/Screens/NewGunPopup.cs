@@ -20,14 +20,14 @@ public sealed class NewGunPopup : NavPopUp
     public override void ConfigurePostShow(Action<NavPopUp>? callback)
     {
         base.ConfigurePostShow(callback);
-        var audio = ManagerAudio.instance;
+        var audio = ManagerAudio.IfPresent;
         audio?.PlayFX(FXSoundClip.CONFFETI);
         audio?.PlayFX(FXSoundClip.NEW_WEAPON);
         var game = GameLogic.Required;
         game.weaponModel?.SetActive(true);
         if (PopupGun is { } gun) game.weapon3DController?.SelectWeaponPosition(gun.weapon_id, shop: false);
         game.SetupGlow();
-        ManagerAnalytics.instance?.SendPopupTriggered("new_weapon");
+        ManagerAnalytics.IfPresent?.SendPopupTriggered("new_weapon");
         Confetti.Show(conffeti, startDelay: 0f);
     }
 
@@ -60,6 +60,6 @@ public sealed class NewGunPopup : NavPopUp
         var navigation = UINavigationManager.Required;
         navigation.CloseLastPopUp();
         navigation.ShowScreen<ShopScreen>();
-        ManagerAnalytics.instance?.SendPopupClicked("new_weapon", 0);
+        ManagerAnalytics.IfPresent?.SendPopupClicked("new_weapon", 0);
     }
 }

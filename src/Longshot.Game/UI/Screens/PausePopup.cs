@@ -47,7 +47,7 @@ public sealed class PausePopup : NavPopUp
         stopped = true;
         timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
-        var audio = ManagerAudio.instance;
+        var audio = ManagerAudio.IfPresent;
         sources.Clear();
         Engine.FindAll(sources);
         held.Clear();

@@ -1,5 +1,5 @@
-using Longshot.Game.Boot;
 using Longshot.Game.Levels;
+using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Navigation;
@@ -11,6 +11,7 @@ namespace Longshot.Game.UI.Screens;
 /// Decides which popup, if any, follows a won level over the main screen: the new weapon's when the win unlocked
 /// one, else the rate-us popup once the player has won enough levels in this run and has never answered it.
 /// </summary>
+[MayBeAbsent("before consent, and in the interface gallery")]
 public sealed class PopupsController : Singleton<PopupsController>
 {
     public AdsInput adsInput = new();

@@ -33,7 +33,7 @@ public sealed class RateUsPopup : NavPopUp
         for (int i = 0; i < stars.Length; i++) stars[i]?.SetActive(false);
         submitBt?.SetActive(false);
         starsNum = 0;
-        ManagerAnalytics.instance?.SendPopupTriggered("rate_us");
+        ManagerAnalytics.IfPresent?.SendPopupTriggered("rate_us");
     }
 
     public void Set1Star() => SetStars(1);
@@ -48,7 +48,7 @@ public sealed class RateUsPopup : NavPopUp
 
     public void SubmitButton()
     {
-        ManagerAnalytics.instance?.SendPopupClicked("rate_us", starsNum);
+        ManagerAnalytics.IfPresent?.SendPopupClicked("rate_us", starsNum);
         if (starsNum < 4) SetLowRate();
         else SetHighRate();
     }
@@ -68,7 +68,7 @@ public sealed class RateUsPopup : NavPopUp
         if (save.GetData<PlayerData>() is { } player) player.rateUsClicked = true;
         save.SaveGame();
         ClosePopup();
-        if (UINavigationManager.instance is { } navigation) Engine.FindFirst<SaveNotices>()?.toast?.Show(navigation, Thanks);
+        if (UINavigationManager.IfPresent is { } navigation) Engine.FindFirst<SaveNotices>()?.toast?.Show(navigation, Thanks);
     }
 
     private void SetStars(int count)

@@ -1,4 +1,3 @@
-using Longshot.Game.Debug;
 using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 
@@ -6,9 +5,9 @@ namespace Longshot.Game.UI.Screens;
 
 /// <summary>
 /// What the player's settings do in the game, applied at once whenever one changes: the mouse's sensitivity and the
-/// inverted aim reach the input, the frame-rate readout shows or hides, and a quality choice is held as --quality
-/// holds it (Auto gives the choice back to the performance manager). Full screen and the volumes are the device's
-/// and the sound's to apply.
+/// inverted aim reach the input, and a quality choice is held as --quality holds it (Auto gives the choice back to
+/// the performance manager). The frame-rate readout is the debug overlays' to follow, full screen the device's and
+/// the volumes the sound's.
 /// </summary>
 public static class SettingsEffects
 {
@@ -20,22 +19,17 @@ public static class SettingsEffects
         Apply(engine, settings, atStart: true);
     }
 
-    /// <summary>
-    /// At start the readout is only ever switched on (--debug may have shown it) and the quality is left to the
-    /// start's own choice, which reads the setting.
-    /// </summary>
+    /// <summary>At start the quality is left to the start's own choice, which reads the setting.</summary>
     private static void Apply(Engine engine, GameSettings settings, bool atStart)
     {
         engine.Input.MouseSensitivity = GameSettings.ValidSensitivity(settings.MouseSensitivity) ? settings.MouseSensitivity : 1f;
         engine.Input.InvertVerticalAim = settings.InvertVerticalAim;
-        if (engine.FindFirst<DebugOverlays>() is { } overlays && overlays.FrameRateShown != settings.ShowFrameRate && (!atStart || settings.ShowFrameRate))
-            overlays.ToggleFrameRate();
         if (!atStart) ApplyQuality(settings.Quality);
     }
 
     private static void ApplyQuality(string quality)
     {
-        if (PerformanceManager.instance is not { performanceTable: { } table } manager) return;
+        if (PerformanceManager.IfPresent is not { performanceTable: { } table } manager) return;
         var profile = table.FindProfile(quality);
         if (profile is null)
         {
@@ -56,7 +50,7 @@ public static class SettingsEffects
     public static IReadOnlyList<string> QualityChoices()
     {
         var choices = new List<string> { GameSettings.AutoQuality };
-        if (PerformanceManager.instance?.performanceTable?.profiles is { } profiles)
+        if (PerformanceManager.IfPresent?.performanceTable?.profiles is { } profiles)
             foreach (var p in profiles) choices.Add(p.nameId);
         return choices;
     }

@@ -35,7 +35,7 @@ public sealed class SettingsPopup : NavPopUp
 
     private GameSettings Settings => Engine.Session.Get<GameSettings>();
 
-    private static PlayerData? Player => ManagerSave.instance?.GetData<PlayerData>();
+    private static PlayerData? Player => ManagerSave.IfPresent?.GetData<PlayerData>();
 
     private bool shownFullScreen;
 
@@ -91,7 +91,7 @@ public sealed class SettingsPopup : NavPopUp
     {
         if (Player is not { } player) return;
         player.vibrationEnabled = !player.vibrationEnabled;
-        UINavigationManager.instance?.GetScreen<MainScreen>()?.RefreshSettingsUI();
+        UINavigationManager.IfPresent?.GetScreen<MainScreen>()?.RefreshSettingsUI();
         Refresh();
     }
 

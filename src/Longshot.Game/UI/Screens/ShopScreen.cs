@@ -90,7 +90,7 @@ public sealed class ShopScreen : NavScreen
             game.SetupGlow();
             game.weaponModel?.SetActive(true);
         }
-        if (ManagerAnalytics.instance is { } analytics) analytics.currentScreen = "store";
+        if (ManagerAnalytics.IfPresent is { } analytics) analytics.currentScreen = "store";
     }
 
     public override void ConfigurePreHide(Action<NavScreen>? callback)
@@ -154,7 +154,7 @@ public sealed class ShopScreen : NavScreen
     /// <summary>The video button: plays a video toward the weapon in focus when one is loaded; the video pays that weapon, wherever the focus is by then.</summary>
     public void UnlockVideoReward()
     {
-        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } weapon || ManagerAds.instance is not { } ads || !ads.CanShowVideoReward()) return;
+        if (selectedWeapon is not { weapon_unlock: UnlockMode.ADS } weapon || ManagerAds.IfPresent is not { } ads || !ads.CanShowVideoReward()) return;
         videoWeapon = weapon;
         ads.ShowVideoReward(videoReward ??= VideoRewardSuccess, "weapon_rewarded");
     }

@@ -58,7 +58,7 @@ public sealed class SuccessScreen : NavPopUp
     {
         base.ConfigurePreShow(callback);
         backButtonAllowed = false;
-        ManagerAudio.instance?.PlayFX(FXSoundClip.SUCCESS);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.SUCCESS);
         if (playerCurrency is not null) playerCurrency.Text = CounterText.Currency(Player?.playerCurrency ?? 0);
         if (goldAmount is not null) goldAmount.Text = CounterText.Currency(GameLogic.Required.goldAmount);
         videoRewardButton?.SetActive(false);
@@ -79,20 +79,19 @@ public sealed class SuccessScreen : NavPopUp
     }
 
     /// <summary>Advances the player to the next level (from the last one to the repeat level) and saves.</summary>
-    public void IncreaseLevel() => LevelProgress.Advance();
+    public void IncreaseLevel() => GameLogic.Required.rewards.AdvanceLevel();
 
     /// <summary>The video button.</summary>
-    public void ShowVideoReward() => ManagerAds.instance?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "reward_multiplier");
+    public void ShowVideoReward() => ManagerAds.IfPresent?.ShowVideoReward(videoReward ??= VideoRewardSuccess, "reward_multiplier");
 
     /// <summary>The video was watched: the wheel's amount is paid a second time and multiplied for the label.</summary>
     public void VideoRewardSuccess()
     {
-        var game = GameLogic.Required;
-        int earned = game.goldAmount;
-        int before = CoinCount.Pay(earned) ?? 0;
-        CountUp(before, Counts.Add(before, earned));
-        game.goldAmount = Counts.Multiply(game.goldAmount, game.currentLevel?.sucess_video_multiplier ?? 1);
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.goldAmount);
+        var rewards = GameLogic.Required.rewards;
+        int before = rewards.PayIntoRecord() ?? 0;
+        CountUp(before, rewards.TotalAfterPayment(before));
+        rewards.ApplyVideoMultiplier();
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(rewards.goldAmount);
         videoRewardButton?.SetActive(false);
         nextLevelButton?.SetActive(true);
         levelEndedFlag = true;
@@ -131,14 +130,14 @@ public sealed class SuccessScreen : NavPopUp
     {
         var game = GameLogic.Required;
         if (game.currentLevel is not { } level) return;
-        ManagerAnalytics.instance?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "win",
+        ManagerAnalytics.IfPresent?.SendLevelEnded(game.currentWeaponID, level.level_id, level.level_type.ToString(), "win",
             multiplier.ToString(CultureInfo.InvariantCulture), ManagerAnalytics.Flag(videoRewardSeen), ManagerAnalytics.Flag(game.ammoVideoRewardFlag));
     }
 
     /// <summary>The wheel spins, draws the multiplier at 1.5 s, pays at 3 s, then the buttons come one after the other.</summary>
     public IEnumerator StartSpinWheel()
     {
-        ManagerAudio.instance?.PlayFX(FXSoundClip.ROULETTE);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.ROULETTE);
         var multipliers = spinInput.wheelMultipliers;
         for (int i = 0; i < temp_spinLb.Length && i < multipliers.Length; i++)
             if (temp_spinLb[i] is { } label) label.Text = "x" + multipliers[i].ToString(CultureInfo.InvariantCulture);
@@ -149,16 +148,15 @@ public sealed class SuccessScreen : NavPopUp
         multiplier_pos = (int)spinInput.GetIndexFromTier(game.currentLevel?.wheel_tier_id ?? 0);
         spinWheel?.Stop(multiplier_pos);
         multiplier = multipliers[multiplier_pos];
-        game.goldAmount = Counts.Multiply(game.goldAmount, multiplier);
+        game.rewards.ApplyWheelMultiplier(multiplier);
         yield return PayTime;
 
-        int earned = game.goldAmount;
-        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(earned);
-        int before = CoinCount.Pay(earned) ?? 0;
-        ManagerAudio.instance?.PlayClip(UIButtonClip.REWARD);
+        if (goldAmount is not null) goldAmount.Text = CounterText.Currency(game.rewards.goldAmount);
+        int before = game.rewards.PayIntoRecord() ?? 0;
+        ManagerAudio.IfPresent?.PlayClip(UIButtonClip.REWARD);
         if (spinWheel is not null) yield return Wait.Until(wheelStopped ??= spinWheel.IsStopped);
 
-        CountUp(before, Counts.Add(before, earned));
+        CountUp(before, game.rewards.TotalAfterPayment(before));
         yield return ButtonTime;
         videoRewardButton?.SetActive(true);
         spinWheelParent?.SetActive(false);
@@ -169,7 +167,7 @@ public sealed class SuccessScreen : NavPopUp
     public IEnumerator ConffetiSound()
     {
         yield return ConfettiDelay;
-        ManagerAudio.instance?.PlayFX(FXSoundClip.CONFFETI);
+        ManagerAudio.IfPresent?.PlayFX(FXSoundClip.CONFFETI);
     }
 
     private void CountUp(int from, int to)

@@ -45,15 +45,15 @@ public sealed class PanelShowcase : Behaviour
     /// <summary>In play a won level hands the popup the weapon it unlocked; shown on its own, it presents the first weapon a level unlocks.</summary>
     private static void GiveThePopupAGun()
     {
-        if (PopupsController.instance is not { popupGun: null } popups) return;
-        popups.popupGun = GameLogic.instance?.shopDataInput?.weapons.Find(w => w.weapon_unlock == UnlockMode.LEVEL);
+        if (PopupsController.IfPresent is not { popupGun: null } popups) return;
+        popups.popupGun = GameLogic.IfPresent?.shopDataInput?.weapons.Find(w => w.weapon_unlock == UnlockMode.LEVEL);
     }
 
     protected override void Update()
     {
         if (show is null) return;
-        var navigation = UINavigationManager.instance;
-        if (navigation is null || GameLogic.instance is null || navigation.GetScreen<MainScreen>() is not { } main || !main.IsShowed()) return;
+        var navigation = UINavigationManager.IfPresent;
+        if (navigation is null || GameLogic.IfPresent is null || navigation.GetScreen<MainScreen>() is not { } main || !main.IsShowed()) return;
         // The main screen's own entrance runs to its end first, as it would before a player's first tap.
         if (double.IsNaN(mainShownAt)) mainShownAt = Time.RealTime;
         if (Time.RealTime - mainShownAt < Settle) return;

@@ -1,6 +1,6 @@
+using Longshot.Game.Content;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
-using Longshot.Game.Scenes;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Formatting;
 using Longshot.Platform.UI;

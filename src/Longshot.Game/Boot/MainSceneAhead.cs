@@ -4,7 +4,7 @@ using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.World;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Boot;
 
 /// <summary>
 /// Under the boot screen, does ahead what the frame that loads the main scene would otherwise pay for (about 45 ms
@@ -59,7 +59,7 @@ public sealed class MainSceneAhead : Behaviour
     {
         foreach (bool step in FirstModule()) yield return step;
         // Drawing the icons may write the icon cache into the data folder, which nothing does before consent.
-        while (ManagerSave.instance?.GetData<PlayerData>()?.coppaAccepted != true) yield return false;
+        while (ManagerSave.IfPresent?.GetData<PlayerData>()?.coppaAccepted != true) yield return false;
         foreach (bool step in AssetIcons.Registering(Engine)) yield return step;
         // The young garbage of the work goes here, under the boot screen, not in the frames of the main scene's load.
         GC.Collect();
@@ -67,7 +67,7 @@ public sealed class MainSceneAhead : Behaviour
 
     private IEnumerable<bool> FirstModule()
     {
-        int index = ManagerSave.instance?.GetData<PlayerData>()?.currentLevel ?? 0;
+        int index = ManagerSave.IfPresent?.GetData<PlayerData>()?.currentLevel ?? 0;
         if (levels is null || (uint)index >= (uint)levels.levels.Length) yield break;
         if (levels.levels[index].module_prefab is not { } module || !Engine.Templates.Contains(module.Name)) yield break;
         var spares = Engine.Session.Get<ShelvedModules>().Spares;

@@ -1,7 +1,8 @@
 using Longshot.Game.Content;
+using Longshot.Game.Services;
 using Longshot.Game.UI.Screens;
 
-namespace Longshot.Game.Services;
+namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The long-lived managers of the analytics, the reminders, the rewarded videos and the popup rules, as children of

@@ -1,4 +1,4 @@
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Boot;
 
 public enum SceneMode
 {

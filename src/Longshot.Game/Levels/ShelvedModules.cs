@@ -1,4 +1,4 @@
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Levels;
 
 /// <summary>The run's spare module builds, by module name: kept in the session, so that one built under the boot screen is on the shelf when the main scene comes.</summary>
 internal sealed class ShelvedModules

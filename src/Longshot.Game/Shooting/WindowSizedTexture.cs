@@ -1,6 +1,6 @@
 using Longshot.Platform.Rendering;
 
-namespace Longshot.Game.UI.Screens;
+namespace Longshot.Game.Shooting;
 
 /// <summary>
 /// Keeps a render texture that is laid over the whole window (the scope picture, the weapon preview) the window's

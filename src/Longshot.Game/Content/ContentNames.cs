@@ -1,4 +1,4 @@
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Content;
 
 /// <summary>
 /// The names under which the main scene finds its authored content: templates in the engine's template

@@ -1,6 +1,7 @@
 using Longshot.Game.Boot;
+using Longshot.Game.Managers;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Boot;
 
 /// <summary>Loads the main scene (once the first module is built ahead, if that is under way) and lowers the render resolution to 0.8 of the screen's.</summary>
 public sealed class ManagerScene : Singleton<ManagerScene>

@@ -1,8 +1,7 @@
-using Longshot.Game.Levels;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.World;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Levels;
 
 /// <summary>
 /// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a
@@ -27,7 +26,7 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>The last frame (<see cref="Time.FrameCount"/>) in which the shelf built, merged or collected: such a frame is not steady play.</summary>
     public int LastWorkFrame { get; private set; } = -1;
 
-    /// <summary>The spares, held by the session: the first one may be built under the boot screen (<see cref="MainSceneAhead"/>).</summary>
+    /// <summary>The spares, held by the session: the first one may be built under the boot screen.</summary>
     private Dictionary<string, SceneObject> spares => Engine.Session.Get<ShelvedModules>().Spares;
 
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
@@ -103,7 +102,7 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>A popup (the success or the fail screen, a shop's) covers play: a module build there costs no frame of aiming.</summary>
     private static bool BetweenLevels()
     {
-        var popUps = UINavigationManager.instance?.popUps;
+        var popUps = UINavigationManager.IfPresent?.popUps;
         if (popUps is null) return false;
         for (int i = 0; i < popUps.Length; i++)
             if (popUps[i] is { IsDestroyed: false } p && p.IsShowed()) return true;

@@ -1,4 +1,4 @@
-namespace Longshot.Game.Boot;
+namespace Longshot.Game.Managers;
 
 /// <summary>A manager that the game cannot run without is not in the loaded scenes: a wiring fault, never a game state.</summary>
 public sealed class MissingManagerException(Type manager)

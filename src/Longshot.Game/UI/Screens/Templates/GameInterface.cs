@@ -1,6 +1,7 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
+using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -35,6 +36,11 @@ public static class GameInterface
 
         Make<MainScreen>(ui);
         game.levelProgressScreen = Make<LevelProgressScreen>(ui);
+        // The game loop raises what happened; the screens that show it answer here.
+        game.LevelReady += () => manager.ShowScreen<MainScreen>();
+        game.AimStarted += () => manager.ShowScreen<LevelProgressScreen>();
+        game.Won += () => manager.ShowPopUp<SuccessScreen>();
+        game.Lost += () => manager.ShowPopUp<FailScreen>();
         var shop = Make<ShopScreen>(ui);
         shop.mainCamera = game.player_sniperControl?.snipeCamera;
         Make<SuccessScreen>(ui);

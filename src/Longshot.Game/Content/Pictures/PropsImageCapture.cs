@@ -1,8 +1,7 @@
-using Longshot.Game.Content.Pictures;
 using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 
-namespace Longshot.Game.World;
+namespace Longshot.Game.Content.Pictures;
 
 /// <summary>
 /// The authoring helper that turns props into pictures: it renders a prop's model (or a bare mesh, a weapon's)
