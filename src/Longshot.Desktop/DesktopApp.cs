@@ -139,6 +139,15 @@ public static class DesktopApp
                 return 1;
             }
             if (options.Autoplay) engine.GetSystem<AutoplayBot>();
+            if (options.Level > 0)
+            {
+                if (options.Level > content.Levels.levels.Length)
+                {
+                    Console.Error.WriteLine($"--level {options.Level}: the catalogue has {content.Levels.levels.Length} levels.");
+                    return 2;
+                }
+                engine.GetSystem<StartAtLevel>().Index = options.Level - 1;
+            }
             if (options.ShowPanel is { } panel)
             {
                 if (!PanelShowcase.Knows(panel))

@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>The screen or popup class to show once the main screen is up (MainScreen, ShopScreen, SuccessScreen, ...).</summary>
     public string? ShowPanel { get; private set; }
 
+    /// <summary>The level of the catalogue to start at, counted from 1; 0 plays on from the player record.</summary>
+    public int Level { get; private set; }
+
     /// <summary>Every option, in the order <c>--help</c> lists them.</summary>
     public static IReadOnlyList<DesktopOption> Declarations { get; } =
     [
@@ -54,6 +57,7 @@ public sealed class DesktopOptions
         OptionKinds.Text("--dump-state", "FILE", "write a JSON snapshot of objects, interface rectangles and render figures when the run ends",
             (o, v) => o.DumpStatePath = v, OptionKinds.InExistingFolder),
         OptionKinds.Text("--show", "PANEL", "once the main screen is up, show a screen or popup by class name (for pictures)", (o, v) => o.ShowPanel = v),
+        OptionKinds.WholeNumber("--level", "N", "start at level N of the catalogue (the player record is set to it)", (o, v) => o.Level = v, minimum: 1),
         OptionKinds.Flag("--debug", "start with the debug overlays on (F1 frame rate and quality, F2 log viewer, F3 log window)", o => o.Debug = true),
     ];
 

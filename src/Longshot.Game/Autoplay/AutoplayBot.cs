@@ -177,9 +177,9 @@ public sealed class AutoplayBot : EngineSystem
             if (!game.flagPlaying && game.auxTime <= 0f) Lift();
             return;
         }
-        // Something in the way (the target hidden from this spot): a player would shoot after a while, too, but
-        // waits for a mover to come out from behind a building or out of reach.
-        if (control.finishedAim && (Sees(camera.Position, camera.Forward, target) || (!moving && Now - settledSince > Patience)))
+        // Something in the way: a player waits for a passing car or walker to clear the view of a still target and
+        // shoots anyway only when it stays hidden, and waits for a mover to come out from behind a building.
+        if (control.finishedAim && (Sees(camera.Position, camera.Forward, target) || (!moving && Now - settledSince > Patience * 4)))
         {
             Lift();
             Shots++;

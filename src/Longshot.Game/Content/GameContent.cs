@@ -68,7 +68,7 @@ public sealed class GameContent
         WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
         var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
         var performance = PerformanceCatalog.Load(Path.Combine(folder, PerformanceCatalog.FileName), Shown(PerformanceCatalog.FileName));
-        var modules = ModuleCatalog.Load(Path.Combine(folder, ModuleCatalog.FileName), Shown(ModuleCatalog.FileName));
+        var modules = ModuleCatalog.Load(folder);
         return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos, performance, modules);
     }
 }

@@ -1,5 +1,6 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Interface;
+using Longshot.Game.Content.Modules;
 using Longshot.Game.Content.Pictures;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Rigs;
@@ -18,8 +19,6 @@ internal static class SharedContent
 {
     private static readonly Lazy<PropLibrary> PropsValue = new(() => new PropLibrary());
     private static readonly Lazy<WeaponLibrary> WeaponsValue = new(() => new WeaponLibrary());
-    private static readonly Lazy<CityScenery> MainStreetValue = new(() => new CityScenery(new ShapeBuilder(), MainStreet.Layout));
-    private static readonly Lazy<CityScenery> SideStreetValue = new(() => new CityScenery(new ShapeBuilder(), SideStreet.Layout));
     private static readonly Lazy<ClipLibrary> ClipsValue = new(GameSounds.Build);
     private static readonly Lazy<Sprite> LensValue = new(ScopeOverlay.LensSprite);
     private static readonly Lazy<Sprite> ReticleValue = new(ScopeOverlay.ReticleSprite);
@@ -34,7 +33,13 @@ internal static class SharedContent
     /// </summary>
     public static void WarmUp()
     {
-        foreach (var make in new Action[] { () => _ = Clips, () => _ = MainStreetScenery, () => _ = SideStreetScenery, () => _ = Props, () => _ = Weapons })
+        // The places' sceneries come one after another, after the rest: the first level needs one of them only.
+        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons, () =>
+            {
+                foreach (var module in ModuleFiles.Shipped) _ = CityModule.Scenery(module);
+            },
+        };
+        foreach (var make in makes)
             ThreadPool.QueueUserWorkItem(_ =>
             {
                 // A failure is thrown again, on the frame thread, where the content is asked for.
@@ -46,10 +51,6 @@ internal static class SharedContent
     public static PropLibrary Props => PropsValue.Value;
 
     public static WeaponLibrary Weapons => WeaponsValue.Value;
-
-    public static CityScenery MainStreetScenery => MainStreetValue.Value;
-
-    public static CityScenery SideStreetScenery => SideStreetValue.Value;
 
     public static ClipLibrary Clips => ClipsValue.Value;
 

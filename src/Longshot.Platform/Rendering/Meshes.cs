@@ -201,6 +201,77 @@ public static class Meshes
         return Make(name, p, n, uv, idx);
     }
 
+    /// <summary>A truncated cone along Y from y = 0 (radius <paramref name="bottom"/>) to y = 1 (radius <paramref name="top"/>), capped where a radius is above 0.</summary>
+    public static Mesh Frustum(float bottom, float top, int segments = 16, string name = "Frustum")
+    {
+        CheckSegments(segments, 3, nameof(segments));
+        var p = new List<Vector3>();
+        var n = new List<Vector3>();
+        var idx = new List<int>();
+        float slope = bottom - top;
+        for (int i = 0; i <= segments; i++)
+        {
+            var (d, _) = Around(i, segments);
+            var normal = Vector3.Normalize(new Vector3(d.X, slope, d.Z));
+            p.Add(d * bottom);
+            p.Add(d * top + Vector3.UnitY);
+            n.Add(normal);
+            n.Add(normal);
+        }
+        for (int i = 0; i < segments; i++) Quad(idx, i * 2, i * 2 + 1, i * 2 + 3, i * 2 + 2);
+        if (top > 0f) FlatCap(p, n, idx, segments, top, 1f, up: true);
+        if (bottom > 0f) FlatCap(p, n, idx, segments, bottom, 0f, up: false);
+        return Make(name, p, n, [.. new Vector2[p.Count]], idx);
+    }
+
+    /// <summary>A ring lying in the XZ plane around Y: <paramref name="major"/> to the middle of the tube, <paramref name="minor"/> the tube's radius.</summary>
+    public static Mesh Torus(float major, float minor, int segments = 24, int rings = 10, string name = "Torus")
+    {
+        CheckSegments(segments, 3, nameof(segments));
+        CheckSegments(rings, 3, nameof(rings));
+        var p = new List<Vector3>();
+        var n = new List<Vector3>();
+        var idx = new List<int>();
+        for (int j = 0; j <= rings; j++)
+        {
+            float phi = MathF.Tau * j / rings;
+            float s = MathF.Sin(phi), c = MathF.Cos(phi);
+            for (int i = 0; i <= segments; i++)
+            {
+                var (d, _) = Around(i, segments);
+                p.Add(d * (major + minor * s) + new Vector3(0, minor * c, 0));
+                n.Add(Vector3.Normalize(d * s + new Vector3(0, c, 0)));
+            }
+        }
+        int row = segments + 1;
+        for (int j = 0; j < rings; j++)
+            for (int i = 0; i < segments; i++)
+            {
+                int tl = j * row + i, bl = tl + row;
+                Quad(idx, bl, tl, tl + 1, bl + 1);
+            }
+        return Make(name, p, n, [.. new Vector2[p.Count]], idx);
+    }
+
+    private static void FlatCap(List<Vector3> p, List<Vector3> n, List<int> idx, int segments, float radius, float y, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int centre = p.Count;
+        p.Add(new Vector3(0, y, 0));
+        n.Add(normal);
+        for (int i = 0; i <= segments; i++)
+        {
+            p.Add(Around(i, segments).Dir * radius + new Vector3(0, y, 0));
+            n.Add(normal);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = centre + 1 + i, b = a + 1;
+            if (up) Tri(idx, centre, b, a);
+            else Tri(idx, centre, a, b);
+        }
+    }
+
     private static (Vector3 Dir, float U) Around(int i, int segments)
     {
         float u = (float)i / segments;

@@ -61,7 +61,12 @@ public class CatalogueTests
     internal static string CopyOfContent()
     {
         string folder = TestFolders.New();
-        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(folder, Path.GetRelativePath(GameContent.DefaultFolder, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
         return folder;
     }
 }

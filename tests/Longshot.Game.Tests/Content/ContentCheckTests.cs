@@ -9,7 +9,8 @@ public class ContentCheckTests
     public static TheoryData<string> ShippedFiles()
     {
         var files = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder, "*.json").Order()) files.Add(Path.GetFileName(f));
+        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder, "*.json", SearchOption.AllDirectories).Order())
+            files.Add(Path.GetRelativePath(GameContent.DefaultFolder, f).Replace('\\', '/'));
         return files;
     }
 

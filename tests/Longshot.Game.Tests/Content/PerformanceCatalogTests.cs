@@ -47,8 +47,7 @@ public class PerformanceCatalogTests
     [InlineData("\"shaderLOD\": 300}", "\"shaderLOD\": 300, \"lod\": 1}", "profiles[\"Medium\"].modules[4].lod: is not a known field")]
     public void ABrokenTableNamesTheFileEntryAndField(string from, string to, string expected)
     {
-        string folder = TestFolders.New();
-        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        string folder = CatalogueTests.CopyOfContent();
         Assert.Contains(from, Shipped);
         File.WriteAllText(Path.Combine(folder, PerformanceCatalog.FileName), Shipped.Replace(from, to));
 

@@ -12,6 +12,9 @@ namespace Longshot.Game.Tests.ContentBuild;
 /// <summary>Shots at the people and cars that move through the real module.</summary>
 public class MoverHitTests
 {
+    /// <summary>Where the city's cars drive: a lane's centre from the middle of the road, as the module files lay their paths.</summary>
+    private const float CityLane = 1.95f;
+
     private static PlayWorld Street(params (PropType Kind, int Index)[] targets) =>
         new(TestLevels.Catalogue(TestLevels.Base(CityModule.City01, 8, targets)), _ => GameAssets.Register(Engine.Current!));
 
@@ -78,7 +81,7 @@ public class MoverHitTests
         w.Frames(30);
         Assert.True(Vector3.Distance(before, car.Position) > 2f, "the car stopped");
         float lane = MathF.Abs(car.Position.X);
-        Assert.True(MathF.Abs(lane - Traffic.Lane) < 0.01f || car.GetComponent<VehicleAgent>()!.turning, $"off its lane at x = {car.Position.X}");
+        Assert.True(MathF.Abs(lane - CityLane) < 0.01f || car.GetComponent<VehicleAgent>()!.turning, $"off its lane at x = {car.Position.X}");
         w.FramesUntil(() => animator.CurrentStateName == "Idle", limit: 120);
         Assert.Equal(0f, w.Game.goldAmount);
         Assert.Empty(w.Errors);

@@ -87,8 +87,7 @@ public class LevelCatalogTests
         using (var engine = new Engine())
             LongshotGame.Install(engine, GameContent.Load(GameContent.DefaultFolder));
 
-        string folder = TestFolders.New();
-        foreach (var file in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        string folder = Content.CatalogueTests.CopyOfContent();
         string path = Path.Combine(folder, LevelCatalog.FileName);
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var target = json["levels"]![0]!["targetList"]![1]!;

@@ -8,8 +8,7 @@ public class UISequenceCatalogTests
 {
     private static string Folder(string json)
     {
-        string folder = TestFolders.New();
-        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        string folder = Content.CatalogueTests.CopyOfContent();
         File.WriteAllText(Path.Combine(folder, "ui-sequences.json"), json);
         return folder;
     }

@@ -4,12 +4,7 @@ namespace Longshot.Game.Tests.Screens;
 
 public sealed class ScreenDataTests
 {
-    private static string CopyOfContent()
-    {
-        string folder = TestFolders.New();
-        foreach (var f in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
-        return folder;
-    }
+    private static string CopyOfContent() => Content.CatalogueTests.CopyOfContent();
 
     [Fact]
     public void TheShippedWheelHasATierForEveryLevelAndTheAdsPaceTheOffers()

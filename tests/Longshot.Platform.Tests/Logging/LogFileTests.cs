@@ -94,7 +94,12 @@ public class LogFileTests : IDisposable
     {
         using var disk = new FullDisk();
         var heard = new List<LogLine>();
-        Log.MessageReceivedThreaded += heard.Add;
+        // The file's own warning comes from its writer thread while this one logs: the list is shared.
+        void Hear(LogLine line)
+        {
+            lock (heard) heard.Add(line);
+        }
+        Log.MessageReceivedThreaded += Hear;
         try
         {
             var file = LogFile.Start(disk.Folder)!;
@@ -108,7 +113,7 @@ public class LogFileTests : IDisposable
         }
         finally
         {
-            Log.MessageReceivedThreaded -= heard.Add;
+            Log.MessageReceivedThreaded -= Hear;
             Log.Pump();
         }
         var warning = Assert.Single(heard, l => l.Kind != LogKind.Info);

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Modules;
 using Longshot.Game.Content.Props;
 using Longshot.Platform.Rendering;
 
@@ -11,19 +12,25 @@ namespace Longshot.Game.Content.City;
 /// </summary>
 internal static class BuildingBuilder
 {
-    /// <summary>A building; a <paramref name="terrace"/> keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
-    public static Mesh Build(ShapeBuilder s, Random rng, float width, float floors, float depth, bool terrace = false)
+    /// <summary>Snow lying on a roof and along its parapet.</summary>
+    private static readonly Color Snow = new(0.95f, 0.96f, 0.99f);
+
+    /// <summary>A building as <paramref name="spec"/> says; a terrace keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
+    public static Mesh Build(ShapeBuilder s, BuildingSpec spec)
     {
-        int upper = Math.Max(1, (int)floors);
+        var rng = new Random(spec.Seed);
+        float width = spec.Width, depth = spec.Depth;
+        bool terrace = spec.Terrace;
+        int upper = Math.Max(1, spec.Floors);
         float height = CityScenery.GroundFloor + upper * CityScenery.FloorHeight;
-        var wall = CityPalette.Walls[rng.Next(CityPalette.Walls.Length)];
+        var wall = CityPalette.Walls[spec.Wall];
         var trim = Toy.Shade(wall, 0.82f);
-        var accent = CityPalette.Accents[rng.Next(CityPalette.Accents.Length)];
+        var accent = CityPalette.Accents[spec.Accent];
 
         s.Box(new Vector3(0, height * 0.5f, depth * 0.5f), new Vector3(width, height, depth), wall);
         ShopFront(s, rng, width, accent, trim);
-        for (int f = 0; f < upper; f++) Floor(s, rng, width, CityScenery.GroundFloor + f * CityScenery.FloorHeight, trim);
-        Roof(s, rng, width, height, CityScenery.RoofHeight(upper), depth, wall, trim, terrace);
+        for (int f = 0; f < upper; f++) Floor(s, rng, width, CityScenery.GroundFloor + f * CityScenery.FloorHeight, trim, spec.LitWindows);
+        Roof(s, rng, width, height, CityScenery.RoofHeight(upper), depth, wall, trim, terrace, spec.Snow);
         return s.ToMesh("Building", 0f, 6f);
     }
 
@@ -54,7 +61,7 @@ internal static class BuildingBuilder
         s.Box(new Vector3(0, 4.3f, -0.24f), new Vector3(width * 0.45f, 0.35f, 0.06f), CityPalette.Frame);
     }
 
-    private static void Floor(ShapeBuilder s, Random rng, float width, float y0, Color trim)
+    private static void Floor(ShapeBuilder s, Random rng, float width, float y0, Color trim, float lit)
     {
         s.Box(new Vector3(0, y0, -0.08f), new Vector3(width + 0.1f, 0.18f, 0.16f), trim);
         int columns = Math.Max(2, (int)(width / 2.7f));
@@ -64,7 +71,7 @@ internal static class BuildingBuilder
         for (int i = 0; i < columns; i++)
         {
             float x = -width * 0.5f + spacing * (i + 0.5f);
-            var glass = rng.NextDouble() < 0.12 ? CityPalette.GlassLit : CityPalette.Glass;
+            var glass = rng.NextDouble() < lit ? CityPalette.GlassLit : CityPalette.Glass;
             // Panes laid flat on the wall, each just in front of the last, and a sill of its front and top, which
             // is all of it that a street seen from the roofs shows.
             s.FrontQuad(new Vector3(x, cy, -0.02f), w + 0.3f, h + 0.3f, CityPalette.Frame);
@@ -77,10 +84,11 @@ internal static class BuildingBuilder
     }
 
     /// <summary>The roof over walls <paramref name="height"/> high, its walking surface at <paramref name="top"/>.</summary>
-    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float top, float depth, Color wall, Color trim, bool terrace)
+    private static void Roof(ShapeBuilder s, Random rng, float width, float height, float top, float depth, Color wall, Color trim, bool terrace, bool snow)
     {
+        var roof = snow ? Snow : CityPalette.Roof;
         s.Box(new Vector3(0, height + 0.15f, depth * 0.5f), new Vector3(width + 0.5f, 0.3f, depth + 0.5f), trim);
-        s.Box(new Vector3(0, height + 0.32f, depth * 0.5f), new Vector3(width - 0.2f, 0.06f, depth - 0.2f), CityPalette.Roof);
+        s.Box(new Vector3(0, height + 0.32f, depth * 0.5f), new Vector3(width - 0.2f, 0.06f, depth - 0.2f), roof);
         const float t = 0.3f, ph = 0.9f;
         float py = height + 0.3f + ph * 0.5f;
         s.Box(new Vector3(0, py, t * 0.5f), new Vector3(width, ph, t), trim);
@@ -89,12 +97,12 @@ internal static class BuildingBuilder
         s.Box(new Vector3(width * 0.5f - t * 0.5f, py, depth * 0.5f), new Vector3(t, ph, depth), trim);
         // Coping stones along the top of the parapet, and tar seams across the roof.
         float cy = py + ph * 0.5f + 0.04f;
-        var stone = Toy.Shade(CityPalette.Sidewalk, 0.9f);
+        var stone = snow ? Snow : Toy.Shade(CityPalette.Sidewalk, 0.9f);
         s.Box(new Vector3(0, cy, t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
         s.Box(new Vector3(0, cy, depth - t * 0.5f), new Vector3(width + 0.1f, 0.08f, t + 0.08f), stone);
         s.Box(new Vector3(-width * 0.5f + t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
         s.Box(new Vector3(width * 0.5f - t * 0.5f, cy, depth * 0.5f), new Vector3(t + 0.08f, 0.08f, depth), stone);
-        var seam = Toy.Shade(CityPalette.Roof, 0.82f);
+        var seam = Toy.Shade(roof, snow ? 0.92f : 0.82f);
         for (float x = -width * 0.5f + 2.5f; x < width * 0.5f - 1f; x += 2.5f)
             s.TopQuad(new Vector3(x, height + 0.36f, depth * 0.5f), 0.08f, depth - 0.7f, seam);
         for (float z = 2.5f; z < depth - 1f; z += 2.5f)

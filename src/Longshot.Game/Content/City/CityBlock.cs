@@ -21,7 +21,7 @@ public static class CityBlock
     public static void Register(TemplateLibrary templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
-        var scenery = new Lazy<CityScenery>(() => new CityScenery(new ShapeBuilder(), CityLayout.Random(20240611)));
+        var scenery = new Lazy<CityScenery>(() => new CityScenery(new ShapeBuilder(), CityRows.Random(20240611)));
         templates.Register(BlockTemplate, () => BuildBlock(scenery.Value));
         templates.Register(CameraRigTemplate, BuildCameraRig);
     }
@@ -33,7 +33,7 @@ public static class CityBlock
         root.AddComponent<CityLighting>();
         Sun(root);
         scenery.Place(root, material, StaticPropTag);
-        Furnish(root.Find("Street Furniture")!, scenery.Props, new Random(20240611), material);
+        Furnish(root.Find("Street Furniture")!, SceneryMeshes.Shared, new Random(20240611), material);
         return root;
     }
 
@@ -47,7 +47,7 @@ public static class CityBlock
     }
 
     /// <summary>The backdrop's plain furniture and parked cars, none of them shootable.</summary>
-    private static void Furnish(SceneObject parent, StreetProps props, Random rng, Material material)
+    private static void Furnish(SceneObject parent, SceneryMeshes props, Random rng, Material material)
     {
         float kerb = StreetBuilder.HalfRoad + 0.7f, y = StreetBuilder.PavementHeight;
         for (int side = -1; side <= 1; side += 2)

@@ -19,6 +19,10 @@ public sealed class CityLighting : Behaviour
 
     public Color Haze { get; set; } = new(0.78f, 0.86f, 0.94f);
 
+    public float FogStart { get; set; } = 45f;
+
+    public float FogEnd { get; set; } = 230f;
+
     protected override void Awake()
     {
         var settings = Engine.GetSystem<RenderSystem>().Settings;
@@ -28,7 +32,7 @@ public sealed class CityLighting : Behaviour
         settings.Fog = true;
         settings.FogMode = FogMode.Linear;
         settings.FogColor = Haze;
-        settings.FogStartDistance = 45f;
-        settings.FogEndDistance = 230f;
+        settings.FogStartDistance = FogStart;
+        settings.FogEndDistance = FogEnd;
     }
 }

@@ -23,18 +23,24 @@ internal static class CityPalette
     public static readonly Color Leaves = new(0.30f, 0.62f, 0.28f);
     public static readonly Color Tyre = new(0.12f, 0.12f, 0.13f);
 
-    /// <summary>Wall colours of the buildings: warm brick, cream, teal, coral, sand, brick red, sky.</summary>
+    /// <summary>Wall colours of the buildings: warm brick, cream, teal, coral, sand, brick red, sky, stone.</summary>
     public static readonly Color[] Walls =
     [
         new(0.80f, 0.45f, 0.33f), new(0.93f, 0.86f, 0.70f), new(0.36f, 0.66f, 0.66f), new(0.95f, 0.58f, 0.50f),
         new(0.86f, 0.74f, 0.52f), new(0.66f, 0.30f, 0.26f), new(0.55f, 0.70f, 0.86f), new(0.80f, 0.80f, 0.76f),
     ];
 
+    /// <summary>The walls' names in module files, in the order of <see cref="Walls"/>.</summary>
+    public static readonly string[] WallNames = ["brick", "cream", "teal", "coral", "sand", "brickRed", "sky", "stone"];
+
     /// <summary>Awning and sign colours.</summary>
     public static readonly Color[] Accents =
     [
         new(0.85f, 0.20f, 0.22f), new(0.15f, 0.55f, 0.35f), new(0.95f, 0.75f, 0.15f), new(0.20f, 0.40f, 0.80f), new(0.90f, 0.45f, 0.15f),
     ];
+
+    /// <summary>The accents' names in module files, in the order of <see cref="Accents"/>.</summary>
+    public static readonly string[] AccentNames = ["red", "green", "yellow", "blue", "orange"];
 
     /// <summary>Car body colours.</summary>
     public static readonly Color[] Cars =

@@ -61,7 +61,7 @@ internal sealed class ShapeBuilder
         if (!cones.TryGetValue(key, out var unit))
         {
             float small = MathF.Abs(key) / 32f;
-            cones[key] = unit = key >= 0 ? Solids.Frustum(1f, small, RoundSegments) : Solids.Frustum(small, 1f, RoundSegments);
+            cones[key] = unit = key >= 0 ? Meshes.Frustum(1f, small, RoundSegments) : Meshes.Frustum(small, 1f, RoundSegments);
         }
         var rotation = FromUp(axis / length);
         builder.Add(unit, Matrix4x4.CreateScale(big, length, big) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(from), tint: color);
@@ -71,7 +71,7 @@ internal sealed class ShapeBuilder
     public void Ring(Vector3 center, float radius, float tube, Quaternion rotation, Color color)
     {
         int key = Math.Max(1, (int)MathF.Round(tube / radius * 64f));
-        if (!rings.TryGetValue(key, out var unit)) rings[key] = unit = Solids.Torus(1f, key / 64f, 16, 6);
+        if (!rings.TryGetValue(key, out var unit)) rings[key] = unit = Meshes.Torus(1f, key / 64f, 16, 6);
         builder.Add(unit, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), tint: color);
     }
 

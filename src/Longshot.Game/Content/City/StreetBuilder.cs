@@ -1,10 +1,11 @@
+using Longshot.Game.Content.Modules;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
 
 /// <summary>
-/// The ground of the block, as one mesh: a main street along +Z crossed by a side street, asphalt with
-/// lane markings and zebra crossings, raised pavements with curbs, and grass beyond.
+/// The ground of the block, as one mesh and its colliders: a main street along +Z crossed by a side street, asphalt
+/// with lane markings and zebra crossings, raised pavements with curbs, and open ground beyond.
 /// </summary>
 internal static class StreetBuilder
 {
@@ -17,19 +18,21 @@ internal static class StreetBuilder
     public const float HalfCross = 5f;
     public const float CrossReach = 70f;
 
-    public static Mesh Build(ShapeBuilder s)
+    public static Mesh Build(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders)
     {
         float length = EndZ - StartZ, midZ = (StartZ + EndZ) * 0.5f;
-        s.Box(new Vector3(0, -0.3f, midZ), new Vector3(400f, 0.5f, length + 200f), CityPalette.Grass);
-        s.Box(new Vector3(0, -0.02f, midZ), new Vector3(HalfRoad * 2f, 0.04f, length), CityPalette.Asphalt);
-        s.Box(new Vector3(0, -0.021f, CrossZ), new Vector3(CrossReach * 2f, 0.04f, HalfCross * 2f), CityPalette.Asphalt);
+        s.Box(new Vector3(0, -0.3f, midZ), new Vector3(400f, 0.5f, length + 200f), g.Grass);
+        s.Box(new Vector3(0, -0.02f, midZ), new Vector3(HalfRoad * 2f, 0.04f, length), g.Asphalt);
+        s.Box(new Vector3(0, -0.021f, CrossZ), new Vector3(CrossReach * 2f, 0.04f, HalfCross * 2f), g.Asphalt);
+        colliders.Add((new Vector3(0, -0.5f, midZ), new Vector3(400f, 1f, length + 200f)));
 
         for (int side = -1; side <= 1; side += 2)
         {
-            Pavement(s, side, StartZ, CrossZ - HalfCross);
-            Pavement(s, side, CrossZ + HalfCross, EndZ);
-            CrossPavement(s, side, -1);
-            CrossPavement(s, side, 1);
+            // The pavement stops at the side street, so that traffic crosses on the road.
+            Pavement(s, g, colliders, side, StartZ, CrossZ - HalfCross);
+            Pavement(s, g, colliders, side, CrossZ + HalfCross, EndZ);
+            CrossPavement(s, g, colliders, side, -1);
+            CrossPavement(s, g, colliders, side, 1);
             s.Box(new Vector3(side * (HalfRoad - 0.4f), 0.005f, midZ), new Vector3(0.15f, 0.02f, length), CityPalette.LaneWhite);
         }
 
@@ -49,22 +52,25 @@ internal static class StreetBuilder
         return s.ToMesh("Street");
     }
 
-    private static void Pavement(ShapeBuilder s, int side, float z0, float z1)
+    /// <summary>The pavement along the main street on one side from <paramref name="z0"/> to <paramref name="z1"/>, with its curb and its collider.</summary>
+    public static void Pavement(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders, int side, float z0, float z1)
     {
         float mid = (z0 + z1) * 0.5f, len = z1 - z0;
         float x = side * (HalfRoad + PavementOuter) * 0.5f;
-        s.Box(new Vector3(x, PavementHeight * 0.5f, mid), new Vector3(PavementOuter - HalfRoad, PavementHeight, len), CityPalette.Sidewalk);
-        s.Box(new Vector3(side * (HalfRoad + 0.12f), PavementHeight * 0.5f + 0.01f, mid), new Vector3(0.24f, PavementHeight + 0.02f, len), CityPalette.Curb);
+        s.Box(new Vector3(x, PavementHeight * 0.5f, mid), new Vector3(PavementOuter - HalfRoad, PavementHeight, len), g.Sidewalk);
+        s.Box(new Vector3(side * (HalfRoad + 0.12f), PavementHeight * 0.5f + 0.01f, mid), new Vector3(0.24f, PavementHeight + 0.02f, len), g.Curb);
         // Paving joints every two metres.
         for (float z = z0 + 2f; z < z1; z += 2f)
-            s.Box(new Vector3(x, PavementHeight + 0.002f, z), new Vector3(PavementOuter - HalfRoad - 0.3f, 0.01f, 0.05f), CityPalette.Curb);
+            s.Box(new Vector3(x, PavementHeight + 0.002f, z), new Vector3(PavementOuter - HalfRoad - 0.3f, 0.01f, 0.05f), g.Curb);
+        colliders.Add((new Vector3(x, PavementHeight * 0.5f, mid), new Vector3(PavementOuter - HalfRoad, PavementHeight, len)));
     }
 
-    private static void CrossPavement(ShapeBuilder s, int side, int zSide)
+    private static void CrossPavement(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders, int side, int zSide)
     {
         float z = CrossZ + zSide * (HalfCross + 1.5f);
         float x0 = PavementOuter, x1 = CrossReach;
-        s.Box(new Vector3(side * (x0 + x1) * 0.5f, PavementHeight * 0.5f, z), new Vector3(x1 - x0, PavementHeight, 3f), CityPalette.Sidewalk);
+        s.Box(new Vector3(side * (x0 + x1) * 0.5f, PavementHeight * 0.5f, z), new Vector3(x1 - x0, PavementHeight, 3f), g.Sidewalk);
+        colliders.Add((new Vector3(side * (x0 + x1) * 0.5f, PavementHeight * 0.5f, z), new Vector3(x1 - x0, PavementHeight, 3f)));
     }
 
     private static void Zebra(ShapeBuilder s, float z)
