@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Longshot.Desktop.Tests.Rendering;
+using Longshot.Desktop.Tests.Window;
 using Longshot.Platform;
 using Longshot.Platform.Rendering;
 using Raylib_cs;
@@ -26,9 +26,9 @@ public class WindowKeysTests
         using var w = new WindowWorld(320, 240);
         new SceneObject("Eye").AddComponent<Camera>();
         var place = Raylib.GetWindowPosition();
-        Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
+        ClickWindowTests.Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
         w.Frames(2);
-        Xdotool(press);
+        ClickWindowTests.Xdotool(press);
         int frames = 0;
         for (int i = 0; i < 6; i++)
         {
@@ -37,7 +37,7 @@ public class WindowKeysTests
         }
         Assert.Equal(1, frames);
         Assert.False(w.Engine.Input.PointerHeld, "a right click is no touch");
-        if (press[0] == "mousedown") Xdotool("mouseup", "3");
+        if (press[0] == "mousedown") ClickWindowTests.Xdotool("mouseup", "3");
     });
 
     [Fact]
@@ -46,9 +46,9 @@ public class WindowKeysTests
         using var w = new WindowWorld(320, 240);
         new SceneObject("Eye").AddComponent<Camera>();
         var place = Raylib.GetWindowPosition();
-        Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
+        ClickWindowTests.Xdotool("mousemove", ((int)place.X + 160).ToString(), ((int)place.Y + 120).ToString());
         w.Frames(2);
-        Xdotool("click", "4");
+        ClickWindowTests.Xdotool("click", "4");
         float notches = 0f;
         for (int i = 0; i < 6; i++)
         {
@@ -57,13 +57,4 @@ public class WindowKeysTests
         }
         Assert.Equal(1f, notches);
     });
-
-    private static void Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
-    }
 }
