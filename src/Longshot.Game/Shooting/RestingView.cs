@@ -13,8 +13,12 @@ internal static class RestingView
     /// <summary>The share of each half of the window that a target's bounds leave free at its edge.</summary>
     public const float Margin = 0.1f;
 
-    /// <summary>The widest the fit goes (vertical degrees); targets that need more are left to the drag.</summary>
-    private const float Widest = 100f;
+    /// <summary>
+    /// The widest the fit goes (vertical degrees); targets that need more are left to the drag. The first-person
+    /// weapon is drawn through the same camera, and much wider than this it shrinks into the distance between
+    /// arms stretched across the view.
+    /// </summary>
+    private const float Widest = 75f;
 
     /// <summary>How fast a change of targets widens or narrows the view, in degrees per real second.</summary>
     private const float Rate = 40f;
