@@ -46,33 +46,6 @@ public sealed class GamepadPlayTests
         Assert.Equal(0, w.Player.playerCurrency);
     }
 
-    /// <summary>Raises the weapon with the left trigger, steers the right stick as a player's eye would until the target sits under the scope, lets go.</summary>
-    private static void AimAndFire(GameWorld w, SniperControl sniper, SceneObject target)
-    {
-        var script = w.Engine.Input.Script;
-        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.LeftTrigger, new Vector2(1f, 0f));
-        w.FramesUntil(() => sniper.finishedAim, 120);
-        var collider = target.GetComponentInChildren<Collider>()!;
-        for (int i = 0; i < 900; i++)
-        {
-            var camera = sniper.snipeCamera!.SceneObject;
-            var to = Vector3.Normalize(Vector3.Transform(collider.Center, collider.SceneObject.LocalToWorld) - camera.Position);
-            var forward = camera.Forward;
-            float yaw = Wrap(Degrees(MathF.Atan2(to.X, to.Z)) - Degrees(MathF.Atan2(forward.X, forward.Z)));
-            float pitch = Degrees(MathF.Asin(to.Y)) - Degrees(MathF.Asin(forward.Y));
-            if (MathF.Abs(yaw) < 0.1f && MathF.Abs(pitch) < 0.1f) break;
-            script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.RightStick, new Vector2(Push(yaw), Push(pitch)));
-            w.Frames(1);
-        }
-        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.RightStick, Vector2.Zero);
-        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.LeftTrigger, Vector2.Zero);
-        w.Frames(2);
-    }
-
-    /// <summary>Stick travel for an error in degrees: past the dead zone, more the further off.</summary>
-    private static float Push(float error) =>
-        error == 0f ? 0f : MathF.Sign(error) * MathF.Min(1f, 0.17f + MathF.Abs(error) * 0.08f);
-
     /// <summary>Moves the focus with the d-pad towards <paramref name="button"/>, as a player looks for it, then presses A.</summary>
     private static void PressWithPad(GameWorld w, Button button)
     {
@@ -92,8 +65,4 @@ public sealed class GamepadPlayTests
         Assert.True(button == navigator.Focused, $"focus on {navigator.Focused?.SceneObject.Parent?.Name}/{navigator.Focused?.SceneObject.Name}, not {button.SceneObject.Parent?.Name}/{button.SceneObject.Name}");
         Pad(w, GamepadButton.A, frames: 3);
     }
-
-    private static float Degrees(float radians) => radians * 180f / MathF.PI;
-
-    private static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
 }

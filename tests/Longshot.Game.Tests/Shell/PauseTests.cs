@@ -59,9 +59,10 @@ public sealed class PauseTests
     [Fact]
     public void DuringABulletFlightTheBackKeyWaitsForTheFlightToEnd()
     {
-        using var w = new GameWorld();
-        w.Engine.Input.Script.AddLines(File.ReadAllText(RepositoryFile("docs/screenshots/bullet-camera.script")));
-        w.FramesUntil(() => w.Engine.Time.TimeScale is > 0f and < 1f, 900);
+        using var w = InGame();
+        var game = GameLogic.instance!;
+        AimAndFire(w, game.player_sniperControl!, game.currentTargets.First(t => t is not null)!.SceneObject);
+        w.FramesUntil(() => w.Engine.Time.TimeScale is > 0f and < 1f, 300);
         w.Frames(10);
         Back(w);
         var bullet = GameLogic.instance!.player_sniperControl!.GetComponent<Shooting.BulletTime>()!;
@@ -104,12 +105,5 @@ public sealed class PauseTests
         w.FramesUntil(() => Showing<PausePopup>(w), 300);
         w.FramesUntil(() => !Showing<PausePopup>(w), 600);
         Assert.Equal(1f, w.Engine.Time.TimeScale);
-    }
-
-    internal static string RepositoryFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Longshot.sln"))) return Path.Combine(dir.FullName, relative);
-        throw new FileNotFoundException("the repository holding Longshot.sln was not found above the tests");
     }
 }

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Longshot.Game.Boot;
 using Longshot.Game.Levels;
 using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
+using Longshot.Platform.Physics;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Shell;
@@ -50,4 +53,35 @@ internal static class ShellWorld
     }
 
     public static Button Button(SceneObject root, string path) => root.Find(path)!.GetComponent<Button>()!;
+
+    /// <summary>Raises the weapon with the left trigger, steers the right stick as a player's eye would until the target sits under the scope, lets go.</summary>
+    public static void AimAndFire(GameWorld w, SniperControl sniper, SceneObject target)
+    {
+        var script = w.Engine.Input.Script;
+        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.LeftTrigger, new Vector2(1f, 0f));
+        w.FramesUntil(() => sniper.finishedAim, 120);
+        var collider = target.GetComponentInChildren<Collider>()!;
+        for (int i = 0; i < 900; i++)
+        {
+            var camera = sniper.snipeCamera!.SceneObject;
+            var to = Vector3.Normalize(Vector3.Transform(collider.Center, collider.SceneObject.LocalToWorld) - camera.Position);
+            var forward = camera.Forward;
+            float yaw = Wrap(Degrees(MathF.Atan2(to.X, to.Z)) - Degrees(MathF.Atan2(forward.X, forward.Z)));
+            float pitch = Degrees(MathF.Asin(to.Y)) - Degrees(MathF.Asin(forward.Y));
+            if (MathF.Abs(yaw) < 0.1f && MathF.Abs(pitch) < 0.1f) break;
+            script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.RightStick, new Vector2(Push(yaw), Push(pitch)));
+            w.Frames(1);
+        }
+        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.RightStick, Vector2.Zero);
+        script.PadAxis(w.Engine.Time.RealTime, GamepadAxis.LeftTrigger, Vector2.Zero);
+        w.Frames(2);
+    }
+
+    /// <summary>Stick travel for an error in degrees: past the dead zone, more the further off.</summary>
+    private static float Push(float error) =>
+        error == 0f ? 0f : MathF.Sign(error) * MathF.Min(1f, 0.17f + MathF.Abs(error) * 0.08f);
+
+    private static float Degrees(float radians) => radians * 180f / MathF.PI;
+
+    private static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
 }
