@@ -73,9 +73,12 @@ public static class DesktopApp
             }
         }
 
-        var settings = options.Headless ? null : DesktopSettings.Load(DesktopSettings.PathIn(dataPath));
+        // A headless run keeps the player's settings too; the window's place and size are only a window's.
+        var settings = DesktopSettings.Load(DesktopSettings.PathIn(dataPath));
         // A size on the command line is a new size: the place and size remembered from last time give way.
-        if (settings is not null && options.SizeGiven) (settings.Position, settings.Size, settings.FullScreen) = (null, null, false);
+        if (!options.Headless && options.SizeGiven) (settings.Position, settings.Size, settings.FullScreen) = (null, null, false);
+        // Without a window nothing places one: the file is written only when the player changes a setting.
+        if (options.Headless) settings.MarkSaved();
         RaylibDevice? window = options.Headless ? null : new RaylibDevice(options.Width, options.Height, options.FullScreen)
         {
             ScreenshotPath = options.ScreenshotPath,
@@ -99,10 +102,17 @@ public static class DesktopApp
             signals.Attach(engine.Application);
             engine.Input.Script.Append(script);
             engine.Application.PersistentDataPath = dataPath;
-            if (settings is not null)
+            engine.Session.Put(settings.Game);
+            VolumeSettingsKeeper.Keep(engine, settings, DesktopSettings.PathIn(dataPath));
+            // A setting is one click: the file is written at once, so that a crash loses none.
+            settings.Game.Changed += () => settings.SaveIfChanged(DesktopSettings.PathIn(dataPath));
+            if (window is not null)
             {
-                engine.Input.MouseSensitivity = settings.MouseSensitivity;
-                VolumeSettingsKeeper.Keep(engine, settings, DesktopSettings.PathIn(dataPath));
+                engine.Input.PointerIsMouse = true;
+                settings.Game.Changed += () =>
+                {
+                    if (window.IsFullScreen != settings.Game.FullScreen) window.ToggleFullScreen();
+                };
             }
             using var painter = window is not null ? new CanvasPainter() : null;
             if (window is not null && painter is not null)
@@ -152,7 +162,7 @@ public static class DesktopApp
             if (signals.Received is { } signal) Log.Info($"{signal} received: the run saved and quit.");
             if (options.DumpStatePath is not null && !DumpState(engine, options.DumpStatePath)) return 1;
         }
-        settings?.SaveIfChanged(DesktopSettings.PathIn(dataPath));
+        settings.SaveIfChanged(DesktopSettings.PathIn(dataPath));
         return 0;
     }
 

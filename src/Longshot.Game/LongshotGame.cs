@@ -6,6 +6,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Services;
 using Longshot.Game.UI.Gallery;
 using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
 
 namespace Longshot.Game;
 
@@ -18,8 +19,10 @@ public static class LongshotGame
     /// <exception cref="ArgumentException"><paramref name="qualityProfile"/> names no profile.</exception>
     public static void Install(Engine engine, GameContent content, bool uiGallery = false, string? qualityProfile = null)
     {
-        var fixedProfile = qualityProfile is null ? null : content.Performance.Profile(qualityProfile);
+        var fixedProfile = qualityProfile is null ? SavedProfile(engine, content) : content.Performance.Profile(qualityProfile);
         engine.Session.Get<SaveCipher>().Configure(content.Settings.saveKey, content.Settings.saveIv);
+        engine.GetSystem<FocusNavigator>();
+        SettingsEffects.Install(engine);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
         content.CheckTemplates(engine);
@@ -27,5 +30,22 @@ public static class LongshotGame
         engine.RegisterScene(GameScenes.Main(engine, content, fixedProfile));
         engine.RegisterScene(UIGallery.Scene(engine, content));
         engine.LoadScene(uiGallery ? UIGallery.BuildIndex : 0);
+    }
+
+    /// <summary>The profile the player's settings hold, if any; a name no profile has is left for Auto, with a word in the log.</summary>
+    private static Performance.Profile? SavedProfile(Engine engine, GameContent content)
+    {
+        var settings = engine.Session.Get<GameSettings>();
+        if (string.Equals(settings.Quality, GameSettings.AutoQuality, StringComparison.OrdinalIgnoreCase)) return null;
+        try
+        {
+            return content.Performance.Profile(settings.Quality);
+        }
+        catch (ArgumentException)
+        {
+            Log.Warning($"The settings name a quality profile '{settings.Quality}' that this build does not have; the game chooses its own.");
+            settings.Quality = GameSettings.AutoQuality;
+            return null;
+        }
     }
 }

@@ -52,6 +52,16 @@ public sealed class GameWorld : IDisposable
 
     public void Frames(int n) => Host.Step(n);
 
+    /// <summary>Taps the centre of <paramref name="target"/> through the scripted input and lets two frames run.</summary>
+    public void Tap(SceneObject target)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        target.GetComponent<Longshot.Platform.UI.RectTransform>()!.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        Engine.Input.Script.Tap(Engine.Time.RealTime, centre.X / Device.Width, 1f - centre.Y / Device.Height);
+        Frames(2);
+    }
+
     public int FramesUntil(Func<bool> condition, int limit = 10_000)
     {
         for (int i = 0; i < limit; i++)

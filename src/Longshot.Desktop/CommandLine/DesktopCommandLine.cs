@@ -12,7 +12,14 @@ public static class DesktopCommandLine
 {
     public const int BadCommandLine = 2;
 
-    private const string Description = "Longshot, a toy-sniper game: hold and drag to aim, let go to fire.";
+    private const string Description =
+        "Longshot, a toy-sniper game: hold and drag to aim, let go to fire.\n\n" +
+        "  Mouse    drag to aim, let go to fire; right click lowers the weapon; the wheel zooms the scope\n" +
+        "  Keys     Esc or Backspace: back, and pause when there is nothing to close\n" +
+        "           arrows or Tab (Shift+Tab): move the focus; Enter or Space: press\n" +
+        "           F11 or Alt+Enter: full screen; F1, F2, F3: frame rate, log viewer, log window\n" +
+        "  Gamepad  right stick: aim; left trigger: raise, let go to fire; right trigger: machine gun\n" +
+        "           d-pad or left stick: move the focus; A: press; B: back; Start: pause";
 
     /// <summary>The options to run with, or null when the command line was the whole run (its status in <paramref name="exitCode"/>).</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)

@@ -154,8 +154,9 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
     }
 
     /// <summary>
-    /// While the window is <see cref="Paused"/>: shows the last frame dimmed and waits for the focus to come back
-    /// (or the window to close, or the run to be asked to quit), running no game frame in the meantime.
+    /// While the window is <see cref="Paused"/>: shows the last frame, interface included (the game's pause popup
+    /// says that it waits), and waits for the focus to come back (or the window to close, or the run to be asked to
+    /// quit), running no game frame in the meantime.
     /// </summary>
     public void WaitForFocus(Engine engine)
     {
@@ -163,7 +164,7 @@ public sealed class RaylibDevice : IDevice, IRenderStatistics
         {
             Raylib.BeginDrawing();
             DrawScene();
-            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Raylib_cs.Color(0, 0, 0, 110));
+            PaintOverlay?.Invoke(engine);
             Raylib.EndDrawing();
             input.Sample();
             if (Raylib.IsWindowFocused()) focused = true;

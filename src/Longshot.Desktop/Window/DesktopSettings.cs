@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Platform;
 using Longshot.Platform.Storage;
@@ -9,20 +10,22 @@ namespace Longshot.Desktop.Window;
 
 /// <summary>
 /// What the desktop remembers between runs, in "desktop-settings.json" beside the saves: the window's place and
-/// size, whether it was full screen, the mouse's aiming sensitivity and the three sound volumes. A file that makes no
-/// sense is ignored (and logged): the game starts with the defaults and writes a good file when it quits. One that
-/// cannot be opened (no permission, no regular file, too large) is left as it is, and the run keeps its settings in memory.
+/// size, and the player's settings: the three sound volumes (the run's <see cref="SoundVolumes"/>) and the rest of
+/// <see cref="GameSettings"/> (aim, quality, full screen, frame rate). A file that makes no sense is ignored (and
+/// logged): the game starts with the defaults and writes a good file when it quits. One that cannot be opened (no
+/// permission, no regular file, too large) is left as it is, and the run keeps its settings in memory.
 /// </summary>
 public sealed class DesktopSettings
 {
     public const string FileName = "desktop-settings.json";
-    public const float MinSensitivity = 0.1f;
-    public const float MaxSensitivity = 5f;
 
     /// <summary>Far more than the few settings take: a larger file is no settings file.</summary>
     public const int MaxBytes = 64 * 1024;
     private string? saved;
     private bool leftAlone;
+
+    /// <summary>The player's settings, which the game's settings popup changes.</summary>
+    public GameSettings Game { get; } = new();
 
     /// <summary>The window's top-left corner on the desktop; none lets the window system place it.</summary>
     public (int X, int Y)? Position { get; set; }
@@ -30,10 +33,18 @@ public sealed class DesktopSettings
     /// <summary>The window's size when not full screen; none is the command line's (or the default) size.</summary>
     public (int Width, int Height)? Size { get; set; }
 
-    public bool FullScreen { get; set; }
+    public bool FullScreen
+    {
+        get => Game.FullScreen;
+        set => Game.FullScreen = value;
+    }
 
-    /// <summary>How far a mouse drag turns the view (1: a drag to a point of the resting view brings it under the scope).</summary>
-    public float MouseSensitivity { get; set; } = 1f;
+    /// <summary>How far a mouse drag turns the view (see <see cref="GameSettings.MouseSensitivity"/>).</summary>
+    public float MouseSensitivity
+    {
+        get => Game.MouseSensitivity;
+        set => Game.MouseSensitivity = value;
+    }
 
     /// <summary>The player's volumes, each 0 … 1 (the sound toggle's mute is the game's own, in its save).</summary>
     public float MasterVolume { get; set; } = SoundVolumes.DefaultMaster;
@@ -78,13 +89,14 @@ public sealed class DesktopSettings
             if (root.TryGetProperty("mouseSensitivity", out var s))
             {
                 float sensitivity = s.GetSingle();
-                if (!float.IsFinite(sensitivity) || sensitivity < MinSensitivity || sensitivity > MaxSensitivity)
-                    throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {MinSensitivity} … {MaxSensitivity}"));
+                if (!GameSettings.ValidSensitivity(sensitivity))
+                    throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"a mouse sensitivity of {sensitivity} lies outside {GameSettings.MinSensitivity} … {GameSettings.MaxSensitivity}"));
                 settings.MouseSensitivity = sensitivity;
             }
             settings.MasterVolume = ReadVolume(root, "masterVolume", settings.MasterVolume);
             settings.MusicVolume = ReadVolume(root, "musicVolume", settings.MusicVolume);
             settings.EffectsVolume = ReadVolume(root, "effectsVolume", settings.EffectsVolume);
+            ReadPlayerSettings(root, settings.Game);
             settings.MarkSaved();
             return settings;
         }
@@ -93,6 +105,14 @@ public sealed class DesktopSettings
             Log.Info($"Ignoring the desktop settings in {path}: {ex.Message}");
             return new DesktopSettings();
         }
+    }
+
+    private static void ReadPlayerSettings(JsonElement root, GameSettings game)
+    {
+        if (root.TryGetProperty("invertVerticalAim", out var invert)) game.InvertVerticalAim = invert.GetBoolean();
+        if (root.TryGetProperty("quality", out var quality))
+            game.Quality = quality.GetString() is { Length: > 0 } name ? name : throw new FormatException("\"quality\" must name a profile or Auto");
+        if (root.TryGetProperty("showFrameRate", out var fps)) game.ShowFrameRate = fps.GetBoolean();
     }
 
     private static float ReadVolume(JsonElement root, string name, float fallback)
@@ -157,6 +177,9 @@ public sealed class DesktopSettings
             w.WriteNumber("masterVolume", MasterVolume);
             w.WriteNumber("musicVolume", MusicVolume);
             w.WriteNumber("effectsVolume", EffectsVolume);
+            w.WriteBoolean("invertVerticalAim", Game.InvertVerticalAim);
+            w.WriteString("quality", Game.Quality);
+            w.WriteBoolean("showFrameRate", Game.ShowFrameRate);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -16,7 +16,8 @@ namespace Longshot.Game.Autoplay;
 /// first takes the video that pays the coins again; on a loss it takes the extra bullets whenever they are offered;
 /// it watches every video to its end and closes it; it buys the cheapest weapon it can afford in the shop (turning
 /// the shop's page when needed); it closes the new-weapon popup and answers the rate-us popup with five stars,
-/// after looking at each of them long enough for a watcher to read it.
+/// after looking at each of them long enough for a watcher to read it; a pause (the window lost its focus) it
+/// resumes, as a player coming back would.
 /// </summary>
 internal sealed class ScreenPilot(Engine engine)
 {
@@ -40,6 +41,16 @@ internal sealed class ScreenPilot(Engine engine)
         // No interface yet while the boot scene runs.
         var navigation = UINavigationManager.IfPresent;
         if (navigation is null) return false;
+        if (Shown<SettingsPopup>() is { } settings)
+        {
+            Read(settings);
+            return Pressing(navigation, settings.SceneObject.Find("Panel/Done"));
+        }
+        if (Shown<PausePopup>() is { } pause)
+        {
+            Read(pause);
+            return Pressing(navigation, pause.SceneObject.Find("Panel/Resume"));
+        }
         if (Shown<RateUsPopup>() is { } rate)
         {
             Read(rate);

@@ -9,10 +9,30 @@ public static class ConsentScreen
 {
     public const string AcceptButton = "Accept";
     public const string DeclineButton = "Decline";
+    public const string QuitQuestion = "QuitQuestion";
+    public const string QuitButton = "Quit";
+    public const string StayButton = "Stay";
 
     /// <summary>Builds the screen's canvas (switched off: <see cref="CoppaLogic"/> switches it on when consent is needed).</summary>
     /// <summary>The screen's backdrop, a morning sky; the boot frame of a returning player shows it too.</summary>
     public static Sprite Sky(Engine engine) => UiSprites.Gradient(engine, "ui_consent_sky", Color.FromHex("#7FD3FF"), Color.FromHex("#FFD9A0"));
+
+    /// <summary>The question a decline asks before the game quits, over a dim that keeps touches from the card under it.</summary>
+    private static SceneObject QuitCard(Engine engine, SceneObject root)
+    {
+        var question = UiKit.Fill(QuitQuestion, root).SceneObject;
+        UiKit.Picture(UiKit.Fill("Dim", question), null, UiKit.Dim, takesTouches: true);
+        var card = UiKit.Card(engine, "Card", question, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 620), UiKit.Paper);
+        UiKit.Label(UiKit.Box("Title", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(760, 110)), "<b>Quit Longshot?</b>", 66, UiKit.Ink);
+        UiKit.Label(UiKit.Box("Body", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(740, 110)),
+            "Longshot needs your consent to play.", 42, UiKit.Muted);
+        UiKit.Button(engine, UiKit.Box(StayButton, card.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(640, 140)),
+            "<b>Back</b>", UiKit.Accept, Color.White, 56);
+        UiKit.Button(engine, UiKit.Box(QuitButton, card.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(640, 120)),
+            "Quit", Color.FromHex("#E6E1D6"), UiKit.Muted, 48);
+        question.SetActive(false);
+        return question;
+    }
 
     public static CoppaLogic Build(Engine engine)
     {
@@ -31,7 +51,7 @@ public static class ConsentScreen
         UiKit.Label(UiKit.Box("Body", card.SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(780, 460)),
             "Before you play: Longshot keeps your progress on this computer and counts how the game is played " +
             "(levels, shots, rewards) to make it better. Nothing that tells who you are is ever collected.\n\n" +
-            "Tap <b>Accept & Play</b> if you agree.",
+            UiKit.Tap(engine) + " <b>Accept & Play</b> if you agree.",
             44, UiKit.Ink, TextAnchor.UpperCenter);
 
         var accept = UiKit.Button(engine, UiKit.Box(AcceptButton, card.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(700, 170)),
@@ -39,10 +59,14 @@ public static class ConsentScreen
         var decline = UiKit.Button(engine, UiKit.Box(DeclineButton, card.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(700, 120)),
             "No thanks", Color.FromHex("#E6E1D6"), UiKit.Muted, 48);
 
+        var question = QuitCard(engine, root);
         canvas.Enabled = false;
         var logic = root.AddComponent<CoppaLogic>();
+        logic.quitQuestion = question;
         accept.OnClick += logic.AcceptCoppa;
         decline.OnClick += logic.CloseApp;
+        question.Find($"Card/{QuitButton}")!.GetComponent<Button>()!.OnClick += logic.ConfirmQuit;
+        question.Find($"Card/{StayButton}")!.GetComponent<Button>()!.OnClick += logic.StayInGame;
         return logic;
     }
 }

@@ -3,7 +3,7 @@ using Longshot.Platform.UI;
 
 namespace Longshot.Game.Boot;
 
-/// <summary>The consent screen: shown until the player accepts once; declining quits.</summary>
+/// <summary>The consent screen: shown until the player accepts once; declining asks once whether to quit, then quits.</summary>
 public sealed class CoppaLogic : Behaviour
 {
     /// <summary>Raised each time consent is accepted, also when it was accepted at an earlier launch.</summary>
@@ -14,6 +14,9 @@ public sealed class CoppaLogic : Behaviour
     }
 
     private Canvas? canvas;
+
+    /// <summary>"Quit Longshot?", shown by the decline button.</summary>
+    public SceneObject? quitQuestion;
 
     protected override void Awake() => canvas = GetComponent<Canvas>();
 
@@ -33,6 +36,16 @@ public sealed class CoppaLogic : Behaviour
         Engine.Session.Get<BootState>().OnCoppaAccepted?.Invoke();
     }
 
-    /// <summary>The decline button.</summary>
-    public void CloseApp() => Application.Quit();
+    /// <summary>The decline button: asks first; without the question to ask, it quits.</summary>
+    public void CloseApp()
+    {
+        if (quitQuestion is null) Application.Quit();
+        else quitQuestion.SetActive(true);
+    }
+
+    /// <summary>The question's Quit: the game ends.</summary>
+    public void ConfirmQuit() => Application.Quit();
+
+    /// <summary>The question's Back: the consent card again.</summary>
+    public void StayInGame() => quitQuestion?.SetActive(false);
 }

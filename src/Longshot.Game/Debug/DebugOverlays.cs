@@ -1,3 +1,4 @@
+using Longshot.Game.Persistence;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Debug;
@@ -7,6 +8,7 @@ namespace Longshot.Game.Debug;
 /// hides the frame rate with the quality-profile buttons, F2 the log viewer, F3 the log window. They only look;
 /// nothing of the game changes through them except a pressed profile button. The log viewer's band is docked
 /// along the bottom: while it shows, the game's interface and the other overlays keep to the window above it.
+/// The frame-rate readout also follows the player's setting (<see cref="GameSettings.ShowFrameRate"/>).
 /// </summary>
 public sealed class DebugOverlays : Behaviour
 {
@@ -36,7 +38,24 @@ public sealed class DebugOverlays : Behaviour
 
     public bool LogWindowShown => logWindowCanvas is { Enabled: true };
 
+    private Action? settingChanged;
+
     protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
+
+    /// <summary>A setting on shows the readout from the start (--debug may have shown it already; it stays).</summary>
+    protected override void Start()
+    {
+        if (Engine.Session.Get<GameSettings>().ShowFrameRate && !FrameRateShown) ToggleFrameRate();
+    }
+
+    protected override void OnEnable() => Engine.Session.Get<GameSettings>().Changed += settingChanged ??= FollowSetting;
+
+    protected override void OnDisable() => Engine.Session.Get<GameSettings>().Changed -= settingChanged;
+
+    private void FollowSetting()
+    {
+        if (FrameRateShown != Engine.Session.Get<GameSettings>().ShowFrameRate) ToggleFrameRate();
+    }
 
     protected override void Update()
     {

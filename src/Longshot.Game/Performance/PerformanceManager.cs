@@ -190,7 +190,7 @@ public sealed class PerformanceManager : Singleton<PerformanceManager>, IUISeque
         {
             adjustProfileWithFPS = false;
             SetProfile(fixedProfile);
-            LogChoice("fixed by the command line");
+            LogChoice("held by --quality or the settings");
         }
         else if (setInitialProfileByHardware)
         {

@@ -5,25 +5,45 @@ namespace Longshot.Game.Shooting;
 /// <summary>
 /// The scope's routines: the zoom-in after the aim delay, the zoom-out back to the resting view, and the recoil
 /// kick. Each runs on its <see cref="ShootControl"/> and moves the zoom camera's field of view and the crosshair's fade.
+/// Once zoomed in, the mouse wheel narrows the view further, down to half the authored field of view, and back.
 /// </summary>
-internal sealed class ScopeZoom(ShootControl control)
+internal sealed class ScopeZoom(ShootControl control, AimDrag drag)
 {
+    /// <summary>The closest the wheel brings the scope, as a share of its authored field of view.</summary>
+    public const float ClosestShare = 0.5f;
+
+    /// <summary>Of the way from the authored view to the closest, per notch of the wheel.</summary>
+    private const float NotchShare = 0.25f;
+
+    /// <summary>How far the wheel has brought this aim's view in: 0 the authored field of view, 1 the closest.</summary>
+    private float closer;
+
+    /// <summary>Each frame: while the scope is fully in, the wheel moves its field of view.</summary>
+    public void WheelStep()
+    {
+        float notches = Input.ScrollDelta;
+        if (notches == 0f || !control.finishedAim || control.zoomCamera is null) return;
+        closer = Math.Clamp(closer + notches * NotchShare, 0f, 1f);
+        control.zoomCamera.FieldOfView = MathUtil.Lerp(control.zoomedFOV, control.zoomedFOV * ClosestShare, closer);
+    }
+
     public IEnumerator AimIn()
     {
         control.StopRoutine(control.idleCoroutine);
         control.finishedAim = false;
+        closer = 0f;
         yield return Wait.Seconds(control.waitToAimTime);
         float startFov = control.zoomCamera?.FieldOfView ?? control.RestingFOV;
         float startAlpha = control.crosshair?.Alpha ?? 0f;
         float t = 0f;
-        while (t < control.aimTime && Input.TouchCount > 0)
+        while (t < control.aimTime && drag.Held)
         {
             t += Time.DeltaTime;
             float a = MathF.Sin(t / control.aimTime * MathF.PI / 2f);
             SetScope(MathUtil.Lerp(startFov, control.zoomedFOV, a), MathUtil.Lerp(startAlpha, 1f, a));
             yield return null;
         }
-        if (Input.TouchCount > 0)
+        if (drag.Held)
         {
             SetScope(control.zoomedFOV, 1f);
             control.finishedAim = true;

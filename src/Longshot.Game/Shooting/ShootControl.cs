@@ -22,7 +22,7 @@ public abstract class ShootControl : Behaviour
     {
         drag = new AimDrag(this);
         shots = new ShotResolver(this);
-        scope = new ScopeZoom(this);
+        scope = new ScopeZoom(this, drag);
     }
 
     /// <summary>The first-person camera, below the rig.</summary>
@@ -94,6 +94,9 @@ public abstract class ShootControl : Behaviour
     public SceneObject? delayedTarget;
 
     public Vector3 delayedPosition;
+
+    /// <summary>The player holds the weapon up now (a finger, the mouse or a pad trigger, and the aim not cancelled).</summary>
+    public bool WeaponHeldUp => aiming && drag.Held;
 
     /// <summary>The held-back hit point where it is now: on a car or a walker that moved during the flight, it moved with it.</summary>
     public Vector3 DelayedHitPoint => shots.DelayedHitPoint;
@@ -177,6 +180,7 @@ public abstract class ShootControl : Behaviour
     {
         FitRestingView();
         drag.TouchStep();
+        scope.WheelStep();
         UpdateAction();
     }
 

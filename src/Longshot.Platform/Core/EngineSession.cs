@@ -35,6 +35,9 @@ public sealed class EngineSession : IDisposable
         return item;
     }
 
+    /// <summary>Hands the run an item made before its engine (settings read before the window opened); an earlier one gives way.</summary>
+    public void Put<T>(T item) where T : class => items[typeof(T)] = item;
+
     public void Dispose()
     {
         foreach (var item in items.Values)

@@ -13,6 +13,18 @@ public static class Input
 
     public static bool GetKeyDown(InputKey key) => State.GetKeyDown(key);
 
+    /// <summary>The first gamepad (see <see cref="GamepadState"/>).</summary>
+    public static GamepadState Gamepad => State.Gamepad;
+
+    /// <summary>Mouse-wheel notches this frame (positive away from the player).</summary>
+    public static float ScrollDelta => State.ScrollDelta;
+
+    /// <summary>The player's setting: aiming up turns the view down.</summary>
+    public static bool InvertVerticalAim => State.InvertVerticalAim;
+
+    /// <summary>The pointer is a mouse: the interface says "Click", not "Tap".</summary>
+    public static bool PointerIsMouse => State.PointerIsMouse;
+
     /// <summary>The player's mouse aiming factor (see <see cref="InputState.MouseSensitivity"/>).</summary>
     public static float MouseSensitivity => State.MouseSensitivity;
 }

@@ -8,7 +8,8 @@ namespace Longshot.Platform;
 /// Timed taps, drags, keys, focus changes and quit requests played into the engine as a player's input
 /// would arrive. The text form has one JSON object per line:
 /// <c>{"t":1.5,"tap":[0.5,0.8]}</c>, <c>{"t":2,"down":[0.5,0.5]}</c>, <c>{"t":2.1,"move":[0.55,0.5]}</c>,
-/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c> (or "f1", "f2", "f3"), <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>.
+/// <c>{"t":3,"up":[0.55,0.5]}</c>, <c>{"t":4,"key":"back"}</c> (or another of <see cref="KeyNames"/>), <c>{"t":5,"focus":false}</c>, <c>{"t":6,"quit":true}</c>,
+/// <c>{"t":7,"wheel":1}</c> (notches, positive away from the player) and gamepad events (see <see cref="InputScriptGamepad"/>).
 /// A press (<c>tap</c> or <c>down</c>) with <c>"mouse":true</c> plays a mouse button instead of a finger until it is released.
 /// <c>{"t":8,"wait":"SuccessScreen"}</c> holds the script at 8 s until an interface object of that name is shown
 /// (<c>"shown":false</c>: until none is), at most <c>"within"</c> seconds (60 unless given); the script's clock
@@ -32,6 +33,7 @@ public sealed class InputScript
     private Vector2 position;
     private bool mouse;
     private bool releaseNextFrame;
+    private readonly InputScriptGamepad pad = new();
 
     public int Pending => events.Count - next;
 
@@ -77,6 +79,17 @@ public sealed class InputScript
     /// <summary>Holds the script at <paramref name="t"/> until the interface object <paramref name="name"/> is shown (or, with <paramref name="shown"/> false, is not).</summary>
     public void Wait(double t, string name, bool shown = true, double within = DefaultWithin) =>
         Add(new(t, InputScriptEventKind.Wait, Flag: shown, Name: name, Within: within));
+
+    public void Scroll(double t, float notches) => Add(new(t, InputScriptEventKind.Scroll, new Vector2(notches, 0f)));
+
+    /// <summary>A gamepad button pressed and released in the next frame.</summary>
+    public void PadTap(double t, GamepadButton button) => Add(new(t, InputScriptEventKind.PadTap, Button: button));
+
+    /// <summary>A gamepad button held (or let go) from <paramref name="t"/> on.</summary>
+    public void PadHold(double t, GamepadButton button, bool held) => Add(new(t, InputScriptEventKind.PadHold, Flag: held, Button: button));
+
+    /// <summary>A stick's deflection (x right, y up) or a trigger's pull (in x) from <paramref name="t"/> on.</summary>
+    public void PadAxis(double t, GamepadAxis axis, Vector2 value) => Add(new(t, InputScriptEventKind.PadAxis, value, Axis: axis));
 
     /// <summary>Plays the events that are due by the script's clock into this frame's input; called once a frame.</summary>
     public void Apply(Engine engine, int width, int height)
@@ -144,6 +157,12 @@ public sealed class InputScript
                 case InputScriptEventKind.Quit:
                     engine.Application.Quit();
                     break;
+                case InputScriptEventKind.Scroll:
+                    engine.Input.ReportScroll(e.Position.X);
+                    break;
+                case InputScriptEventKind.PadTap or InputScriptEventKind.PadHold or InputScriptEventKind.PadAxis:
+                    pad.Play(e);
+                    break;
             }
             pressOrReleaseDone |= pressOrRelease;
         }
@@ -154,7 +173,26 @@ public sealed class InputScript
             next = 0;
         }
         if (down) engine.Input.ReportContact(0, new Vector2(position.X * width, position.Y * height), mouse);
+        pad.Report(engine.Input.Gamepad);
     }
+
+    /// <summary>The names a <c>"key"</c> event takes, and the key each plays ("back" plays the back key).</summary>
+    public static readonly IReadOnlyDictionary<string, InputKey?> KeyNames = new Dictionary<string, InputKey?>
+    {
+        ["back"] = null,
+        ["f1"] = InputKey.F1,
+        ["f2"] = InputKey.F2,
+        ["f3"] = InputKey.F3,
+        ["up"] = InputKey.Up,
+        ["down"] = InputKey.Down,
+        ["left"] = InputKey.Left,
+        ["right"] = InputKey.Right,
+        ["tab"] = InputKey.Next,
+        ["shift+tab"] = InputKey.Previous,
+        ["enter"] = InputKey.Submit,
+        ["space"] = InputKey.Submit,
+        ["rightclick"] = InputKey.CancelAim,
+    };
 
     /// <summary>Reads the text form; a broken line is reported with its number.</summary>
     public static InputScript Parse(string text, string source = "input script")
@@ -195,19 +233,16 @@ public sealed class InputScript
             if (root.TryGetProperty(name, out var p)) return new InputScriptEvent(t, kind, ReadPoint(name, p), IsMouse(root, kind));
         if (root.TryGetProperty("key", out var key))
         {
-            return key.GetString() switch
-            {
-                "back" => new InputScriptEvent(t, InputScriptEventKind.Back),
-                "f1" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F1),
-                "f2" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F2),
-                "f3" => new InputScriptEvent(t, InputScriptEventKind.Key, Key: InputKey.F3),
-                var k => throw new FormatException($"unknown key \"{k}\" (back, f1, f2 or f3)"),
-            };
+            string name = key.GetString() ?? string.Empty;
+            if (!KeyNames.TryGetValue(name, out var known)) throw new FormatException($"unknown key \"{name}\" ({string.Join(", ", KeyNames.Keys)})");
+            return known is { } k ? new InputScriptEvent(t, InputScriptEventKind.Key, Key: k) : new InputScriptEvent(t, InputScriptEventKind.Back);
         }
+        if (root.TryGetProperty("pad", out var padName)) return InputScriptGamepad.Parse(t, root, padName);
+        if (root.TryGetProperty("wheel", out var wheel)) return new InputScriptEvent(t, InputScriptEventKind.Scroll, new Vector2(wheel.GetSingle(), 0f));
         if (root.TryGetProperty("focus", out var focus)) return new InputScriptEvent(t, InputScriptEventKind.Focus, Flag: focus.GetBoolean());
         if (root.TryGetProperty("quit", out _)) return new InputScriptEvent(t, InputScriptEventKind.Quit);
         if (root.TryGetProperty("wait", out var wait)) return ReadWait(t, root, wait);
-        throw new FormatException("expected one of tap, down, move, up, key, focus, quit, wait");
+        throw new FormatException("expected one of tap, down, move, up, key, focus, quit, wait, wheel, pad");
     }
 
     private static readonly (string, InputScriptEventKind)[] PointerKeys =

@@ -19,6 +19,7 @@ public sealed class InputState
     private bool backReported;
     private int keysReported;
     private int keysDown;
+    private float scrollReported;
     private bool pointerWasDown;
 
     private struct Contact
@@ -44,6 +45,12 @@ public sealed class InputState
 
     public Touch GetTouch(int index) =>
         (uint)index < (uint)TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>The first gamepad; its presses also come out as keys and as the back key.</summary>
+    public GamepadState Gamepad { get; } = new();
+
+    /// <summary>Notches the mouse wheel turned this frame (positive away from the player).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
@@ -76,6 +83,12 @@ public sealed class InputState
     /// </summary>
     public float MouseSensitivity { get; set; } = 1f;
 
+    /// <summary>Aiming turns the view down when the drag or the stick goes up (the player's setting).</summary>
+    public bool InvertVerticalAim { get; set; }
+
+    /// <summary>The pointer is a mouse (a desktop window): the interface says "Click" where a phone says "Tap".</summary>
+    public bool PointerIsMouse { get; set; }
+
     /// <summary>A contact that is down this frame, in display pixels from the top-left corner; <paramref name="mouse"/> when it is a mouse button.</summary>
     public void ReportContact(int id, Vector2 topLeftPixels, bool mouse = false)
     {
@@ -98,13 +111,26 @@ public sealed class InputState
     /// <summary>A key went down this frame.</summary>
     public void ReportKey(InputKey key) => keysReported |= KeyBit(key);
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> (positive away from the player).</summary>
+    public void ReportScroll(float notches) => scrollReported += notches;
+
     /// <summary>Turns this frame's reports into touches and clears them for the next frame.</summary>
     internal void FinishFrameInput(double realTime, int displayHeight)
     {
+        if (Gamepad.FinishFrame() is { } pushed) keysReported |= KeyBit(pushed);
+        if (Gamepad.WasPressed(GamepadButton.B)) backReported = true;
+        if (Gamepad.WasPressed(GamepadButton.A)) keysReported |= KeyBit(InputKey.Submit);
+        if (Gamepad.WasPressed(GamepadButton.Start)) keysReported |= KeyBit(InputKey.Pause);
+        if (Gamepad.WasPressed(GamepadButton.DpadUp)) keysReported |= KeyBit(InputKey.Up);
+        if (Gamepad.WasPressed(GamepadButton.DpadDown)) keysReported |= KeyBit(InputKey.Down);
+        if (Gamepad.WasPressed(GamepadButton.DpadLeft)) keysReported |= KeyBit(InputKey.Left);
+        if (Gamepad.WasPressed(GamepadButton.DpadRight)) keysReported |= KeyBit(InputKey.Right);
         BackKeyDown = backReported;
         backReported = false;
         keysDown = keysReported;
         keysReported = 0;
+        ScrollDelta = scrollReported;
+        scrollReported = 0f;
         TouchCount = 0;
 
         // Ended and cancelled touches are reported for one frame, then dropped.

@@ -71,7 +71,10 @@ public sealed class Button : UIBehaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>Clicks the button as a pointer would (a keyboard's or a gamepad's press of the focused button).</summary>
+    public void Press()
     {
         if (IsInteractable()) OnClick?.Invoke();
     }

@@ -109,7 +109,7 @@ public class HeardGameTests
     }
 
     [SoundServerFact]
-    public void LosingTheWindowsFocusSilencesTheGameUntilItComesBack()
+    public void LosingTheWindowsFocusSilencesTheGameUnderThePauseUntilThePlayerResumes()
     {
         string dir = TestFolders.New();
         string accept = Path.Combine(dir, "accept.jsonl");
@@ -132,11 +132,17 @@ public class HeardGameTests
             Thread.Sleep(1300);
             Assert.True(heard.Peak(away + 0.5, away + 1.3) < Silent, "the game is heard while its window has lost the focus");
 
+            // Back at the window, the pause the lost focus opened waits, silent, for the player to resume.
             Xdotool("windowmap", "--sync", window);
             Xdotool("windowfocus", "--sync", window);
             double back = MonitorRecording.Now;
             Thread.Sleep(1300);
-            Assert.True(heard.Peak(back + 0.5, back + 1.3) > Audible, "the sound did not come back with the focus");
+            Assert.True(heard.Peak(back + 0.5, back + 1.3) < Silent, "the game is heard under its pause");
+
+            Xdotool("key", "Escape");
+            double resumed = MonitorRecording.Now;
+            Thread.Sleep(1300);
+            Assert.True(heard.Peak(resumed + 0.5, resumed + 1.3) > Audible, "the sound did not come back when the pause closed");
         }
         finally
         {

@@ -79,7 +79,7 @@ public class CommandLineTests
 
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(string.Empty, r.Errors);
-        Assert.Contains("Quality profile Low: fixed by the command line.", File.ReadAllText(Path.Combine(data, "logs", "longshot.log")));
+        Assert.Contains("Quality profile Low: held by --quality or the settings.", File.ReadAllText(Path.Combine(data, "logs", "longshot.log")));
     }
 
     private static void AssertRefused(LongshotProcess.Result r, string expected, string data)

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Tests.Window;
 public class ClickWindowTests
 {
     /// <summary>Presses or releases the real mouse button through the X server, as a player's hand would.</summary>
-    private static void Xdotool(params string[] args)
+    internal static void Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -42,11 +42,12 @@ public class ConsentWindowTests
     }
 
     [Fact]
-    public void DeclineClosesTheWindowAndWritesNothing()
+    public void DeclineAsksThenClosesTheWindowAndWritesNothing()
     {
         string dir = TestFolders.New();
         string script = Path.Combine(dir, "decline.jsonl");
-        File.WriteAllText(script, "{\"t\":0.5,\"tap\":[0.5,0.72]}\n");
+        // "No thanks", then the question's "Quit".
+        File.WriteAllText(script, "{\"t\":0.5,\"tap\":[0.5,0.72]}\n{\"t\":1.5,\"tap\":[0.5,0.615]}\n");
         var r = LongshotProcess.Run(new[] { "--frames", "6000", "--data-dir", dir, "--input-script", script }, timeoutSeconds: 60);
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Equal(new[] { "decline.jsonl", DataFolderLock.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());

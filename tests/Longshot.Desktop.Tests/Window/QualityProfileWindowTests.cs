@@ -24,8 +24,8 @@ public class QualityProfileWindowTests
         var low = Level("Low");
         var high = Level("High");
 
-        Assert.Contains("Quality profile Low: fixed by the command line.", low.Output);
-        Assert.Contains("Quality profile High: fixed by the command line.", high.Output);
+        Assert.Contains("Quality profile Low: held by --quality or the settings.", low.Output);
+        Assert.Contains("Quality profile High: held by --quality or the settings.", high.Output);
         Assert.Equal((low.Shot.Width, low.Shot.Height), (high.Shot.Width, high.Shot.Height));
         Assert.True(low.Shot.DistinctColors() > 200 && high.Shot.DistinctColors() > 200, "one of the shots is not the city");
         long differing = 0;

@@ -39,6 +39,8 @@ public class ContentCheckTests
         { "no build settings", f => File.Delete(Path.Combine(f, "build-settings.json")), "Content/data/build-settings.json: is missing" },
         { "no save key", f => Edit(f, "build-settings.json", n => n.AsObject().Remove("saveKey")), "Content/data/build-settings.json: saveKey: is missing" },
         { "no save IV", f => Edit(f, "build-settings.json", n => n.AsObject().Remove("saveIv")), "Content/data/build-settings.json: saveIv: is missing" },
+        { "a store page no desktop opens", f => Edit(f, "build-settings.json", n => n["storeUrl"] = "market://details?id=com.longshot.toysniper"),
+            "Content/data/build-settings.json: storeUrl: must be an https address" },
     };
 
     [Theory]

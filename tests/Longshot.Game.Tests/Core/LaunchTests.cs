@@ -46,13 +46,22 @@ public class LaunchTests
     }
 
     [Fact]
-    public void DeclineQuitsWithoutWritingAnything()
+    public void DeclineAsksOnceThenQuitsWithoutWritingAnything()
     {
         using var w = new GameWorld();
         w.Frames(2);
-        w.Engine.FindFirst<CoppaLogic>()!.CloseApp();
+        var consent = w.Engine.FindFirst<CoppaLogic>()!;
+        var question = consent.quitQuestion!;
+        w.Tap(consent.SceneObject.Find($"Card/{ConsentScreen.DeclineButton}")!);
+        Assert.True(question.ActiveSelf);
+        Assert.False(w.Engine.Application.QuitRequested);
+        w.Tap(question.Find($"Card/{ConsentScreen.StayButton}")!);
+        Assert.False(question.ActiveSelf);
+        w.Tap(consent.SceneObject.Find($"Card/{ConsentScreen.DeclineButton}")!);
+        int before = w.Host.FramesRun;
+        w.Tap(question.Find($"Card/{ConsentScreen.QuitButton}")!);
         w.Host.Run(1000);
-        Assert.Equal(2, w.Host.FramesRun);
+        Assert.True(w.Host.FramesRun - before < 10);
         Assert.Empty(Directory.GetFiles(w.DataDir));
     }
 

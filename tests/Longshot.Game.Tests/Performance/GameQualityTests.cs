@@ -23,7 +23,7 @@ public class GameQualityTests
         Assert.False(manager.adjustProfileWithFPS);
         Assert.Equal((324, 576), (w.Engine.Screen.Width, w.Engine.Screen.Height));
         Assert.Equal((ShadowQuality.Disable, 1), (quality.Shadows, quality.SampleCount));
-        Assert.Contains(w.Lines, l => l.Text == "Quality profile Low: fixed by the command line.");
+        Assert.Contains(w.Lines, l => l.Text == "Quality profile Low: held by --quality or the settings.");
         Assert.Empty(w.Errors);
     }
 

@@ -62,7 +62,9 @@ public sealed class RateUsTests
         w.Tap(rate.submitBt.Find("Button")!);
         Assert.True(w.Player.rateUsClicked);
         Assert.False(w.Player.dirty);
-        Assert.Equal(store ? new[] { "market://details?id=com.longshot.toysniper" } : [], w.Urls.Opened.Select(u => u.OriginalString));
+        Assert.Equal(store ? new[] { "https://play.google.com/store/apps/details?id=com.longshot.toysniper" } : [], w.Urls.Opened.Select(u => u.OriginalString));
+        Assert.Equal(RateUsPopup.Thanks, w.Panel<NoticeToast>().message!.Text);
+        Assert.True(w.Showing<NoticeToast>());
         var click = Assert.Single(w.Events("popup_click")).GetProperty("properties");
         Assert.Equal(("rate_us", stars), (click.GetProperty("popup_id").GetString(), click.GetProperty("stars_click").GetInt32()));
         w.FramesUntil(() => !w.Showing<RateUsPopup>());

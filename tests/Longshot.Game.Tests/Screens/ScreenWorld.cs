@@ -46,6 +46,8 @@ public sealed class ScreenWorld : IDisposable
         Log.MessageReceived += Capture;
         SaveUtils.Configure("0123456789abcdef", "fedcba9876543210");
         Engine.Services.UrlOpener = Urls;
+        Engine.GetSystem<FocusNavigator>();
+        SettingsEffects.Install(Engine);
         FixtureRig.Register(Engine.Templates);
         FixturePreview.Register(Engine.Templates);
         register?.Invoke(Engine.Templates);

@@ -87,7 +87,7 @@ public class TouchTests
     [Theory]
     [InlineData("{\"tap\":[0.5,0.5]}", "line 2: \"t\"")]
     [InlineData("{\"t\":1,\"tap\":[1.5,0.5]}", "outside the window")]
-    [InlineData("{\"t\":1,\"key\":\"enter\"}", "unknown key")]
+    [InlineData("{\"t\":1,\"key\":\"escape\"}", "unknown key")]
     [InlineData("{\"t\":1,", "line 2")]
     public void BrokenScriptLinesAreNamed(string line, string expected)
     {

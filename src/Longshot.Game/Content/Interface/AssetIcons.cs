@@ -27,6 +27,7 @@ public static class AssetIcons
     public const string Back = "back";
     public const string PointerRight = "pointer_right";
     public const string PointerLeft = "pointer_left";
+    public const string Settings = "settings";
 
     private const int S = 128;
     private static readonly Color GoldLight = Color.FromHex("#FFE58A");
@@ -80,6 +81,20 @@ public static class AssetIcons
         yield return New().Line(40, 64, 92, 64, 16, White).Line(40, 64, 66, 38, 16, White).Line(40, 64, 66, 90, 16, White).ToSprite(Back);
         yield return New().Polygon(UiKit.Darker(Copper), 30, 22, 110, 70, 30, 118).Polygon(Copper, 24, 14, 104, 62, 24, 110).ToSprite(PointerRight);
         yield return New().Polygon(UiKit.Darker(Copper), 98, 22, 18, 70, 98, 118).Polygon(Copper, 104, 14, 24, 62, 104, 110).ToSprite(PointerLeft);
+        yield return Gear();
+    }
+
+    /// <summary>A cog: a thick ring with eight square teeth.</summary>
+    private static Sprite Gear()
+    {
+        var p = New().Ring(64, 64, 30, 22, White);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            (float c, float s) = (MathF.Cos(a), MathF.Sin(a));
+            p.Line(64 + c * 36, 64 + s * 36, 64 + c * 52, 64 + s * 52, 20, White);
+        }
+        return p.ToSprite(Settings);
     }
 
     private static IconPainter New() => new(S, S);

@@ -160,5 +160,8 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>The word for pressing: "Click" where the pointer is a mouse, "Tap" on a touch screen.</summary>
+    public static string Tap(Engine engine) => engine.Input.PointerIsMouse ? "Click" : "Tap";
+
     public static Color Darker(Color c, float by = 0.25f) => new(c.R * (1f - by), c.G * (1f - by), c.B * (1f - by), c.A);
 }

@@ -20,6 +20,9 @@ public abstract class NavPanel : Behaviour
     /// <summary>Whether the back key may act on this panel (leave a screen backwards, close a popup).</summary>
     public bool backButtonAllowed = true;
 
+    /// <summary>The button the keyboard's or gamepad's focus starts on when the panel comes up; none takes the first in reading order.</summary>
+    public Button? firstFocus;
+
     /// <summary>The panel's canvas; when unset, the canvas on the panel's own object is taken at creation.</summary>
     public Canvas? canvas;
 

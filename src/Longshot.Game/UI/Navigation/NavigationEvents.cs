@@ -12,6 +12,7 @@ internal sealed class NavigationEvents
     public Action<NavTopBar>? TobBarHidden;
     public Action<NavToast>? ToastShowed;
     public Action<NavToast>? ToastHidden;
+    public Action? BackWithNothingToClose;
 
     /// <summary>The running engine's listeners; null when no engine runs.</summary>
     public static NavigationEvents? Running => EngineSession.Running?.Get<NavigationEvents>();

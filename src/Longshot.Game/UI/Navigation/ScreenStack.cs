@@ -56,17 +56,21 @@ internal sealed class ScreenStack(UINavigationManager host, InputGate gate, Pane
         }
     }
 
-    /// <summary>Back a screen when the current one allows it, else, with none stacked, the current screen is told.</summary>
-    public void Back()
+    /// <summary>
+    /// Back a screen when the current one allows it, else, with none stacked, the current screen is told; whether a
+    /// screen was there to go back to.
+    /// </summary>
+    public bool Back()
     {
         if (stackedScreens.Count > 0)
         {
-            if (currentScreen is null || !currentScreen.backButtonAllowed) return;
+            if (currentScreen is null || !currentScreen.backButtonAllowed) return false;
             wantedPanelToShow = stackedScreens.Peek();
             if (currentScreen.ClosePermission()) _ShowScreen(stackedScreens.Pop(), true);
-            return;
+            return true;
         }
         currentScreen?.NoScreensToShowOnBack();
+        return false;
     }
 
     public void _ShowScreen(NavScreen? screen, bool fromBack)

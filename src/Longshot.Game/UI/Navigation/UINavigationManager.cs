@@ -91,6 +91,13 @@ public sealed class UINavigationManager : Singleton<UINavigationManager>
         remove => NavigationEvents.Running?.ToastHidden -= value;
     }
 
+    /// <summary>The back key found no popup to close and no screen to go back to (the pause opens then).</summary>
+    public static event Action? BackWithNothingToClose
+    {
+        add => NavigationEvents.Running?.BackWithNothingToClose += value;
+        remove => NavigationEvents.Running?.BackWithNothingToClose -= value;
+    }
+
     /// <summary>The outside switch of the input gate; false until the manager's first frame.</summary>
     public bool userInputEnabled => gate.userInputEnabled;
 
@@ -248,7 +255,10 @@ public sealed class UINavigationManager : Singleton<UINavigationManager>
         return stack;
     }
 
-    /// <summary>A current popup takes the back key whether or not it lets it close; otherwise the screens answer.</summary>
+    /// <summary>
+    /// A current popup takes the back key whether or not it lets it close; otherwise the screens answer, and when
+    /// they have nothing to go back to, the listeners of <see cref="BackWithNothingToClose"/> hear of it.
+    /// </summary>
     private void _Back()
     {
         if (popUpStack.Current is { } popUp)
@@ -256,6 +266,6 @@ public sealed class UINavigationManager : Singleton<UINavigationManager>
             if (popUp.backButtonAllowed) popUpStack._CloseCurrentPopUp();
             return;
         }
-        screenStack.Back();
+        if (!screenStack.Back()) Events.BackWithNothingToClose?.Invoke();
     }
 }

@@ -64,6 +64,9 @@ public sealed class MainScreen : NavScreen
         UINavigationManager.Required.ShowScreen<ShopScreen>();
     }
 
+    /// <summary>The gear button: the settings popup over the main screen.</summary>
+    public void OpenSettings() => UINavigationManager.Required.ShowPopUp<SettingsPopup>();
+
     /// <summary>The sound toggle; the record is written at the next save point.</summary>
     public void ToggleMute()
     {

@@ -6,12 +6,13 @@ using Longshot.Platform.Services;
 namespace Longshot.Game.UI.Screens;
 
 /// <summary>
-/// Asks for one to five stars. Four or five open the game's page in the store, fewer just close the popup; either
-/// answer is final. The back key closes it without an answer, and it is offered again in a later run.
+/// Asks for one to five stars. Four or five open the game's page in the store (an https address of the build
+/// settings, which a desktop opens in its browser), fewer just close the popup; either answer is final and thanked
+/// with a toast. The back key closes it without an answer, and it is offered again in a later run.
 /// </summary>
 public sealed class RateUsPopup : NavPopUp
 {
-    public const string StoreAddress = "market://details?id=";
+    public const string Thanks = "Thank you for rating Longshot!";
 
     /// <summary>The lit stars, index 0 to 4 for stars 1 to 5.</summary>
     public SceneObject?[] stars = new SceneObject?[5];
@@ -19,8 +20,8 @@ public sealed class RateUsPopup : NavPopUp
     /// <summary>Hidden until a star is chosen, so a submission always carries 1 to 5 stars.</summary>
     public SceneObject? submitBt;
 
-    /// <summary>The application's store identifier, a build setting.</summary>
-    public string applicationId = string.Empty;
+    /// <summary>The game's page in the store, a build setting.</summary>
+    public string storeUrl = string.Empty;
 
     private int starsNum;
 
@@ -55,7 +56,7 @@ public sealed class RateUsPopup : NavPopUp
     /// <summary>Opens the game's page in the store, remembers the answer and closes.</summary>
     public void SetHighRate()
     {
-        UrlLauncher.Open(StoreAddress + applicationId);
+        UrlLauncher.Open(storeUrl);
         Answer();
     }
 
@@ -67,6 +68,7 @@ public sealed class RateUsPopup : NavPopUp
         if (save.GetData<PlayerData>() is { } player) player.rateUsClicked = true;
         save.SaveGame();
         ClosePopup();
+        if (UINavigationManager.IfPresent is { } navigation) Engine.FindFirst<SaveNotices>()?.toast?.Show(navigation, Thanks);
     }
 
     private void SetStars(int count)

@@ -48,6 +48,9 @@ public static class GameInterface
         Make<NewGunPopup>(ui);
         Make<RateUsPopup>(ui);
         navigation.AddComponent<SaveNotices>().toast = Make<NoticeToast>(ui);
+        Make<PausePopup>(ui);
+        Make<SettingsPopup>(ui);
+        navigation.AddComponent<PauseMenu>();
         if (game.weaponModel is { } preview) AimPreviewCamera(preview, screens.PreviewTexture);
         return manager;
     }

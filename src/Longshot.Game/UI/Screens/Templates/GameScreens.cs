@@ -39,8 +39,10 @@ public sealed class GameScreens
         Add<FailScreen>(new FailTemplate(parts, content.Ads).Build);
         Add<ShopScreen>(new ShopTemplate(parts, content.Weapons, PreviewTexture).Build);
         Add<NewGunPopup>(new NewGunTemplate(parts, PreviewTexture).Build);
-        Add<RateUsPopup>(new RateUsTemplate(parts, content.Settings.applicationId).Build);
+        Add<RateUsPopup>(new RateUsTemplate(parts, content.Settings.storeUrl).Build);
         Add<NoticeToast>(new NoticeTemplate(parts).Build);
+        Add<PausePopup>(new PauseTemplate(parts).Build);
+        Add<SettingsPopup>(new SettingsTemplate(parts).Build);
     }
 
     /// <summary>The template name of a panel class.</summary>

@@ -7,7 +7,7 @@ namespace Longshot.Game.UI.Screens;
 
 /// <summary>
 /// "P_UI_MainScreen": over the live view, the level title and the coins at the top with the sound and vibration
-/// toggles, the aiming hint in the middle, and the selected weapon and the shop button at the bottom. Only the
+/// toggles and the settings button, the aiming hint in the middle, and the selected weapon and the shop button at the bottom. Only the
 /// buttons take touches, so that a drag anywhere else aims.
 /// </summary>
 internal sealed class MainScreenTemplate(ScreenParts parts)
@@ -24,6 +24,8 @@ internal sealed class MainScreenTemplate(ScreenParts parts)
         var top = UiKit.Band("Top", root, top: true, 420f).SceneObject;
         screen.soundOnSprite = Toggle(top, "Sound", new Vector2(0f, 0.5f), new Vector2(100f, 110f), AssetIcons.SoundOff, AssetIcons.SoundOn, screen.ToggleMute);
         screen.vibrationOnSprite = Toggle(top, "Vibration", new Vector2(0f, 0.5f), new Vector2(255f, 110f), AssetIcons.VibrationOff, AssetIcons.VibrationOn, screen.ToggleVibration);
+        UiKit.RoundButton(E, UiKit.Box("Settings", top, new Vector2(0f, 0.5f), new Vector2(410f, 110f), new Vector2(130f, 130f)), AssetIcons.Settings, UiKit.Muted, 0.6f)
+            .OnClick += screen.OpenSettings;
         screen.currency = parts.CoinPill(top, "Coins", new Vector2(1f, 0.5f), new Vector2(-240f, 110f));
         // The level sits on a pill of the overlay's dark, so that it reads over a bright sky as well as over buildings.
         var level = UiKit.Box("Level", top, new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(520f, 160f));

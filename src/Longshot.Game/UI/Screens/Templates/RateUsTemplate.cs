@@ -4,7 +4,7 @@ using Longshot.Platform.UI;
 namespace Longshot.Game.UI.Screens;
 
 /// <summary>"P_UI_RateUsPopup": five star buttons over empty stars, and the submit button that appears once a star is chosen.</summary>
-internal sealed class RateUsTemplate(ScreenParts parts, string applicationId)
+internal sealed class RateUsTemplate(ScreenParts parts, string storeUrl)
 {
     private Engine E => parts.Engine;
 
@@ -12,9 +12,9 @@ internal sealed class RateUsTemplate(ScreenParts parts, string applicationId)
     {
         var root = parts.PopupRoot(nameof(RateUsPopup), "RATE US", UiKit.Sky, new Vector2(920f, 900f), out var card);
         var popUp = root.AddComponent<RateUsPopup>();
-        popUp.applicationId = applicationId;
+        popUp.storeUrl = storeUrl;
         UiKit.Label(UiKit.Box("Question", card, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(820f, 180f)),
-            "<b>Enjoying Longshot?</b><br>Tap a star to rate the game!", 56f, UiKit.Ink);
+            "<b>Enjoying Longshot?</b><br>" + UiKit.Tap(E) + " a star to rate the game!", 56f, UiKit.Ink);
 
         Action[] choose = [popUp.Set1Star, popUp.Set2Star, popUp.Set3Star, popUp.Set4Star, popUp.Set5Star];
         for (int i = 0; i < 5; i++)
