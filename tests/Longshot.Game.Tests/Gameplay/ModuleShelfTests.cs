@@ -1,5 +1,5 @@
-using Longshot.Game.Boot;
 using Longshot.Game.Autoplay;
+using Longshot.Game.Boot;
 using Longshot.Game.Levels;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
