@@ -16,7 +16,7 @@ internal static class BuildingBuilder
     private static readonly Color Snow = new(0.95f, 0.96f, 0.99f);
 
     /// <summary>A building as <paramref name="spec"/> says; a terrace keeps its roof clear (no machines, stair hut or tower) for props to stand on.</summary>
-    public static Mesh Build(ShapeBuilder s, BuildingSpec spec)
+    public static Mesh Build(ShapeBuilder s, BuildingEntry spec)
     {
         var rng = new Random(spec.Seed);
         float width = spec.Width, depth = spec.Depth;

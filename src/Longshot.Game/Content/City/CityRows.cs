@@ -7,14 +7,14 @@ namespace Longshot.Game.Content.City;
 /// trees, traffic lights). A module's file lists them; <see cref="Random"/> makes the menu backdrop's block: rows of
 /// buildings along both streets and lamps and trees along the kerbs.
 /// </summary>
-internal sealed record CityRows(GroundSpec Ground, IReadOnlyList<BuildingSpec> Buildings, IReadOnlyList<SceneryItem> Balconies, IReadOnlyList<SceneryItem> Furniture)
+internal sealed record CityRows(GroundEntry Ground, IReadOnlyList<BuildingEntry> Buildings, IReadOnlyList<SceneryItem> Balconies, IReadOnlyList<SceneryItem> Furniture)
 {
     public static CityRows Of(ModuleData module) => new(module.Ground, module.Buildings, module.Balconies, module.Scenery);
 
     public static CityRows Random(int seed)
     {
         var rng = new Random(seed);
-        var buildings = new List<BuildingSpec>();
+        var buildings = new List<BuildingEntry>();
         float near = StreetBuilder.CrossZ - StreetBuilder.HalfCross - 3f, far = StreetBuilder.CrossZ + StreetBuilder.HalfCross + 3f;
         float front = StreetBuilder.PavementOuter;
         buildings.Add(Building(rng, new Vector2(-front, -14f), -90f, 20f, 5, 12f));
@@ -30,14 +30,14 @@ internal sealed record CityRows(GroundSpec Ground, IReadOnlyList<BuildingSpec> B
             // Buildings across the side street's ends close the view along it.
             Row(buildings, rng, side, near - 10f, far + 10f, StreetBuilder.CrossReach + 2f, 4, 8);
         }
-        return new CityRows(GroundSpec.Default(GroundStyle.Crossing), buildings, [], Furnish(rng));
+        return new CityRows(GroundEntry.Default(GroundStyle.Crossing), buildings, [], Furnish(rng));
     }
 
-    private static BuildingSpec Building(Random rng, Vector2 front, float yaw, float width, int floors, float depth) =>
+    private static BuildingEntry Building(Random rng, Vector2 front, float yaw, float width, int floors, float depth) =>
         new(front, yaw, width, depth, floors, false, rng.Next(CityPalette.Walls.Length), rng.Next(CityPalette.Accents.Length), rng.Next());
 
     /// <summary>Buildings side by side from <paramref name="z0"/> to <paramref name="z1"/>, fronts towards the main street.</summary>
-    private static void Row(List<BuildingSpec> list, Random rng, int side, float z0, float z1, float frontX, int minFloors, int maxFloors)
+    private static void Row(List<BuildingEntry> list, Random rng, int side, float z0, float z1, float frontX, int minFloors, int maxFloors)
     {
         for (float z = z0; z1 - z > 6f;)
         {
@@ -49,7 +49,7 @@ internal sealed record CityRows(GroundSpec Ground, IReadOnlyList<BuildingSpec> B
     }
 
     /// <summary>Buildings along the side street, fronts towards it.</summary>
-    private static void CrossRow(List<BuildingSpec> list, Random rng, int side)
+    private static void CrossRow(List<BuildingEntry> list, Random rng, int side)
     {
         for (int zSide = -1; zSide <= 1; zSide += 2)
             for (float x = StreetBuilder.PavementOuter + 12.5f; x < StreetBuilder.CrossReach - 8f;)

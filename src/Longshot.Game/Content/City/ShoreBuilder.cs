@@ -17,7 +17,7 @@ internal static class ShoreBuilder
     /// <summary>Where the strand meets the water, for a strand <paramref name="width"/> wide.</summary>
     public static float Edge(float width) => StreetBuilder.PavementOuter + width;
 
-    public static Mesh Build(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders)
+    public static Mesh Build(ShapeBuilder s, GroundEntry g, List<(Vector3 Centre, Vector3 Size)> colliders)
     {
         const float z0 = StreetBuilder.StartZ, z1 = StreetBuilder.EndZ;
         float length = z1 - z0, midZ = (z0 + z1) * 0.5f, edge = Edge(g.ShoreWidth);

@@ -18,7 +18,7 @@ internal static class StreetBuilder
     public const float HalfCross = 5f;
     public const float CrossReach = 70f;
 
-    public static Mesh Build(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders)
+    public static Mesh Build(ShapeBuilder s, GroundEntry g, List<(Vector3 Centre, Vector3 Size)> colliders)
     {
         float length = EndZ - StartZ, midZ = (StartZ + EndZ) * 0.5f;
         s.Box(new Vector3(0, -0.3f, midZ), new Vector3(400f, 0.5f, length + 200f), g.Grass);
@@ -53,7 +53,7 @@ internal static class StreetBuilder
     }
 
     /// <summary>The pavement along the main street on one side from <paramref name="z0"/> to <paramref name="z1"/>, with its curb and its collider.</summary>
-    public static void Pavement(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders, int side, float z0, float z1)
+    public static void Pavement(ShapeBuilder s, GroundEntry g, List<(Vector3 Centre, Vector3 Size)> colliders, int side, float z0, float z1)
     {
         float mid = (z0 + z1) * 0.5f, len = z1 - z0;
         float x = side * (HalfRoad + PavementOuter) * 0.5f;
@@ -65,7 +65,7 @@ internal static class StreetBuilder
         colliders.Add((new Vector3(x, PavementHeight * 0.5f, mid), new Vector3(PavementOuter - HalfRoad, PavementHeight, len)));
     }
 
-    private static void CrossPavement(ShapeBuilder s, GroundSpec g, List<(Vector3 Centre, Vector3 Size)> colliders, int side, int zSide)
+    private static void CrossPavement(ShapeBuilder s, GroundEntry g, List<(Vector3 Centre, Vector3 Size)> colliders, int side, int zSide)
     {
         float z = CrossZ + zSide * (HalfCross + 1.5f);
         float x0 = PavementOuter, x1 = CrossReach;

@@ -9,15 +9,15 @@ namespace Longshot.Game.Content.Modules;
 /// </summary>
 internal sealed record ModuleData(
     string Name,
-    GroundSpec Ground,
+    GroundEntry Ground,
     ModuleLight Light,
-    SpawnSpec[] Spawns,
-    BuildingSpec[] Buildings,
+    SpawnEntry[] Spawns,
+    BuildingEntry[] Buildings,
     SceneryItem[] Balconies,
     SceneryItem[] Scenery,
     PlacedProp[] Props,
-    PathSpec[] Paths,
-    ChainSpec[] Chains)
+    PathEntry[] Paths,
+    ChainEntry[] Chains)
 {
     /// <summary>The ids of every target prop: the placed props and everything that moves.</summary>
     public IEnumerable<string> TargetIds =>

@@ -26,7 +26,7 @@ internal static class ModuleReader
             Each(r, root, "spawnPoints", 1, (e, at) =>
             {
                 r.Fields(e, at, "eye", "pitch", "yaw");
-                return new SpawnSpec(Vec3(r, e, at, "eye"), r.Float(e, at, "pitch", -90f, 90f), r.Float(e, at, "yaw", -360f, 360f));
+                return new SpawnEntry(Vec3(r, e, at, "eye"), r.Float(e, at, "pitch", -90f, 90f), r.Float(e, at, "yaw", -360f, 360f));
             }),
             Each(r, root, "buildings", 0, (e, at) => Building(r, e, at)),
             Each(r, root, "balconies", 0, (e, at) =>
@@ -80,11 +80,11 @@ internal static class ModuleReader
         { FogStart = start, FogEnd = end };
     }
 
-    private static GroundSpec Ground(ContentReader r, JsonElement root)
+    private static GroundEntry Ground(ContentReader r, JsonElement root)
     {
         var e = r.Required(root, string.Empty, "ground");
         r.Fields(e, "ground", "style", "grass", "asphalt", "pavement", "curb", "shore", "water", "shoreWidth");
-        var g = GroundSpec.Default(r.Enum<GroundStyle>(e, "ground", "style"));
+        var g = GroundEntry.Default(r.Enum<GroundStyle>(e, "ground", "style"));
         Color Or(string field, Color fallback) => e.TryGetProperty(field, out _) ? Colour(r, e, "ground", field) : fallback;
         bool shore = g.Style == GroundStyle.Shore;
         foreach (string field in new[] { "shore", "water", "shoreWidth" })
@@ -101,16 +101,16 @@ internal static class ModuleReader
         };
     }
 
-    private static BuildingSpec Building(ContentReader r, JsonElement e, string at)
+    private static BuildingEntry Building(ContentReader r, JsonElement e, string at)
     {
         r.Fields(e, at, "at", "yaw", "width", "depth", "floors", "style", "roof", "wall", "accent", "seed", "litWindows", "snow");
         r.Enum<BuildingStyle>(e, at, "style");
         string roof = r.String(e, at, "roof");
         if (roof is not ("terrace" or "plant")) throw r.Error($"{at}.roof", $"'{roof}' is not a roof (known: terrace, plant)");
-        return new BuildingSpec(Vec2(r, e, at, "at"), r.Float(e, at, "yaw"), r.Float(e, at, "width", 2f, 80f), r.Float(e, at, "depth", 2f, 80f),
+        return new BuildingEntry(Vec2(r, e, at, "at"), r.Float(e, at, "yaw"), r.Float(e, at, "width", 2f, 80f), r.Float(e, at, "depth", 2f, 80f),
             r.Int(e, at, "floors", 1, 20), roof == "terrace", Named(r, e, at, "wall", CityPalette.WallNames), Named(r, e, at, "accent", CityPalette.AccentNames), r.Int(e, at, "seed"))
         {
-            LitWindows = e.TryGetProperty("litWindows", out _) ? r.Float(e, at, "litWindows", 0f, 1f) : BuildingSpec.DayLit,
+            LitWindows = e.TryGetProperty("litWindows", out _) ? r.Float(e, at, "litWindows", 0f, 1f) : BuildingEntry.DayLit,
             Snow = e.TryGetProperty("snow", out _) && r.Bool(e, at, "snow"),
         };
     }
@@ -135,7 +135,7 @@ internal static class ModuleReader
         return new PlacedProp(kind, r.Int(e, at, "index", 0), Vec3(r, e, at, "at"), r.Float(e, at, "yaw"), look, motion, carries);
     }
 
-    private static PathSpec Path(ContentReader r, JsonElement e, string at)
+    private static PathEntry Path(ContentReader r, JsonElement e, string at)
     {
         r.Fields(e, at, "name", "loop", "nodes", "vehicles");
         var nodes = Each(r, e, at, "nodes", 2, (n, here) =>
@@ -151,12 +151,12 @@ internal static class ModuleReader
             r.Fields(v, here, "kind", "index", "speed", "from");
             var kind = Kind(r, v, here);
             if (!PropPlacer.IsCar(kind)) throw r.Error($"{here}.kind", $"{kind} is not a vehicle");
-            return new MoverSpec(kind, r.Int(v, here, "index", 0), r.Float(v, here, "speed", 0.1f, 40f), r.Int(v, here, "from", 0, nodes.Length - 1), false, CharacterMotion.Walk);
+            return new MoverEntry(kind, r.Int(v, here, "index", 0), r.Float(v, here, "speed", 0.1f, 40f), r.Int(v, here, "from", 0, nodes.Length - 1), false, CharacterMotion.Walk);
         });
-        return new PathSpec(r.NonEmptyString(e, at, "name"), r.Bool(e, at, "loop"), nodes, vehicles);
+        return new PathEntry(r.NonEmptyString(e, at, "name"), r.Bool(e, at, "loop"), nodes, vehicles);
     }
 
-    private static ChainSpec Chain(ContentReader r, JsonElement e, string at)
+    private static ChainEntry Chain(ContentReader r, JsonElement e, string at)
     {
         r.Fields(e, at, "name", "loop", "points", "walkers");
         var points = Each(r, e, at, "points", 2, (p, here) => Vector(r, p, here, 3));
@@ -167,9 +167,9 @@ internal static class ModuleReader
             if (!PropPlacer.IsCharacter(kind)) throw r.Error($"{here}.kind", $"{kind} is not a person");
             bool backwards = w.TryGetProperty("backwards", out _) && r.Bool(w, here, "backwards");
             var motion = w.TryGetProperty("motion", out _) ? r.Enum<CharacterMotion>(w, here, "motion") : CharacterMotion.Walk;
-            return new MoverSpec(kind, r.Int(w, here, "index", 0), r.Float(w, here, "speed", 0.1f, 20f), r.Int(w, here, "from", 0, points.Length - 1), backwards, motion);
+            return new MoverEntry(kind, r.Int(w, here, "index", 0), r.Float(w, here, "speed", 0.1f, 20f), r.Int(w, here, "from", 0, points.Length - 1), backwards, motion);
         });
-        return new ChainSpec(r.NonEmptyString(e, at, "name"), r.Bool(e, at, "loop"), [.. points.Select(p => new Vector3(p[0], p[1], p[2]))], walkers);
+        return new ChainEntry(r.NonEmptyString(e, at, "name"), r.Bool(e, at, "loop"), [.. points.Select(p => new Vector3(p[0], p[1], p[2]))], walkers);
     }
 
     /// <summary>What only the whole file shows: ids said twice, carried props that are not there, targets inside buildings.</summary>

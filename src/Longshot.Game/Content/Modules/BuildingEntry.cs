@@ -6,7 +6,7 @@ namespace Longshot.Game.Content.Modules;
 /// accent colours (indices into the palette), the seed of its details (door side, lit windows, roof machines) and the
 /// share of its windows that are lit, and whether snow lies on its roof.
 /// </summary>
-internal sealed record BuildingSpec(Vector2 At, float Yaw, float Width, float Depth, int Floors, bool Terrace, int Wall, int Accent, int Seed)
+internal sealed record BuildingEntry(Vector2 At, float Yaw, float Width, float Depth, int Floors, bool Terrace, int Wall, int Accent, int Seed)
 {
     /// <summary>The share of lit windows by day.</summary>
     public const float DayLit = 0.12f;
