@@ -1,5 +1,6 @@
 using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
+using Longshot.Game.Play;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
@@ -17,7 +18,7 @@ namespace Longshot.Game.Levels;
 /// set-up and the weapon selection each live in a part of their own; the fields below read and write them.
 /// </summary>
 [MayBeAbsent("outside the main scene: in the boot scene and the interface gallery")]
-public sealed class GameLogic : Singleton<GameLogic>
+public sealed class GameLogic : Singleton<GameLogic>, ILevelState
 {
     public const int SlotCount = TargetSlots.Count;
 
@@ -36,6 +37,8 @@ public sealed class GameLogic : Singleton<GameLogic>
 
     /// <summary>The level being played.</summary>
     public Level? currentLevel { get => setup.Current; set => setup.Current = value; }
+
+    public bool IsBonusLevel => currentLevel?.level_type == LevelType.BONUS;
 
     /// <summary>The module instance of the current level.</summary>
     public ModuleInfo? currentModuleInfo { get => setup.Module; set => setup.Module = value; }

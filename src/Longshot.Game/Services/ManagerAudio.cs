@@ -1,6 +1,6 @@
-using Longshot.Game.Levels;
 using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
+using Longshot.Game.Play;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Audio;
 
@@ -279,11 +279,11 @@ public sealed class ManagerAudio : Singleton<ManagerAudio>, IUIButtonClipPlayer
         if (mainTheme is not null) mainTheme.Clip = find(nameof(mainTheme));
     }
 
-    private static bool IsBonusLevel() => GameLogic.Required.currentLevel?.level_type == LevelType.BONUS;
+    private static bool IsBonusLevel() => PlayingLevel.Required.IsBonusLevel;
 
     private static ParticleType? CurrentParticleType()
     {
-        return WeaponShop.Required.GetWeaponFromID(GameLogic.Required.currentWeaponID)?.particleType;
+        return WeaponShop.Required.GetWeaponFromID(PlayingLevel.Required.currentWeaponID)?.particleType;
     }
 
     private void SetParameter(string name, float value) => (masterMixerGroup?.Mixer ?? audioMixer)?.SetFloat(name, value);

@@ -16,7 +16,6 @@ public partial class LayeringTests
     [
         ("Persistence/ManagerSave.cs", "Weapons"),
         ("Persistence/WeaponData.cs", "Weapons"),
-        ("Services/ManagerAudio.cs", "Levels"),
         ("Shooting/AimDrag.cs", "Levels"),
         ("Shooting/BulletTime.cs", "Levels"),
         ("Shooting/LMGControl.cs", "Levels"),

@@ -1,0 +1,14 @@
+namespace Longshot.Game.Play;
+
+/// <summary>
+/// What the level in play tells the folders below the game loop, which cannot name it. The game loop implements it;
+/// <see cref="PlayingLevel"/> finds it.
+/// </summary>
+public interface ILevelState
+{
+    /// <summary>Whether the level in play is a bonus level.</summary>
+    bool IsBonusLevel { get; }
+
+    /// <summary>The id of the weapon in hand.</summary>
+    string currentWeaponID { get; }
+}
