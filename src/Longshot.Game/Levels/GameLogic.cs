@@ -87,6 +87,8 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelState
     /// <summary>The model shown in the 3D preview now.</summary>
     public SceneObject? gunPrefabInstance;
 
+    SceneObject? ILevelState.gunPrefabInstance { get => gunPrefabInstance; set => gunPrefabInstance = value; }
+
     public SniperControl? player_sniperControl;
     public LMGControl? player_lmgControl;
     public Camera? zoomCamera;

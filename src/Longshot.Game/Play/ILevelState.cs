@@ -11,4 +11,7 @@ public interface ILevelState
 
     /// <summary>The id of the weapon in hand.</summary>
     string currentWeaponID { get; }
+
+    /// <summary>The model shown in the 3D weapon preview now.</summary>
+    SceneObject? gunPrefabInstance { get; set; }
 }

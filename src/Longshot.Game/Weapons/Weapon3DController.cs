@@ -1,4 +1,4 @@
-using Longshot.Game.Levels;
+using Longshot.Game.Play;
 
 namespace Longshot.Game.Weapons;
 
@@ -11,7 +11,7 @@ public sealed class Weapon3DController : Behaviour
     /// <summary>The models placed for the new-weapon popup; index = weapon number.</summary>
     public SceneObject?[] popupPositions = new SceneObject?[12];
 
-    /// <summary>Shows only the preview model of <paramref name="weaponId"/> for the shop or the popup, and hands it to the game loop.</summary>
+    /// <summary>Shows only the preview model of <paramref name="weaponId"/> for the shop or the popup, and hands it to the level in play.</summary>
     public void SelectWeaponPosition(string weaponId, bool shop)
     {
         DisableWeapons();
@@ -19,7 +19,7 @@ public sealed class Weapon3DController : Behaviour
         if (n < 0) return;
         var place = shop ? shopPositions[n] : popupPositions[n];
         place?.SetActive(true);
-        GameLogic.Required.gunPrefabInstance = place?.GetComponentInChildren<WeaponPrefab>(includeInactive: true)?.SceneObject;
+        PlayingLevel.Required.gunPrefabInstance = place?.GetComponentInChildren<WeaponPrefab>(includeInactive: true)?.SceneObject;
     }
 
     public void DisableWeapons()

@@ -26,7 +26,6 @@ public partial class LayeringTests
         ("Targets/PropTarget.cs", "Levels"),
         ("Targets/UITarget.cs", "Levels"),
         ("UI/Screens/MainScreen.cs", "Content"),
-        ("Weapons/Weapon3DController.cs", "Levels"),
     ];
 
     private static string RepositoryRoot
