@@ -1,6 +1,6 @@
-using Longshot.Game.Levels;
 using Longshot.Game.Managers;
 using Longshot.Game.Persistence;
+using Longshot.Game.Play;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Particles;
 
@@ -72,7 +72,7 @@ public sealed class WeaponHitController : Singleton<WeaponHitController>
     /// <summary>Moves the instance at the shared cursor to <paramref name="position"/> and plays it.</summary>
     public void ShowParticle(Vector3 position)
     {
-        currentPool = GameLogic.Required.currentLevel?.level_type == LevelType.BONUS ? poolList_hit : GetPoolList();
+        currentPool = PlayingLevel.Required.IsBonusLevel ? poolList_hit : GetPoolList();
         if (index < currentPool.Count)
         {
             var burst = currentPool[index];

@@ -22,7 +22,6 @@ public partial class LayeringTests
         ("Shooting/RestingView.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
-        ("Shooting/WeaponHitController.cs", "Levels"),
         ("Targets/PropTarget.cs", "Levels"),
         ("Targets/UITarget.cs", "Levels"),
         ("UI/Screens/MainScreen.cs", "Content"),
