@@ -14,4 +14,7 @@ public interface ILevelState
 
     /// <summary>The model shown in the 3D weapon preview now.</summary>
     SceneObject? gunPrefabInstance { get; set; }
+
+    /// <summary>The bonus countdown runs, and the automatic weapon fires, only while true.</summary>
+    bool flagPlaying { get; }
 }

@@ -1,4 +1,4 @@
-using Longshot.Game.Levels;
+using Longshot.Game.Play;
 using Longshot.Platform.Animation;
 
 namespace Longshot.Game.Shooting;
@@ -22,7 +22,7 @@ public sealed class LMGControl : ShootControl
 
     protected override void UpdateAction()
     {
-        if (!finishedAim || !GameLogic.Required.flagPlaying || !InterfaceLeavesWeapon()) return;
+        if (!finishedAim || !PlayingLevel.Required.flagPlaying || !InterfaceLeavesWeapon()) return;
         timer += Time.DeltaTime;
         if (timer <= MathF.Max(fireRate, recoilTime)) return;
         Shoot();

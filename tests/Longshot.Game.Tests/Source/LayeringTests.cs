@@ -18,7 +18,6 @@ public partial class LayeringTests
         ("Persistence/WeaponData.cs", "Weapons"),
         ("Shooting/AimDrag.cs", "Levels"),
         ("Shooting/BulletTime.cs", "Levels"),
-        ("Shooting/LMGControl.cs", "Levels"),
         ("Shooting/RestingView.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
