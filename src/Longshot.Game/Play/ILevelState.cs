@@ -17,4 +17,7 @@ public interface ILevelState
 
     /// <summary>The bonus countdown runs, and the automatic weapon fires, only while true.</summary>
     bool flagPlaying { get; }
+
+    /// <summary>After a bullet flight: with all slots empty the level is won; otherwise the loss test runs.</summary>
+    void CheckWinCondition();
 }

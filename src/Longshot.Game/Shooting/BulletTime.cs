@@ -1,5 +1,5 @@
 using System.Collections;
-using Longshot.Game.Levels;
+using Longshot.Game.Play;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -93,6 +93,6 @@ public sealed class BulletTime : Behaviour
 
         cameraObject?.SetActive(false);
         if (sniper?.snipeCamera is not null) sniper.snipeCamera.Enabled = true;
-        GameLogic.Required.CheckWinCondition();
+        PlayingLevel.Required.CheckWinCondition();
     }
 }
