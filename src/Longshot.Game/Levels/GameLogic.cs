@@ -66,6 +66,8 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelState
     /// <summary>The level HUD.</summary>
     public ILevelHud? levelProgressScreen;
 
+    bool ILevelState.ShowsHud(object? screen) => levelProgressScreen is { } hud && screen == hud;
+
     /// <summary>A level is set up and waits for the first aim (the main screen shows).</summary>
     public event Action? LevelReady;
 
@@ -104,6 +106,8 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelState
 
     /// <summary>While false, touches do nothing; the main screen allows aiming a second after it shows.</summary>
     public bool canAim;
+
+    bool ILevelState.canAim => canAim;
 
     /// <summary>Position in the level's target list of the next target to bring into a slot.</summary>
     public int aux { get => slots.Next; set => slots.Next = value; }

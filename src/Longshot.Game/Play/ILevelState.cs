@@ -20,4 +20,10 @@ public interface ILevelState
 
     /// <summary>After a bullet flight: with all slots empty the level is won; otherwise the loss test runs.</summary>
     void CheckWinCondition();
+
+    /// <summary>While false, touches do nothing; the main screen allows aiming a second after it shows.</summary>
+    bool canAim { get; }
+
+    /// <summary>Whether <paramref name="screen"/> is the level's HUD.</summary>
+    bool ShowsHud(object? screen);
 }

@@ -1,4 +1,4 @@
-using Longshot.Game.Levels;
+using Longshot.Game.Play;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.UI;
 
@@ -46,14 +46,14 @@ internal sealed class AimDrag(ShootControl control)
     {
         var navigation = UINavigationManager.Required;
         if (navigation.GetCurrentPopUp() is not null) return false;
-        var hud = GameLogic.Required.levelProgressScreen;
-        return navigation.IsInputEnabled() || (hud is not null && navigation.GetCurrentScreen() == hud);
+        var level = PlayingLevel.Required;
+        return navigation.IsInputEnabled() || level.ShowsHud(navigation.GetCurrentScreen());
     }
 
     public void TouchStep()
     {
         if (control.aiming && Held && (Input.GetKeyDown(InputKey.CancelAim) || control.Engine.Input.ClaimBackKey())) Cancel();
-        if (!GameLogic.Required.canAim) return;
+        if (!PlayingLevel.Required.canAim) return;
         if (Input.TouchCount == 0)
         {
             PadStep();

@@ -16,7 +16,6 @@ public partial class LayeringTests
     [
         ("Persistence/ManagerSave.cs", "Weapons"),
         ("Persistence/WeaponData.cs", "Weapons"),
-        ("Shooting/AimDrag.cs", "Levels"),
         ("Shooting/RestingView.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
