@@ -1,3 +1,5 @@
+using Longshot.Game.Weapons.Views;
+
 namespace Longshot.Game.Content;
 
 /// <summary>

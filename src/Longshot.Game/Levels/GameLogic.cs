@@ -6,6 +6,7 @@ using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Services;

@@ -2,6 +2,7 @@ using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 
 namespace Longshot.Game.Levels;
 

@@ -3,6 +3,7 @@ using Longshot.Game.Levels;
 using Longshot.Game.Shooting;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Game.World;
 using Longshot.Platform.UI;
 

@@ -1,6 +1,7 @@
 using Longshot.Game.Content;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 

@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Levels;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Game.World;
 using Longshot.Platform.Particles;
 

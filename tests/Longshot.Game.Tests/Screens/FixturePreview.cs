@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Game.World;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;

@@ -14,8 +14,6 @@ public partial class LayeringTests
     /// </summary>
     private static readonly (string File, string Uses)[] NotYetCut =
     [
-        ("Persistence/ManagerSave.cs", "Weapons"),
-        ("Persistence/WeaponData.cs", "Weapons"),
         ("Shooting/RestingView.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),

@@ -2,6 +2,7 @@ using Longshot.Game.Content.City;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Weapons;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Rigs;

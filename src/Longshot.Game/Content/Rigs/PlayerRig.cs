@@ -2,6 +2,7 @@ using Longshot.Game.Content.City;
 using Longshot.Game.Content.Props;
 using Longshot.Game.Shooting;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Rendering;
 

@@ -1,6 +1,7 @@
 using Longshot.Game.Content.City;
 using Longshot.Game.Content.Weapons;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 
 namespace Longshot.Game.Content.Rigs;
 

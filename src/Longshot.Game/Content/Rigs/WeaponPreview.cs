@@ -1,5 +1,6 @@
 using Longshot.Game.Content.Props;
 using Longshot.Game.Weapons;
+using Longshot.Game.Weapons.Views;
 using Longshot.Game.World;
 using Longshot.Platform.Rendering;
 

@@ -1,6 +1,6 @@
 using Longshot.Game.Play;
 
-namespace Longshot.Game.Weapons;
+namespace Longshot.Game.Weapons.Views;
 
 /// <summary>The 3D weapon preview of the shop and of the new-weapon popup: one placed model per weapon and place.</summary>
 public sealed class Weapon3DController : Behaviour

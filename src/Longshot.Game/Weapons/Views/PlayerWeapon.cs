@@ -1,7 +1,7 @@
 using Longshot.Game.Persistence;
 using Longshot.Platform.Rendering;
 
-namespace Longshot.Game.Weapons;
+namespace Longshot.Game.Weapons.Views;
 
 /// <summary>The selected weapon in the first-person view, with arms whose meshes match it.</summary>
 public sealed class PlayerWeapon : Behaviour
