@@ -8,6 +8,7 @@ using Longshot.Game.Content.Rigs;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Content.Weapons;
 using Longshot.Game.Targets;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 
@@ -61,7 +62,7 @@ public sealed class GameAssets
         // The icons are drawn (or read from the data folder's cache) the first time a sheet is asked for a sprite.
         var cache = new IconCache(() => engine.Application.PersistentDataPath);
         var sheets = engine.GetSystem<UISystem>().SpriteSheets;
-        var iconSheet = sheets.Register(new SpriteSheet(AssetIcons.SheetName, () => SharedContent.Icons(cache)));
+        var iconSheet = sheets.Register(new SpriteSheet(IconSheet.Name, () => SharedContent.Icons(cache)));
         var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName,
             () => SharedContent.TargetIcons(cache, () => CityModule.All.Select(m => engine.BuildDetached(new Template(m))))));
         templates.Register(ContentNames.CoinLabel, () => CoinLabel.Build(engine, iconSheet[0]));

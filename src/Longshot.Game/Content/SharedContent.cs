@@ -6,6 +6,7 @@ using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Rigs;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Targets;
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content;
@@ -62,7 +63,7 @@ internal static class SharedContent
     public static Sprite[] Icons(IconCache cache)
     {
         lock (IconsLock)
-            return icons ??= cache.Load(AssetIcons.SheetName, () => [GameIcons.CurrencyIcon(), GameIcons.BulletsIcon(), .. GameIcons.WeaponIcons(Weapons.Looks)]);
+            return icons ??= cache.Load(IconSheet.Name, () => [GameIcons.CurrencyIcon(), GameIcons.BulletsIcon(), .. GameIcons.WeaponIcons(Weapons.Looks)]);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Longshot.Game.Content.Interface;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
 using Longshot.Game.Tests.Gameplay;
+using Longshot.Game.UI.Navigation;
 using Longshot.Game.UI.Screens;
 
 namespace Longshot.Game.Tests.Screens;
@@ -87,6 +88,6 @@ public sealed class MainScreenTests
         w.FramesUntil(() => w.Showing<ShopScreen>());
         Assert.Equal(2, w.Engine.FindFirst<PageSwiper>()!.currentPage);
         Assert.Equal("store", ManagerAnalytics.instance!.currentScreen);
-        Assert.NotNull(AssetIcons.Get(w.Engine, AssetIcons.Shop));
+        Assert.NotNull(IconSheet.Get(w.Engine, AssetIcons.Shop));
     }
 }

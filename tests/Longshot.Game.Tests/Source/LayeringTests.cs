@@ -19,7 +19,6 @@ public partial class LayeringTests
         ("Shooting/ShotResolver.cs", "Targets"),
         ("Targets/PropTarget.cs", "Levels"),
         ("Targets/UITarget.cs", "Levels"),
-        ("UI/Screens/MainScreen.cs", "Content"),
     ];
 
     private static string RepositoryRoot

@@ -1,3 +1,4 @@
+using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 
@@ -11,7 +12,6 @@ namespace Longshot.Game.Content.Interface;
 /// </summary>
 public static class AssetIcons
 {
-    public const string SheetName = "AssetIcons";
     public const string Bullets = "bullets";
     public const string SoundOn = "sound_on";
     public const string SoundOff = "sound_off";
@@ -59,11 +59,8 @@ public static class AssetIcons
     private static SpriteSheet Sheet(Engine engine)
     {
         var registry = engine.GetSystem<UISystem>().SpriteSheets;
-        return registry.Find(SheetName) ?? registry.Register(new SpriteSheet(SheetName));
+        return registry.Find(IconSheet.Name) ?? registry.Register(new SpriteSheet(IconSheet.Name));
     }
-
-    /// <summary>The sprite of that name in the engine's sheet, or null.</summary>
-    public static Sprite? Get(Engine engine, string name) => engine.GetSystem<UISystem>().SpriteSheets.Find(SheetName)?.Find(name);
 
     private static IEnumerable<Sprite> Draw()
     {

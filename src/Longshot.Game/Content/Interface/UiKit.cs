@@ -76,7 +76,7 @@ public static class UiKit
     /// <summary>A picture of the icon sheet, keeping its proportions.</summary>
     public static Image Icon(Engine engine, RectTransform rt, string icon, Color? tint = null)
     {
-        var image = Picture(rt, AssetIcons.Get(engine, icon), tint ?? Color.White);
+        var image = Picture(rt, IconSheet.Get(engine, icon), tint ?? Color.White);
         image.PreserveAspect = true;
         return image;
     }

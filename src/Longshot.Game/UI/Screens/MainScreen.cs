@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
@@ -106,7 +105,7 @@ public sealed class MainScreen : NavScreen
 
     /// <summary>The picture of a catalogue weapon in the interface's icon sheet, or null.</summary>
     public static Longshot.Platform.Rendering.Sprite? WeaponIcon(Engine engine, Weapon? weapon) =>
-        weapon is null ? null : AssetIcons.Get(engine, weapon.sprite);
+        weapon is null ? null : IconSheet.Get(engine, weapon.sprite);
 
     private void WriteLabels()
     {
