@@ -1,5 +1,4 @@
-using Longshot.Game.Levels;
-using Longshot.Game.World;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 
 namespace Longshot.Game.Targets;
@@ -11,10 +10,10 @@ public sealed class UITarget : Behaviour
 
     public Image? icon;
 
-    /// <summary>Shows the icon of the target kind, or none when the icon table has no entry for it.</summary>
-    public void SetUITarget(PropType type)
+    /// <summary>Shows the icon of the slotted target's kind, which the HUD looks up; none when it has no entry for it.</summary>
+    public void SetUITarget(Sprite? sprite)
     {
         if (icon is null) return;
-        icon.Sprite = GameLogic.Required.levelProgressScreen?.GetSpriteFromTargetId(type);
+        icon.Sprite = sprite;
     }
 }

@@ -18,7 +18,6 @@ public partial class LayeringTests
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
         ("Targets/PropTarget.cs", "Levels"),
-        ("Targets/UITarget.cs", "Levels"),
     ];
 
     private static string RepositoryRoot

@@ -104,7 +104,7 @@ public sealed class LevelProgressScreen : NavScreen, ILevelHud
             var slot = uiTargetSlots[i];
             if (slot is null) continue;
             var target = targets[i];
-            if (target is not null) slot.SetUITarget(target.targetInfo.type);
+            if (target is not null) slot.SetUITarget(game.levelProgressScreen?.GetSpriteFromTargetId(target.targetInfo.type));
             else slot.SceneObject.SetActive(false);
         }
     }
