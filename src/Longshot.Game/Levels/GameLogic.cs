@@ -19,7 +19,7 @@ namespace Longshot.Game.Levels;
 /// set-up and the weapon selection each live in a part of their own; the fields below read and write them.
 /// </summary>
 [MayBeAbsent("outside the main scene: in the boot scene and the interface gallery")]
-public sealed class GameLogic : Singleton<GameLogic>, ILevelState
+public sealed class GameLogic : Singleton<GameLogic>, ILevelTargets
 {
     public const int SlotCount = TargetSlots.Count;
 
@@ -120,6 +120,8 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelState
 
     /// <summary>From a bullet-time shot until a target reports the hit.</summary>
     public bool bulletTimeEnable;
+
+    bool ILevelTargets.bulletTimeEnable { set => bulletTimeEnable = value; }
 
     /// <summary>The bonus countdown, in seconds of real time.</summary>
     public float auxTime { get => countdown.Left; set => countdown.Left = value; }
@@ -238,6 +240,13 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelState
     {
         slots.Advance(lastTarget, currentLevel!);
         levelProgressScreen?.SetSlotsData();
+    }
+
+    void ILevelTargets.PayTarget()
+    {
+        rewards.AddTargetReward();
+        var hud = levelProgressScreen;
+        if (hud?.coinPrefab is not null) SceneObject.Instantiate(hud.coinPrefab, hud.SceneObject);
     }
 
     /// <summary>Whether a hit on <paramref name="prop"/> counts: golden in a bonus level, slotted in a base level.</summary>

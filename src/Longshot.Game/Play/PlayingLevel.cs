@@ -9,19 +9,22 @@ namespace Longshot.Game.Play;
 public static class PlayingLevel
 {
     /// <summary>The level state, which must exist; its absence throws <see cref="MissingManagerException"/>.</summary>
-    public static ILevelState Required => Find() ?? throw new MissingManagerException(typeof(ILevelState));
+    public static ILevelState Required => Require<ILevelState>();
 
-    private static ILevelState? Find()
+    /// <summary>The level in play as <typeparamref name="T"/>, a wider interface that a folder above this one defines.</summary>
+    public static T Require<T>() where T : class, ILevelState => Find<T>() ?? throw new MissingManagerException(typeof(T));
+
+    private static T? Find<T>() where T : class, ILevelState
     {
         if (Engine.Current is not { } engine) return null;
-        var slot = engine.Session.Get<Slot>();
-        if (slot.State is not Component { IsDestroyed: false }) slot.State = engine.FindFirst<ILevelState>();
+        var slot = engine.Session.Get<Slot<T>>();
+        if (slot.State is not Component { IsDestroyed: false }) slot.State = engine.FindFirst<T>();
         return slot.State;
     }
 
-    /// <summary>The run's cached level state.</summary>
-    private sealed class Slot
+    /// <summary>The run's cached level state of that interface.</summary>
+    private sealed class Slot<T> where T : class
     {
-        public ILevelState? State;
+        public T? State;
     }
 }

@@ -1,4 +1,4 @@
-using Longshot.Game.Levels;
+using Longshot.Game.Play;
 using Longshot.Game.Services;
 using Longshot.Game.Shooting;
 using Longshot.Game.World;
@@ -35,7 +35,7 @@ public sealed class PropTarget : Behaviour
 
     protected override void Start()
     {
-        if (GameLogic.Required.currentLevel?.level_type == LevelType.BONUS) SetGolden();
+        if (PlayingLevel.Required.IsBonusLevel) SetGolden();
     }
 
     protected override void OnEnable() => PlayerControls.Listen(sniperControl, lmgControl, GetShot);
@@ -55,7 +55,7 @@ public sealed class PropTarget : Behaviour
     /// <summary>Every target hears every reported hit; any delivered hit ends the slow-motion state.</summary>
     public void GetShot(SceneObject propObject, Vector3 position)
     {
-        var game = GameLogic.Required;
+        var game = PlayingLevel.Require<ILevelTargets>();
         var hit = propObject.GetComponent<PropTarget>();
         if (hit is not null && string.Equals(hit.internalID, internalID, StringComparison.Ordinal))
         {
@@ -66,14 +66,11 @@ public sealed class PropTarget : Behaviour
         ManagerAudio.IfPresent?.DisableSlowmo();
     }
 
-    private void Pay(GameLogic game)
+    private void Pay(ILevelTargets game)
     {
         ManagerAudio.IfPresent?.PlayImpactFXByWeapon();
-        var level = game.currentLevel!;
-        game.rewards.AddTargetReward();
-        var hud = game.levelProgressScreen;
-        if (hud?.coinPrefab is not null) SceneObject.Instantiate(hud.coinPrefab, hud.SceneObject);
-        if (level.level_type == LevelType.BONUS) isGolden = false;
+        game.PayTarget();
+        if (game.IsBonusLevel) isGolden = false;
         else game.GetNextTarget(this);
         tempSignal?.SetActive(false);
         tempGold?.SetActive(false);

@@ -17,7 +17,6 @@ public partial class LayeringTests
         ("Shooting/RestingView.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Levels"),
         ("Shooting/ShotResolver.cs", "Targets"),
-        ("Targets/PropTarget.cs", "Levels"),
     ];
 
     private static string RepositoryRoot
