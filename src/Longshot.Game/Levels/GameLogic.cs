@@ -50,6 +50,8 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelTargets
     /// <summary>Slots 0 to 2; an empty slot holds null.</summary>
     public PropTarget?[] currentTargets { get => slots.Current; set => slots.Current = value; }
 
+    IReadOnlyList<Component?> ILevelState.currentTargets => currentTargets;
+
     /// <summary>What the level pays and how the player moves on.</summary>
     public LevelRewards rewards { get; }
 
@@ -256,6 +258,8 @@ public sealed class GameLogic : Singleton<GameLogic>, ILevelTargets
         if (setup.IsBonus) return prop.isGolden;
         return slots.Holds(prop);
     }
+
+    bool ILevelState.HoldsBackHitOn(SceneObject hitObject) => !IsBonusLevel && IsTarget(hitObject.GetComponent<PropTarget>());
 
     /// <summary>After a bullet flight: with all slots empty the level is won; otherwise the loss test runs.</summary>
     public void CheckWinCondition()

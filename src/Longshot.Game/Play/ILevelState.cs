@@ -26,4 +26,10 @@ public interface ILevelState
 
     /// <summary>Whether <paramref name="screen"/> is the level's HUD.</summary>
     bool ShowsHud(object? screen);
+
+    /// <summary>The targets in the slots now; an empty slot is null.</summary>
+    IReadOnlyList<Component?> currentTargets { get; }
+
+    /// <summary>Whether a hit on <paramref name="hitObject"/> is held back for the bullet flight: a counted target of a base level.</summary>
+    bool HoldsBackHitOn(SceneObject hitObject);
 }

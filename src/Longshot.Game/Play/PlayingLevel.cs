@@ -11,6 +11,9 @@ public static class PlayingLevel
     /// <summary>The level state, which must exist; its absence throws <see cref="MissingManagerException"/>.</summary>
     public static ILevelState Required => Require<ILevelState>();
 
+    /// <summary>The level state, or null outside the main scene (in the boot scene and the interface gallery).</summary>
+    public static ILevelState? IfPresent => Find<ILevelState>();
+
     /// <summary>The level in play as <typeparamref name="T"/>, a wider interface that a folder above this one defines.</summary>
     public static T Require<T>() where T : class, ILevelState => Find<T>() ?? throw new MissingManagerException(typeof(T));
 

@@ -1,4 +1,4 @@
-using Longshot.Game.Levels;
+using Longshot.Game.Play;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Shooting;
@@ -23,13 +23,13 @@ internal static class RestingView
     public static float Fit(ShootControl control, float aspect)
     {
         float authored = control.idleFOV;
-        if (control.snipeCamera is not { } camera || GameLogic.IfPresent?.currentTargets is not { } targets || !(aspect > 0f)) return authored;
+        if (control.snipeCamera is not { } camera || PlayingLevel.IfPresent?.currentTargets is not { } targets || !(aspect > 0f)) return authored;
         var rotation = control.idlePlayerRotation * control.idleCameraRotation;
         var toView = Quaternion.Inverse(rotation);
         var eye = camera.SceneObject.Position;
         float tanHalf = MathF.Tan(authored * 0.5f * MathUtil.Deg2Rad);
         float needed = tanHalf;
-        for (int i = 0; i < targets.Length; i++)
+        for (int i = 0; i < targets.Count; i++)
         {
             if (targets[i] is not { IsDestroyed: false } target || !target.SceneObject.ActiveInHierarchy) continue;
             var (center, radius) = Extent(target.SceneObject);

@@ -1,5 +1,4 @@
-using Longshot.Game.Levels;
-using Longshot.Game.Targets;
+using Longshot.Game.Play;
 using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Shooting;
@@ -28,7 +27,7 @@ internal sealed class ShotResolver(ShootControl control)
 
     public void Shoot()
     {
-        var game = GameLogic.Required;
+        var game = PlayingLevel.Required;
         if (control.snipeCamera is not null)
         {
             var camera = control.snipeCamera.SceneObject;
@@ -38,14 +37,12 @@ internal sealed class ShotResolver(ShootControl control)
     }
 
     /// <summary>Reports a hit; true when it was held back for bullet time (the shot is then completed here).</summary>
-    private bool ResolveHit(GameLogic game, RaycastHit hit)
+    private bool ResolveHit(ILevelState game, RaycastHit hit)
     {
         var hitObject = hit.SceneObject;
         if (LayerMask.Contains(control.shootMask, hitObject.Layer))
         {
-            bool bonus = game.currentLevel?.level_type == LevelType.BONUS;
-            var prop = hitObject.GetComponent<PropTarget>();
-            if (!bonus && prop is not null && game.IsTarget(prop))
+            if (game.HoldsBackHitOn(hitObject))
             {
                 control.delayedTarget = hitObject;
                 control.delayedPosition = hit.Point;

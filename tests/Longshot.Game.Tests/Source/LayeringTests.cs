@@ -14,9 +14,6 @@ public partial class LayeringTests
     /// </summary>
     private static readonly (string File, string Uses)[] NotYetCut =
     [
-        ("Shooting/RestingView.cs", "Levels"),
-        ("Shooting/ShotResolver.cs", "Levels"),
-        ("Shooting/ShotResolver.cs", "Targets"),
     ];
 
     private static string RepositoryRoot
