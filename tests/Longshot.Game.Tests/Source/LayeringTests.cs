@@ -8,14 +8,6 @@ namespace Longshot.Game.Tests.Source;
 /// </summary>
 public partial class LayeringTests
 {
-    /// <summary>
-    /// References that still run against the layering, each a file and the folder above it that it uses. Each goes
-    /// when its reference is cut (the test says so when one is gone); none may be added.
-    /// </summary>
-    private static readonly (string File, string Uses)[] NotYetCut =
-    [
-    ];
-
     private static string RepositoryRoot
     {
         get
@@ -62,12 +54,8 @@ public partial class LayeringTests
             }
         }
 
-        var unexpected = crossings.Where(c => !NotYetCut.Contains((c.File, c.To)))
-            .Select(c => $"{c.File}:{c.Line}: {c.From} uses {c.To}, which is not below it").Distinct().ToList();
+        var unexpected = crossings.Select(c => $"{c.File}:{c.Line}: {c.From} uses {c.To}, which is not below it").Distinct().ToList();
         Assert.True(unexpected.Count == 0, "References against the layering:\n" + string.Join("\n", unexpected));
-        var cut = NotYetCut.Where(n => !crossings.Any(c => c.File == n.File && c.To == n.Uses))
-            .Select(n => $"{n.File} no longer uses {n.Uses}: take it off the list").ToList();
-        Assert.True(cut.Count == 0, string.Join("\n", cut));
     }
 
     [Fact]
