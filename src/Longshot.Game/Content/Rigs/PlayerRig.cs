@@ -10,8 +10,9 @@ namespace Longshot.Game.Content.Rigs;
 /// <summary>
 /// The player: a root tagged "Player" with the sniper rig of base levels and the machine-gun rig of bonus
 /// levels below it. Each rig turns (yaw) with its camera below it (pitch); the camera carries the first-person
-/// graphics (arms and weapon) on the first-person layer, which only its own first-person camera draws. The sniper's scope camera draws
-/// the world into the scope picture; the bullet camera follows a slotted hit's projectile.
+/// graphics (arms and weapon) on the first-person layer, which only the first-person camera beside them draws.
+/// The sniper's scope camera draws the world into the scope picture; the bullet camera follows a slotted hit's
+/// projectile.
 /// </summary>
 internal static class PlayerRig
 {
