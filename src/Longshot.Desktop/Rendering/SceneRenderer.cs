@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4 projection;
     private Vector3 eye;
     private bool shadowsOn;
+    private (Vector3 From, Quaternion Facing, float Near, float Far)? shadowedFrom;
     private GpuTarget? smoothed;
 
     public SceneRenderer()
@@ -104,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = 0;
         Batching.BeginFrame();
         Batches = system.BatchCount;
+        shadowedFrom = null;
         var screenTarget = screen.Ensure(engine.Screen.Width, engine.Screen.Height, system.Quality.SampleCount);
         Shadows.Resting.Update(system.Renderers);
         var cameras = system.FrameCameras;
@@ -192,6 +194,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void RenderShadows(Camera camera)
     {
+        // A camera at the pose of the last one (the first-person rig's over the eye's) takes the map just drawn.
+        var from = (camera.SceneObject.Position, camera.SceneObject.Rotation, camera.Near, camera.Far);
+        if (shadowedFrom == from) return;
+        shadowedFrom = from;
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };

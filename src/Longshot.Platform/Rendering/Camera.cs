@@ -44,7 +44,7 @@ public sealed class Camera : Behaviour
     public int ImageEffectPass { get; set; }
 
     /// <summary>Set by <see cref="Render"/>; the render system takes it when it lists the frame's cameras.</summary>
-    internal bool RenderRequested { get; set; }
+    public bool RenderRequested { get; internal set; }
 
     /// <summary>Width in pixels of what the camera draws into.</summary>
     public int PixelWidth => TargetTexture?.Width ?? Engine.Require().Screen.Width;

@@ -11,8 +11,9 @@ namespace Longshot.Game.Content.Rigs;
 /// <summary>
 /// The player: a root tagged "Player" with the sniper rig of base levels and the machine-gun rig of bonus
 /// levels below it. Each rig turns (yaw) with its camera below it (pitch); the camera carries the first-person
-/// graphics (arms and weapon) on the first-person layer, which only it draws. The sniper's scope camera draws
-/// the world into the scope picture; the bullet camera follows a slotted hit's projectile.
+/// graphics (arms and weapon) on the first-person layer, which only the first-person camera beside them draws.
+/// The sniper's scope camera draws the world into the scope picture; the bullet camera follows a slotted hit's
+/// projectile.
 /// </summary>
 internal static class PlayerRig
 {
@@ -38,6 +39,7 @@ internal static class PlayerRig
         zoom.Far = 450f;
         zoom.CullingMask = GameLayers.WorldMask;
         Tune(sniper, camera, zoom, SniperZoom);
+        RigCamera(sniper, camera);
         sniper.toggleZoomCamera = true;
         sniper.needRenderImage = true;
         sniper.hasRecoil = true;
@@ -78,6 +80,7 @@ internal static class PlayerRig
         var camera = EyeCamera(rig);
         // The machine gun zooms its own view: no scope picture, so its zoom camera is the eye itself.
         Tune(lmg, camera, camera, MachineGunZoom);
+        RigCamera(lmg, camera);
         lmg.toggleZoomCamera = false;
         lmg.needRenderImage = false;
         lmg.hasRecoil = false;
@@ -105,8 +108,23 @@ internal static class PlayerRig
         camera.FieldOfView = 60f;
         camera.Near = 0.02f;
         camera.Far = 450f;
-        camera.CullingMask = GameLayers.EyeMask;
+        camera.CullingMask = GameLayers.WorldMask;
         return camera;
+    }
+
+    /// <summary>The arms and weapon's own camera at the eye, drawn over the eye's picture at the authored field of view.</summary>
+    private static void RigCamera(ShootControl control, Camera eye)
+    {
+        var o = new SceneObject("FirstPersonCamera", eye.SceneObject);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = control.idleFOV;
+        // The eye's near and far, so the shadow map fitted to the eye serves this camera too.
+        camera.Near = eye.Near;
+        camera.Far = eye.Far;
+        camera.Depth = eye.Depth + 1f;
+        camera.ClearMode = CameraClearMode.DepthOnly;
+        camera.CullingMask = GameLayers.FirstPersonMask;
+        o.AddComponent<FirstPersonView>().control = control;
     }
 
     /// <summary>The tuning both rigs share: aim timing, drag gain and the layers a shot can move.</summary>
