@@ -135,24 +135,14 @@ public sealed class DesktopSettings
     {
         string json = ToJson();
         if (json == saved || leftAlone) return;
-        string temp = path + ".tmp";
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(json));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            DataFiles.WriteAtomic(path, Encoding.UTF8.GetBytes(json));
             saved = json;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Could not write the desktop settings to {path}: {ex.Message}");
-            try { File.Delete(temp); }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
     }
 
