@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Longshot.Game.Performance;
+using Longshot.Game.Shooting;
 using Longshot.Game.Targets;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
@@ -99,7 +100,7 @@ public static class StateDump
         Camera? camera = null;
         for (int i = 0; i < view.Cameras.Count; i++)
             if (view.Cameras[i] is { TargetTexture: null } c && (c.CullingMask & (1 << o.Layer)) != 0) camera = c;
-        var center = o.GetComponentInChildren<MeshRenderer>() is { Mesh: not null } r ? r.WorldBounds.Center : o.Position;
+        var center = RestingView.Extent(o).Center;
         var p = camera?.WorldToScreenPoint(center) ?? default;
         if (camera is null || p.Z <= 0f)
         {

@@ -51,7 +51,7 @@ internal static class RestingView
     }
 
     /// <summary>The middle and radius of what a target shows: its first mesh's bounds, else a unit around its origin.</summary>
-    private static (Vector3 Center, float Radius) Extent(SceneObject target)
+    public static (Vector3 Center, float Radius) Extent(SceneObject target)
     {
         if (target.GetComponentInChildren<MeshRenderer>() is { Mesh: not null } renderer)
         {
