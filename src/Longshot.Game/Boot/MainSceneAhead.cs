@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Longshot.Game.Content;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
+using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Boot;
@@ -10,7 +12,7 @@ namespace Longshot.Game.Boot;
 /// Under the boot screen, does ahead what the frame that loads the main scene would otherwise pay for (about 45 ms
 /// and 17 MB): builds the module of the level the player starts on (detached), merges its scenery and puts it on the
 /// <see cref="ModuleShelf"/>, then, once consent is given, draws the interface's icons into their sheet
-/// (<see cref="AssetIcons"/>). It works a
+/// (<see cref="AssetIcons"/>) and builds the interface's panels (<see cref="GameInterface.BuildingAhead"/>). It works a
 /// few milliseconds of each frame from the second one on. A main scene asked for meanwhile (a returning player
 /// passes consent in the first frame) is loaded once the work is done, with a larger share of each frame, and never
 /// held longer than <see cref="MaxHeldFrames"/>; what is left then is done by the main scene as before.
@@ -23,6 +25,9 @@ public sealed class MainSceneAhead : Behaviour
     public const int MaxHeldFrames = 10;
 
     public LevelDataInput? levels;
+
+    /// <summary>The content the interface's panels are built from; without it they are left to the main scene.</summary>
+    public GameContent? content;
 
     private readonly Stopwatch clock = new();
     private IEnumerator<bool>? work;
@@ -61,6 +66,8 @@ public sealed class MainSceneAhead : Behaviour
         // Drawing the icons may write the icon cache into the data folder, which nothing does before consent.
         while (ManagerSave.IfPresent?.GetData<PlayerData>()?.coppaAccepted != true) yield return false;
         foreach (bool step in AssetIcons.Registering(Engine)) yield return step;
+        if (content is not null)
+            foreach (bool step in GameInterface.BuildingAhead(Engine, content)) yield return step;
         // The young garbage of the work goes here, under the boot screen, not in the frames of the main scene's load.
         GC.Collect();
     }
