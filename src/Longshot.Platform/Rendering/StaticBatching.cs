@@ -28,21 +28,36 @@ public static class StaticBatching
         var groups = Grouped(objects, root, cellSize);
         var system = Engine.Require().GetSystem<RenderSystem>();
         kept ??= new StaticBatchMeshes();
-        if (!kept.Fits(groups))
-            for (var merge = Merge(groups, root.WorldToLocal, kept); merge.MoveNext();) { }
+        if (!kept.Fits(groups)) Record(kept, groups, Merge(Pieces(groups, root.WorldToLocal), system.MergeBuilder));
         return Reuse(groups, kept, root, system);
     }
 
     /// <summary>
     /// Merges ahead, into <paramref name="kept"/>, the meshes that <see cref="Combine(IReadOnlyList{SceneObject}, SceneObject, float, StaticBatchMeshes?)"/>
     /// would make for the same objects under an object placed as <paramref name="root"/> is, touching neither the objects nor what is drawn: the
-    /// renderers are grouped at once, then each step merges one group. The kept meshes fit only once every step has run; a merge left unfinished
-    /// leaves nothing that fits.
+    /// renderers are grouped and their meshes and poses read at once, then a worker merges them while the steps wait for it; the last step
+    /// records the meshes (a failure of the worker is thrown there). The first step always waits, and the kept meshes fit only once every
+    /// step has run: a merge left unfinished leaves <paramref name="kept"/> as it was.
     /// </summary>
     public static IEnumerator<bool> Prepare(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize, StaticBatchMeshes kept)
     {
         ArgumentNullException.ThrowIfNull(kept);
-        return Merge(Grouped(objects, root, cellSize), root.WorldToLocal, kept);
+        var groups = Grouped(objects, root, cellSize);
+        var pieces = Pieces(groups, root.WorldToLocal);
+        // The worker's own builder, kept by the engine as the frame thread's is: one worker at a time holds it, so a merge left unfinished delays the next.
+        var builder = Engine.Require().GetSystem<RenderSystem>().AheadMergeBuilder;
+        var merged = Task.Run(() =>
+        {
+            lock (builder) return Merge(pieces, builder);
+        });
+        return Recorded(merged, groups, kept);
+    }
+
+    private static IEnumerator<bool> Recorded(Task<List<Made>> merged, List<Group> groups, StaticBatchMeshes kept)
+    {
+        do yield return true;
+        while (!merged.IsCompleted);
+        Record(kept, groups, merged.GetAwaiter().GetResult());
     }
 
     private static List<Group> Grouped(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize)
@@ -53,48 +68,70 @@ public static class StaticBatching
         return GroupByMaterial(objects, cellSize);
     }
 
-    /// <summary>Replaces what <paramref name="kept"/> holds with the merged meshes of <paramref name="groups"/>, one group a step; the groups are recorded last, so that a part-made set never fits.</summary>
-    private static IEnumerator<bool> Merge(List<Group> groups, Matrix4x4 toRoot, StaticBatchMeshes kept)
+    /// <summary>What the merge reads of one group, read on the frame thread: its batches' name and each part's mesh, sub-mesh and place under the root.</summary>
+    private static List<(string Name, Piece[] Parts)> Pieces(List<Group> groups, Matrix4x4 toRoot)
     {
-        kept.Clear();
-        // The engine's one builder: each step leaves it empty, so another merge may run between two steps of this one.
-        var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
-        builder.Clear();
-        var starts = new List<int>();
-        var counts = new List<int>();
-        for (int g = 0; g < groups.Count; g++)
+        var pieces = new List<(string, Piece[])>(groups.Count);
+        foreach (var group in groups)
         {
-            var group = groups[g];
-            int firstPart = 0;
-            for (int p = 0; p < group.Parts.Count; p++)
+            var parts = new Piece[group.Parts.Count];
+            for (int p = 0; p < parts.Length; p++)
             {
                 var (renderer, subMesh) = group.Parts[p];
-                var mesh = renderer.Mesh!;
+                parts[p] = new Piece(renderer.Mesh!, renderer.SceneObject.LocalToWorld * toRoot, subMesh);
+            }
+            pieces.Add(($"Batch {group.Material.Name}", parts));
+        }
+        return pieces;
+    }
+
+    /// <summary>The merged meshes of the groups' pieces, in order, a group split where a mesh would outgrow <see cref="Mesh.MaxVertices"/>; touches nothing but <paramref name="builder"/>.</summary>
+    private static List<Made> Merge(List<(string Name, Piece[] Parts)> pieces, MeshBuilder builder)
+    {
+        builder.Clear();
+        var made = new List<Made>();
+        var starts = new List<int>();
+        var counts = new List<int>();
+        for (int g = 0; g < pieces.Count; g++)
+        {
+            var (name, parts) = pieces[g];
+            int firstPart = 0;
+            for (int p = 0; p < parts.Length; p++)
+            {
+                var (mesh, transform, subMesh) = parts[p];
                 if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
                 {
-                    Keep(group, builder, starts, counts, kept, g, firstPart);
+                    made.Add(Keep(name, builder, starts, counts, g, firstPart));
                     firstPart = p;
                 }
                 int start = builder.IndexCount(0);
-                builder.Add(mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
+                builder.Add(mesh, transform, 0, subMesh);
                 starts.Add(start);
                 counts.Add(builder.IndexCount(0) - start);
             }
-            if (builder.VertexCount > 0) Keep(group, builder, starts, counts, kept, g, firstPart);
-            yield return true;
+            if (builder.VertexCount > 0) made.Add(Keep(name, builder, starts, counts, g, firstPart));
         }
-        kept.RecordGroups(groups);
+        return made;
     }
 
-    private static void Keep(Group group, MeshBuilder builder, List<int> starts, List<int> counts, StaticBatchMeshes kept, int groupIndex, int firstPart)
+    private static Made Keep(string name, MeshBuilder builder, List<int> starts, List<int> counts, int groupIndex, int firstPart)
     {
-        var mesh = builder.ToMesh($"Batch {group.Material.Name}");
+        var mesh = builder.ToMesh(name);
         // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
         mesh.MarkNoLongerReadable();
-        kept.Record(groupIndex, firstPart, mesh, [.. starts], [.. counts]);
+        var batch = new Made(groupIndex, firstPart, mesh, [.. starts], [.. counts]);
         builder.Clear();
         starts.Clear();
         counts.Clear();
+        return batch;
+    }
+
+    /// <summary>Replaces what <paramref name="kept"/> holds with <paramref name="made"/>; the groups are recorded last, so that a part-made set never fits.</summary>
+    private static void Record(StaticBatchMeshes kept, List<Group> groups, List<Made> made)
+    {
+        kept.Clear();
+        foreach (var b in made) kept.Record(b.Group, b.FirstPart, b.Mesh, b.Starts, b.Counts);
+        kept.RecordGroups(groups);
     }
 
     /// <summary>Puts the kept meshes back under <paramref name="root"/>, drawing the renderers of <paramref name="groups"/>.</summary>
@@ -172,6 +209,10 @@ public static class StaticBatching
     }
 
     private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
+
+    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, int SubMesh);
+
+    private readonly record struct Made(int Group, int FirstPart, Mesh Mesh, int[] Starts, int[] Counts);
 
     internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell)
     {

@@ -12,7 +12,7 @@ public class InterfaceAheadTests
         var (ahead, shelved) = Interface(buildAhead: true);
         var (inFrame, none) = Interface(buildAhead: false);
 
-        // Every panel came off the shelf in the one run, none in the other, and the two interfaces are one tree.
+        // Every panel stood on the shelf in the one run (and was taken: the shelf is empty), none in the other, and the two interfaces are one tree.
         Assert.Equal(10, shelved);
         Assert.Equal(0, none);
         Assert.Equal(inFrame, ahead);
@@ -20,22 +20,21 @@ public class InterfaceAheadTests
 
     /// <summary>
     /// A new player's interface at the end of the main scene's first frame, object by object (path, switched on,
-    /// its components, local position), and the most panels that stood on the shelf under the boot screen.
+    /// its components, local position), and how many panels stood on the shelf when the main scene was asked for.
     /// </summary>
     private static (List<string> Tree, int Shelved) Interface(bool buildAhead)
     {
         using var w = new GameWorld();
-        w.Engine.GetSystem<AutoplayBot>();
         w.Frames(1);
-        // Without its content the boot screen's work leaves the panels to the main scene.
-        if (!buildAhead) w.Engine.FindFirst<MainSceneAhead>()!.content = null;
+        // The boot screen's own work is left without content (it would build the panels only if it had the frames to):
+        // the panels are built ahead here, whole, or not at all.
+        w.Engine.FindFirst<MainSceneAhead>()!.content = null;
         var shelf = w.Engine.Session.Get<ShelvedPanels>();
-        int most = 0;
-        w.FramesUntil(() =>
-        {
-            most = Math.Max(most, shelf.Spares.Count);
-            return w.Engine.ActiveScene.BuildIndex == 1;
-        });
+        if (buildAhead)
+            foreach (var _ in GameInterface.BuildingAhead(w.Engine, w.Content)) { }
+        int shelved = shelf.Spares.Count;
+        w.Engine.GetSystem<AutoplayBot>();
+        w.FramesUntil(() => w.Engine.ActiveScene.BuildIndex == 1);
         Assert.Empty(shelf.Spares);
         Assert.Empty(w.Errors);
         var tree = new List<string>();
@@ -48,6 +47,6 @@ public class InterfaceAheadTests
         }
         var ui = w.Engine.ActiveScene.Roots.Single(r => r.Name == "UI");
         Walk(ui, ui.Name);
-        return (tree, most);
+        return (tree, shelved);
     }
 }
