@@ -5,6 +5,7 @@ using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.UI.Screens;
 using Longshot.Game.World;
+using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Boot;
 
@@ -48,6 +49,11 @@ public sealed class MainSceneAhead : Behaviour
     {
         // The first frame is left alone: it is the one the player waits for at launch.
         if (work is null || Time.FrameCount <= 1) return;
+        // Meanwhile the physics library's, the game's and the engine's code is compiled on background threads: left to
+        // its first calls, it was compiled on the frame thread in the main scene's first frame and at a run's first aim,
+        // shot, hit and popup.
+        Physics.WarmUp();
+        CodeWarmUp.Start("Game", PlayCode);
         double budget = loadAsked ? HeldBudgetMs : IdleBudgetMs;
         clock.Restart();
         bool more = true;
@@ -59,6 +65,14 @@ public sealed class MainSceneAhead : Behaviour
         Enabled = false;
         if (loadAsked) ManagerScene.Required.LoadMainScene();
     }
+
+    /// <summary>The game's types, those of the level in play first, then the engine's.</summary>
+    private static IEnumerable<Type> PlayCode() =>
+        typeof(MainSceneAhead).Assembly.GetTypes()
+            .OrderBy(t => t.Namespace is { } space && PlayFirst.Any(space.StartsWith) ? 0 : 1)
+            .Concat(typeof(Engine).Assembly.GetTypes());
+
+    private static readonly string[] PlayFirst = ["Longshot.Game.Levels", "Longshot.Game.Shooting", "Longshot.Game.Targets", "Longshot.Game.World", "Longshot.Game.UI"];
 
     private IEnumerable<bool> Work()
     {

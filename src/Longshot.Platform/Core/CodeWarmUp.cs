@@ -1,0 +1,48 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Longshot.Platform;
+
+/// <summary>
+/// Compiles code on a background thread before its first call, once per process and set of types: code left to
+/// compile at its first call is compiled on the frame thread, in the frame that first needs it (the physics
+/// library's contact code at a run's first hit cost 18 ms; the game's at its first aim, shot, hit and popup 5-10 ms each).
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly HashSet<string> Started = new(StringComparer.Ordinal);
+
+    /// <summary>Starts compiling every method and constructor of <paramref name="types"/> (those without open generic parameters), in their order, unless a warm-up named <paramref name="name"/> was started.</summary>
+    public static void Start(string name, Func<IEnumerable<Type>> types)
+    {
+        lock (Started)
+            if (!Started.Add(name)) return;
+        new Thread(() => Compile(types, name)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = name + " warm-up" }.Start();
+    }
+
+    private static void Compile(Func<IEnumerable<Type>> types, string name)
+    {
+        // Nothing is lost when a warm-up stops: what it left is compiled at its first call, as without it.
+        try { Compile(types()); }
+        catch (Exception ex) { Log.Warning($"The {name} code's warm-up stopped: {ex.Message}"); }
+    }
+
+    private static void Compile(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared))
+                if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
+            foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        // Some methods cannot be compiled ahead (native stubs, unresolvable signatures): they compile when first called, as before.
+        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException) { }
+    }
+}
