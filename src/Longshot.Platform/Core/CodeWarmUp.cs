@@ -13,18 +13,26 @@ public static class CodeWarmUp
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly HashSet<string> Started = new(StringComparer.Ordinal);
 
-    /// <summary>Starts compiling every method and constructor of <paramref name="types"/> (those without open generic parameters), in their order, unless a warm-up named <paramref name="name"/> was started.</summary>
-    public static void Start(string name, Func<IEnumerable<Type>> types)
+    /// <summary>
+    /// Starts compiling every method and constructor of <paramref name="types"/> (those without open generic
+    /// parameters), in their order, then runs <paramref name="exercise"/> (code that calls what cannot be compiled
+    /// ahead: generic code made for the types it is used with), unless a warm-up named <paramref name="name"/> was started.
+    /// </summary>
+    public static void Start(string name, Func<IEnumerable<Type>> types, Action? exercise = null)
     {
         lock (Started)
             if (!Started.Add(name)) return;
-        new Thread(() => Compile(types, name)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = name + " warm-up" }.Start();
+        new Thread(() => Run(name, types, exercise)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = name + " warm-up" }.Start();
     }
 
-    private static void Compile(Func<IEnumerable<Type>> types, string name)
+    private static void Run(string name, Func<IEnumerable<Type>> types, Action? exercise)
     {
         // Nothing is lost when a warm-up stops: what it left is compiled at its first call, as without it.
-        try { Compile(types()); }
+        try
+        {
+            Compile(types());
+            exercise?.Invoke();
+        }
         catch (Exception ex) { Log.Warning($"The {name} code's warm-up stopped: {ex.Message}"); }
     }
 
