@@ -38,13 +38,22 @@ public static class CodeWarmUp
 
     private static void Compile(IEnumerable<Type> types)
     {
+        var done = new HashSet<Type>();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Declared))
-                if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
-            foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
+            Compile(type, done);
+            // A generic base made for a value type (a tween of colours over the tweens' generic core) has code of its own, made for that type.
+            for (var b = type.BaseType; b is { IsConstructedGenericType: true }; b = b.BaseType) Compile(b, done);
         }
+    }
+
+    private static void Compile(Type type, HashSet<Type> done)
+    {
+        if (!done.Add(type)) return;
+        foreach (var method in type.GetMethods(Declared))
+            if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
+        foreach (var constructor in type.GetConstructors(Declared)) Prepare(constructor);
     }
 
     private static void Prepare(MethodBase method)
