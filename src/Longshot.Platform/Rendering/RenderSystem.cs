@@ -21,9 +21,6 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>What static batches are merged in: kept from merge to merge, so that it grows once to the largest batch instead of at each.</summary>
     internal MeshBuilder MergeBuilder { get; } = new();
 
-    /// <summary>What static batches merged ahead on a worker are merged in (<see cref="StaticBatching.Prepare"/>), kept likewise.</summary>
-    internal MeshBuilder AheadMergeBuilder { get; } = new();
-
     public QualitySettings Quality { get; } = new();
 
     /// <summary>Shader programs of the game's own, by name.</summary>

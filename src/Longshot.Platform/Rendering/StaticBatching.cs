@@ -44,12 +44,8 @@ public static class StaticBatching
         ArgumentNullException.ThrowIfNull(kept);
         var groups = Grouped(objects, root, cellSize);
         var pieces = Pieces(groups, root.WorldToLocal);
-        // The worker's own builder, kept by the engine as the frame thread's is: one worker at a time holds it, so a merge left unfinished delays the next.
-        var builder = Engine.Require().GetSystem<RenderSystem>().AheadMergeBuilder;
-        var merged = Task.Run(() =>
-        {
-            lock (builder) return Merge(pieces, builder);
-        });
+        var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
+        var merged = Task.Run(() => Merge(pieces, builder));
         return Recorded(merged, groups, kept);
     }
 
@@ -87,6 +83,13 @@ public static class StaticBatching
 
     /// <summary>The merged meshes of the groups' pieces, in order, a group split where a mesh would outgrow <see cref="Mesh.MaxVertices"/>; touches nothing but <paramref name="builder"/>.</summary>
     private static List<Made> Merge(List<(string Name, Piece[] Parts)> pieces, MeshBuilder builder)
+    {
+        // The engine's one builder, which grows once to its largest batch: one merge at a time holds it, so a merge on
+        // the frame thread waits for a worker's (one left unfinished, when a level is set up before its spare is merged).
+        lock (builder) return MergeWith(pieces, builder);
+    }
+
+    private static List<Made> MergeWith(List<(string Name, Piece[] Parts)> pieces, MeshBuilder builder)
     {
         builder.Clear();
         var made = new List<Made>();

@@ -72,8 +72,13 @@ public static class UiSprites
     /// <summary>Draws the pixels of the panels, discs and frames of the first screens on a worker, so that the frame that builds them only copies them.</summary>
     public static void DrawAhead() => ThreadPool.UnsafeQueueUserWorkItem(_ =>
     {
-        foreach (var shape in (ReadOnlySpan<Lazy<byte[]>>)[RoundedPixels, ShadowPixels, DiscPixels, RingPixels, FramePixels, GlowPixels, BarPixels, BurstPixels])
-            _ = shape.Value;
+        // A failure is thrown again, on the frame thread, where the picture is asked for.
+        try
+        {
+            foreach (var shape in (ReadOnlySpan<Lazy<byte[]>>)[RoundedPixels, ShadowPixels, DiscPixels, RingPixels, FramePixels, GlowPixels, BarPixels, BurstPixels])
+                _ = shape.Value;
+        }
+        catch (Exception) { }
     }, null);
 
     /// <summary>A white rounded rectangle whose corners keep their radius at any size (sliced).</summary>
