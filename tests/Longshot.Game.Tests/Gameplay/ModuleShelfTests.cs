@@ -80,14 +80,16 @@ public class ModuleShelfTests
     }
 
     [Fact]
-    public void AModuleNeverPlayedHasItsSceneryMergedWhileThePopupIsUpAndItsFirstFrameTakesIt()
+    public void AModuleNeverPlayedHasItsSceneryMergedWhileThePopupIsUpAndItsFirstFrameTakesItAndThePlaceLeftGoes()
     {
         using var w = new GameWorld();
         w.Engine.GetSystem<AutoplayBot>();
         w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
         var game = GameLogic.instance!;
+        var shelf = game.GetComponent<ModuleShelf>()!;
         var kept = w.Engine.Session.Get<KeptBatches>();
-        var played = new HashSet<string> { game.currentModuleInfo!.SceneObject.Name };
+        string first = game.currentModuleInfo!.SceneObject.Name;
+        var played = new HashSet<string> { first };
         var module = game.currentModuleInfo;
         bool mergedAhead = false;
         w.FramesUntil(() =>
@@ -108,6 +110,15 @@ public class ModuleShelfTests
         w.Frames(1);
         Assert.True(kept.For(taken.Name).IsWhole);
         Assert.NotNull(taken.Find("StaticRoot"));
+
+        // Only the place in play and the next one are kept: the place left loses its merged meshes at once, its spare under the next popup.
+        Assert.Equal(2, shelf.Wanted.Count);
+        Assert.Equal(taken.Name, shelf.Wanted[0]);
+        Assert.DoesNotContain(first, shelf.Wanted);
+        Assert.False(kept.For(first).IsWhole);
+        var spares = w.Engine.Session.Get<ShelvedModules>().Spares;
+        w.FramesUntil(() => shelf.Spare(shelf.Wanted[1]) is not null, limit: 20_000);
+        Assert.All(spares.Keys, name => Assert.Contains(name, shelf.Wanted));
     }
 
     [Fact]
