@@ -5,7 +5,7 @@ namespace Longshot.Game.Levels;
 
 /// <summary>
 /// Keeps a spare build of the modules play needs next, the place of the level in play (for the next level there, or
-/// a retry) and the next place of the level catalogue, made detached (nothing of it wakes up) while a popup is up
+/// a retry) and, when the next level is played elsewhere, that place, made detached (nothing of it wakes up) while a popup is up
 /// between levels, one module a frame, so that setting a level up attaches a module already built instead of
 /// building it in that frame; the scenery of a spare whose module has never been merged into batches is then merged
 /// ahead, a batch group a frame, so that its first frame only takes the merged meshes. What a module needs is made off
@@ -35,7 +35,7 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>The spares, held by the session: the first one may be built under the boot screen.</summary>
     private Dictionary<string, SceneObject> spares => Engine.Session.Get<ShelvedModules>().Spares;
 
-    /// <summary>The modules spares are kept of: the place of the level in play, then the next place, once a level is in play.</summary>
+    /// <summary>The modules spares are kept of, once a level is in play: its place, then the next level's when that is another.</summary>
     public IReadOnlyList<string> Wanted => wanted;
 
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
@@ -121,12 +121,7 @@ public sealed class ModuleShelf : Behaviour
         int at = -1;
         for (int i = 0; i < levels.levels.Length && at < 0; i++)
             if (ReferenceEquals(levels.levels[i], current)) at = i;
-        for (int i = at + 1; i < levels.levels.Length; i++)
-            if (levels.levels[i].module_prefab is { } next && next.Name != here)
-            {
-                wanted.Add(next.Name);
-                break;
-            }
+        if (at + 1 < levels.levels.Length && levels.levels[at + 1].module_prefab is { } next && next.Name != here) wanted.Add(next.Name);
         Engine.Session.Get<ShelvedModules>().Content.Keep(wanted);
         // Dropped, not destroyed: what they hold goes with the next collection and sweep of the driver's copies.
         Engine.Session.Get<KeptBatches>().KeepOnly(wanted);

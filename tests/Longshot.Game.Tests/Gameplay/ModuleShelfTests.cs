@@ -111,14 +111,13 @@ public class ModuleShelfTests
         Assert.True(kept.For(taken.Name).IsWhole);
         Assert.NotNull(taken.Find("StaticRoot"));
 
-        // Only the place in play and the next one are kept: the place left loses its merged meshes at once, its spare under the next popup.
-        Assert.Equal(2, shelf.Wanted.Count);
-        Assert.Equal(taken.Name, shelf.Wanted[0]);
-        Assert.DoesNotContain(first, shelf.Wanted);
+        // Only the place in play is kept (the next level is played there too): the place left loses its merged meshes at
+        // once, its spare under the next popup, before the spare for the next level is built.
+        Assert.Equal([taken.Name], shelf.Wanted);
         Assert.False(kept.For(first).IsWhole);
         var spares = w.Engine.Session.Get<ShelvedModules>().Spares;
-        w.FramesUntil(() => shelf.Spare(shelf.Wanted[1]) is not null, limit: 20_000);
-        Assert.All(spares.Keys, name => Assert.Contains(name, shelf.Wanted));
+        w.FramesUntil(() => shelf.Spare(taken.Name) is not null, limit: 20_000);
+        Assert.Equal([taken.Name], spares.Keys);
     }
 
     [Fact]
