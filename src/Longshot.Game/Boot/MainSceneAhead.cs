@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using Longshot.Game.Content.Interface;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
@@ -62,10 +61,7 @@ public sealed class MainSceneAhead : Behaviour
         // Drawing the icons may write the icon cache into the data folder, which nothing does before consent.
         while (ManagerSave.IfPresent?.GetData<PlayerData>()?.coppaAccepted != true) yield return false;
         foreach (bool step in AssetIcons.Registering(Engine)) yield return step;
-        // The young garbage of the work goes here, under the boot screen, not in the frames of the main scene's load. The
-        // large arrays that the start dropped (a builder's grown lists, the pictures' working buffers) leave holes among
-        // the meshes kept: compacted once here, they no longer hold a third of the committed heap through play.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        // The young garbage of the work goes here, under the boot screen, not in the frames of the main scene's load.
         GC.Collect();
     }
 
