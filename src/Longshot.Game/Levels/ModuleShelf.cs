@@ -121,7 +121,7 @@ public sealed class ModuleShelf : Behaviour
         int at = -1;
         for (int i = 0; i < levels.levels.Length && at < 0; i++)
             if (ReferenceEquals(levels.levels[i], current)) at = i;
-        if (at + 1 < levels.levels.Length && levels.levels[at + 1].module_prefab is { } next && next.Name != here) wanted.Add(next.Name);
+        if (at >= 0 && at + 1 < levels.levels.Length && levels.levels[at + 1].module_prefab is { } next && next.Name != here) wanted.Add(next.Name);
         Engine.Session.Get<ShelvedModules>().Content.Keep(wanted);
         // Dropped, not destroyed: what they hold goes with the next collection and sweep of the driver's copies.
         Engine.Session.Get<KeptBatches>().KeepOnly(wanted);
@@ -132,7 +132,7 @@ public sealed class ModuleShelf : Behaviour
     {
         if (stockedFor is null) return false;
         leaving.Clear();
-        foreach (var name in spares.Keys)
+        foreach (var (name, _) in spares)
             if (!wanted.Contains(name)) leaving.Add(name);
         if (leaving.Count == 0) return false;
         SceneObject.Destroy(spares[leaving[0]]);
