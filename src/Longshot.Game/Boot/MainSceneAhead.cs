@@ -66,13 +66,22 @@ public sealed class MainSceneAhead : Behaviour
         if (loadAsked) ManagerScene.Required.LoadMainScene();
     }
 
-    /// <summary>The game's types, those of the level in play first, then the engine's.</summary>
+    /// <summary>
+    /// The game's types that play runs, then the engine's. The content's builders, the boot, the bot and the debug
+    /// screens are left to their first calls: they run under the boot screen or off the frame thread, or never in a
+    /// player's run, and their compiled code would only add to what the process holds.
+    /// </summary>
     private static IEnumerable<Type> PlayCode() =>
         typeof(MainSceneAhead).Assembly.GetTypes()
-            .OrderBy(t => t.Namespace is { } space && PlayFirst.Any(space.StartsWith) ? 0 : 1)
+            .Where(t => t.Namespace is { } space && PlayFolders.Any(f => space.StartsWith(f, StringComparison.Ordinal)))
             .Concat(typeof(Engine).Assembly.GetTypes());
 
-    private static readonly string[] PlayFirst = ["Longshot.Game.Levels", "Longshot.Game.Shooting", "Longshot.Game.Targets", "Longshot.Game.World", "Longshot.Game.UI"];
+    private static readonly string[] PlayFolders =
+    [
+        "Longshot.Game.Levels", "Longshot.Game.Shooting", "Longshot.Game.Targets", "Longshot.Game.World", "Longshot.Game.UI.Navigation",
+        "Longshot.Game.UI.Screens", "Longshot.Game.Services", "Longshot.Game.Persistence", "Longshot.Game.Weapons", "Longshot.Game.Play",
+        "Longshot.Game.Managers", "Longshot.Game.Performance",
+    ];
 
     private IEnumerable<bool> Work()
     {
