@@ -125,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Meshes.Sweep();
             Textures.Sweep();
+            Shadows.Sweep();
             NativeHeap.TrimInBackground();
         }
     }
@@ -173,7 +174,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         float aspect = (float)draw.Width / draw.Height;
         Times.EndMain();
-        RenderShadows(camera);
+        RenderShadows(camera, aspect);
         Times.EndShadow();
         SetUpView(camera, aspect);
         Bind(draw);
@@ -192,9 +193,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderShadows(Camera camera)
+    private void RenderShadows(Camera camera, float aspect)
     {
-        // A camera at the pose of the last one (the first-person rig's over the eye's) takes the map just drawn.
+        // A camera at the pose of the last one (the first-person rig's over the eye's, whose view it lies in) takes
+        // the map just drawn.
         var from = (camera.SceneObject.Position, camera.SceneObject.Rotation, camera.Near, camera.Far);
         if (shadowedFrom == from) return;
         shadowedFrom = from;
@@ -202,7 +204,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        shadowsOn = Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
+        shadowsOn = Shadows.Render(camera, aspect, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
         Triangles += Shadows.Triangles;
     }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longshot.Platform;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// The sun's box for one camera, in the sun's view: fitted around the part of the camera's view frustum that lies
+/// within the shadow distance, reaching further towards the sun for casters outside the view whose shadows fall
+/// into it. The box is wider than the view's part by a margin and stays put while that part stays inside it, so
+/// that aiming still, or turning a little, keeps the shadow map (and the kept depth drawn for it) as it is. When it
+/// must move, its widths go in steps of a quarter of a doubling and its corners in whole numbers of map texels: the
+/// texels keep their places in the world, so shadow edges do not crawl as the view turns.
+/// </summary>
+internal sealed class ShadowBox
+{
+    /// <summary>The margin on each side, as a share of what the view needs: the view may turn or step this far before the box moves.</summary>
+    private const float Margin = 0.25f;
+
+    /// <summary>Widths go in steps of a doubling over this.</summary>
+    private const float WidthSteps = 4f;
+
+    /// <summary>The box's centre moves in steps of its width over this (a whole number of texels for any map size that eight divides).</summary>
+    private const float GridSteps = 8f;
+
+    /// <summary>The narrowest box, in world units.</summary>
+    private const float SmallestWidth = 1f;
+    private readonly Vector3[] corners = new Vector3[8];
+    private Matrix4x4 lightView;
+    private Vector3 levels;
+
+    /// <summary>The box's near-bottom-left corner in the sun's view (the sun looks along +Z).</summary>
+    public Vector3 Min { get; private set; }
+
+    public Vector3 Max { get; private set; }
+
+    /// <summary>Grows each time the box moves or changes size.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Fits the box to the view of a camera at <paramref name="position"/> facing <paramref name="rotation"/> (vertical
+    /// field of view in degrees, width over height), from <paramref name="near"/> to <paramref name="far"/>, reaching
+    /// <paramref name="reach"/> further towards the sun; says whether the box moved.
+    /// </summary>
+    public bool Fit(Matrix4x4 sunView, Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float reach)
+    {
+        ViewCorners(corners, position, rotation, fieldOfView, aspect, near, far);
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = Vector3.Transform(c, sunView);
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+        lo.Z -= reach;
+        var wanted = new Vector3(Level(hi.X - lo.X), Level(hi.Y - lo.Y), Level(hi.Z - lo.Z));
+        // Kept while it holds the view and is not much wider than the view needs (the scope zoomed in).
+        bool holds = sunView == lightView && Version > 0
+            && lo.X >= Min.X && lo.Y >= Min.Y && lo.Z >= Min.Z && hi.X <= Max.X && hi.Y <= Max.Y && hi.Z <= Max.Z
+            && wanted.X >= levels.X - 1f && wanted.Y >= levels.Y - 1f && wanted.Z >= levels.Z - 1f;
+        if (holds) return false;
+        lightView = sunView;
+        levels = wanted;
+        var width = new Vector3(Width(wanted.X), Width(wanted.Y), Width(wanted.Z));
+        var step = width / GridSteps;
+        var centre = Round((lo + hi) * 0.5f / step) * step;
+        Min = centre - width * 0.5f;
+        Max = centre + width * 0.5f;
+        Version++;
+        return true;
+    }
+
+    /// <summary>The eight corners of a perspective camera's view between two distances along its forward axis.</summary>
+    public static void ViewCorners(Span<Vector3> into, Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float tan = MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
+        int i = 0;
+        foreach (float d in (ReadOnlySpan<float>)[near, far])
+        {
+            var middle = position + forward * d;
+            var h = up * (d * tan);
+            var w = right * (d * tan * aspect);
+            into[i++] = middle - w - h;
+            into[i++] = middle + w - h;
+            into[i++] = middle - w + h;
+            into[i++] = middle + w + h;
+        }
+    }
+
+    /// <summary>The step of width that holds an extent with its margins and the slack of a centre on the grid.</summary>
+    private static float Level(float extent) =>
+        MathF.Ceiling(WidthSteps * MathF.Log2(MathF.Max(SmallestWidth, extent * (1f + 2f * Margin))));
+
+    private static float Width(float level) => MathF.Pow(2f, level / WidthSteps);
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
+}
