@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 eye;
     private bool shadowsOn;
     private (Vector3 From, Quaternion Facing, float Near, float Far)? shadowedFrom;
+    private Vector2 shadowedSpread;
     private GpuTarget? smoothed;
 
     public SceneRenderer()
@@ -195,11 +196,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private void RenderShadows(Camera camera, float aspect)
     {
-        // A camera at the pose of the last one (the first-person rig's over the eye's, whose view it lies in) takes
-        // the map just drawn.
+        // A camera at the pose of the last one whose view lies within it (the first-person rig's over the eye's)
+        // takes the map just drawn, which is fitted to that view.
         var from = (camera.SceneObject.Position, camera.SceneObject.Rotation, camera.Near, camera.Far);
-        if (shadowedFrom == from) return;
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var spread = new Vector2(tan * aspect, tan);
+        if (shadowedFrom == from && spread.X <= shadowedSpread.X && spread.Y <= shadowedSpread.Y) return;
         shadowedFrom = from;
+        shadowedSpread = spread;
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };

@@ -8,23 +8,25 @@ namespace Longshot.Desktop.Rendering;
 /// within the shadow distance, reaching further towards the sun for casters outside the view whose shadows fall
 /// into it. The box is wider than the view's part by a margin and stays put while that part stays inside it, so
 /// that aiming still, or turning a little, keeps the shadow map (and the kept depth drawn for it) as it is. When it
-/// must move, its widths go in steps of a quarter of a doubling and its corners in whole numbers of map texels: the
+/// must move, its widths go in steps of an eighth of a doubling and its corners in whole numbers of map texels: the
 /// texels keep their places in the world, so shadow edges do not crawl as the view turns.
 /// </summary>
 internal sealed class ShadowBox
 {
     /// <summary>The margin on each side, as a share of what the view needs: the view may turn or step this far before the box moves.</summary>
-    private const float Margin = 0.25f;
+    private const float Margin = 0.1f;
 
     /// <summary>Widths go in steps of a doubling over this.</summary>
-    private const float WidthSteps = 4f;
+    private const float WidthSteps = 8f;
 
-    /// <summary>The box's centre moves in steps of its width over this (a whole number of texels for any map size that eight divides).</summary>
-    private const float GridSteps = 8f;
+    /// <summary>The box's centre moves in steps of its width over this (a whole number of texels for any map size that it divides).</summary>
+    private const float GridSteps = 32f;
 
     /// <summary>The narrowest box, in world units.</summary>
     private const float SmallestWidth = 1f;
     private readonly Vector3[] corners = new Vector3[8];
+    private readonly Vector2[] outline = new Vector2[17];
+    private int outlineCount;
     private Matrix4x4 lightView;
     private Vector3 levels;
 
@@ -46,12 +48,15 @@ internal sealed class ShadowBox
         ViewCorners(corners, position, rotation, fieldOfView, aspect, near, far);
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
-        foreach (var c in corners)
+        Span<Vector2> seen = stackalloc Vector2[8];
+        for (int i = 0; i < corners.Length; i++)
         {
-            var p = Vector3.Transform(c, sunView);
+            var p = Vector3.Transform(corners[i], sunView);
             lo = Vector3.Min(lo, p);
             hi = Vector3.Max(hi, p);
+            seen[i] = new Vector2(p.X, p.Y);
         }
+        Outline(seen);
         lo.Z -= reach;
         var wanted = new Vector3(Level(hi.X - lo.X), Level(hi.Y - lo.Y), Level(hi.Z - lo.Z));
         // Kept while it holds the view and is not much wider than the view needs (the scope zoomed in).
@@ -69,6 +74,51 @@ internal sealed class ShadowBox
         Version++;
         return true;
     }
+
+    /// <summary>
+    /// Whether a sphere (its centre in the sun's view) may throw a shadow into the view last fitted: it lies over the
+    /// view's outline as the sun sees it. The box holds more than the view, for the kept depth to last while the
+    /// view moves within it; what moves is drawn only where the view can see its shadow.
+    /// </summary>
+    public bool Shades(Vector3 centre, float radius)
+    {
+        var at = new Vector2(centre.X, centre.Y);
+        for (int i = 0; i < outlineCount; i++)
+        {
+            var a = outline[i];
+            var edge = outline[i + 1] - a;
+            float length = edge.Length();
+            // The outline runs anticlockwise: outside lies to the right of an edge.
+            if (length > 0f && (edge.X * (at.Y - a.Y) - edge.Y * (at.X - a.X)) / length < -radius) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The convex outline of the view's corners as the sun sees them, anticlockwise, its first point repeated at its end.</summary>
+    private void Outline(Span<Vector2> points)
+    {
+        for (int i = 1; i < points.Length; i++)
+        {
+            var p = points[i];
+            int j = i - 1;
+            for (; j >= 0 && (points[j].X > p.X || (points[j].X == p.X && points[j].Y > p.Y)); j--) points[j + 1] = points[j];
+            points[j + 1] = p;
+        }
+        int k = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            while (k >= 2 && Turn(outline[k - 2], outline[k - 1], points[i]) <= 0f) k--;
+            outline[k++] = points[i];
+        }
+        for (int i = points.Length - 2, lower = k + 1; i >= 0; i--)
+        {
+            while (k >= lower && Turn(outline[k - 2], outline[k - 1], points[i]) <= 0f) k--;
+            outline[k++] = points[i];
+        }
+        outlineCount = k - 1;
+    }
+
+    private static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 
     /// <summary>The eight corners of a perspective camera's view between two distances along its forward axis.</summary>
     public static void ViewCorners(Span<Vector3> into, Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)

@@ -38,6 +38,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     private int size;
     private bool drewMoving;
     private float smallestRadius;
+    private float shadeMargin;
 
     public ShadowPass(DynamicBatching batching) => this.batching = batching;
 
@@ -80,7 +81,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         var lightRotation = sun.SceneObject.Rotation;
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(lightRotation));
         float distance = MathF.Max(camera.Near + 0.01f, MathF.Min(camera.Far, quality.ShadowDistance));
-        var slot = SlotFor(camera);
+        var slot = current = SlotFor(camera);
         var eye = camera.SceneObject;
         slot.Box.Fit(view, eye.Position, eye.Rotation, camera.FieldOfView, aspect, camera.Near, distance, CasterReach);
         var min = slot.Box.Min;
@@ -89,6 +90,9 @@ internal sealed unsafe class ShadowPass : IDisposable
         smallestRadius = SmallestCasterTexels * 0.5f * MathF.Min(max.X - min.X, max.Y - min.Y) / size;
         LightViewProjection = view * projection;
         BoxSize = max - min;
+        // What moves is drawn where its shadow may reach the view, lookups filtered over two texels and moved off
+        // the surface included.
+        shadeMargin = 0.25f + 2f * MathF.Max(BoxSize.X, BoxSize.Y) / size;
         DepthBias = WorldBias / BoxSize.Z;
 
         var key = new CacheKey(slot.Box.Version, staticVersion, Resting.Version);
@@ -102,7 +106,6 @@ internal sealed unsafe class ShadowPass : IDisposable
             DrawCasters(renderers, meshes, depth, view, min, max, moving: false);
             End();
         }
-        current = slot;
         drewMoving = AnyCaster(renderers, view, min, max, movingOnly: true);
         if (!drewMoving) return true;
         // The copy covers the whole map, so the map is cleared only when it cannot be copied.
@@ -170,7 +173,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (Resting.IsKept(r) == moving || !Casts(r, view, min, max)) continue;
+            if (Resting.IsKept(r) == moving || !Casts(r, view, min, max, moving)) continue;
             var gpu = meshes.Get(r.Mesh!);
             var parts = gpu.Parts;
             var world = r.SceneObject.LocalToWorld;
@@ -193,18 +196,20 @@ internal sealed unsafe class ShadowPass : IDisposable
     private bool AnyCaster(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 view, Vector3 min, Vector3 max, bool movingOnly)
     {
         for (int i = 0; i < renderers.Count; i++)
-            if ((!movingOnly || !Resting.IsKept(renderers[i])) && Casts(renderers[i], view, min, max)) return true;
+            if ((!movingOnly || !Resting.IsKept(renderers[i])) && Casts(renderers[i], view, min, max, movingOnly)) return true;
         return false;
     }
 
-    private bool Casts(MeshRenderer r, Matrix4x4 view, Vector3 min, Vector3 max)
+    /// <summary>Whether a renderer casts into the box, or, <paramref name="intoView"/>, into the part of it the view sees.</summary>
+    private bool Casts(MeshRenderer r, Matrix4x4 view, Vector3 min, Vector3 max, bool intoView)
     {
         if (!r.CastShadows || r.Mesh is null) return false;
         var b = r.WorldBounds;
         float radius = b.Extents.Length();
         if (radius < smallestRadius) return false;
         var c = Vector3.Transform(b.Center, view);
-        return !(c.X + radius < min.X || c.X - radius > max.X || c.Y + radius < min.Y || c.Y - radius > max.Y || c.Z - radius > max.Z);
+        if (c.X + radius < min.X || c.X - radius > max.X || c.Y + radius < min.Y || c.Y - radius > max.Y || c.Z - radius > max.Z) return false;
+        return !intoView || current!.Box.Shades(c, radius + shadeMargin);
     }
 
     /// <summary>A left-handed orthographic projection of a light-space box onto clip space (depth −1 … 1).</summary>
