@@ -201,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
         var from = (camera.SceneObject.Position, camera.SceneObject.Rotation, camera.Near, camera.Far);
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var spread = new Vector2(tan * aspect, tan);
-        if (shadowedFrom == from && spread.X <= shadowedSpread.X && spread.Y <= shadowedSpread.Y) return;
+        if (shadowedFrom is { } last && SamePlace(last, from) && spread.X <= shadowedSpread.X && spread.Y <= shadowedSpread.Y) return;
         shadowedFrom = from;
         shadowedSpread = spread;
         var q = system.Quality;
@@ -212,6 +212,10 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls += Shadows.DrawCalls;
         Triangles += Shadows.Triangles;
     }
+
+    /// <summary>The same near, far and pose to within rounding: a child camera's world pose is its parent's, recomposed.</summary>
+    private static bool SamePlace((Vector3 At, Quaternion Facing, float Near, float Far) a, (Vector3 At, Quaternion Facing, float Near, float Far) b) =>
+        a.Near == b.Near && a.Far == b.Far && Vector3.DistanceSquared(a.At, b.At) < 1e-8f && MathF.Abs(Quaternion.Dot(a.Facing, b.Facing)) > 1f - 1e-7f;
 
     private void SetUpView(Camera camera, float aspect)
     {

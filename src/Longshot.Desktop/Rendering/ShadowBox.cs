@@ -22,6 +22,9 @@ internal sealed class ShadowBox
     /// <summary>The box's centre moves in steps of its width over this (a whole number of texels for any map size that it divides).</summary>
     private const float GridSteps = 32f;
 
+    /// <summary>Fits in a row the view must keep its needs for before the box narrows to them (not while the scope zooms or turns).</summary>
+    private const int SteadyFits = 10;
+
     /// <summary>The narrowest box, in world units.</summary>
     private const float SmallestWidth = 1f;
     private readonly Vector3[] corners = new Vector3[8];
@@ -29,6 +32,8 @@ internal sealed class ShadowBox
     private int outlineCount;
     private Matrix4x4 lightView;
     private Vector3 levels;
+    private Vector3 lastWanted;
+    private int steadyFits;
 
     /// <summary>The box's near-bottom-left corner in the sun's view (the sun looks along +Z).</summary>
     public Vector3 Min { get; private set; }
@@ -59,10 +64,13 @@ internal sealed class ShadowBox
         Outline(seen);
         lo.Z -= reach;
         var wanted = new Vector3(Level(hi.X - lo.X), Level(hi.Y - lo.Y), Level(hi.Z - lo.Z));
-        // Kept while it holds the view and is not much wider than the view needs (the scope zoomed in).
-        bool holds = sunView == lightView && Version > 0
-            && lo.X >= Min.X && lo.Y >= Min.Y && lo.Z >= Min.Z && hi.X <= Max.X && hi.Y <= Max.Y && hi.Z <= Max.Z
-            && wanted.X >= levels.X - 1f && wanted.Y >= levels.Y - 1f && wanted.Z >= levels.Z - 1f;
+        steadyFits = wanted == lastWanted ? steadyFits + 1 : 0;
+        lastWanted = wanted;
+        // Kept while it holds the view, and unless it has been much wider than the view needs for a while (the scope
+        // zoomed in and held).
+        bool wide = (wanted.X < levels.X - 1f || wanted.Y < levels.Y - 1f || wanted.Z < levels.Z - 1f) && steadyFits >= SteadyFits;
+        bool holds = sunView == lightView && Version > 0 && !wide
+            && lo.X >= Min.X && lo.Y >= Min.Y && lo.Z >= Min.Z && hi.X <= Max.X && hi.Y <= Max.Y && hi.Z <= Max.Z;
         if (holds) return false;
         lightView = sunView;
         levels = wanted;

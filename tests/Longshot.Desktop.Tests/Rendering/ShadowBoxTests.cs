@@ -117,9 +117,13 @@ public class ShadowBoxTests
             if (box.Fit(sun, eye, MathUtil.Euler(5f, 20f + i * 0.1f, 0f), 14f, 1f, 0.3f, 90f, Reach)) turns++;
         Assert.InRange(turns, 1, 25);
 
-        // Zooming in twice as far narrows the box; a change of sun moves it.
+        // Zooming in twice as far narrows the box once the zoom has held a moment, not at each step of it; a change of
+        // sun moves it.
         var wide = box.Max - box.Min;
-        Assert.True(box.Fit(sun, eye, MathUtil.Euler(5f, 30f, 0f), 7f, 1f, 0.3f, 90f, Reach));
+        int narrowed = 0;
+        for (int i = 0; i < 30; i++)
+            if (box.Fit(sun, eye, MathUtil.Euler(5f, 30f, 0f), 14f - MathF.Min(i, 7), 1f, 0.3f, 90f, Reach)) narrowed++;
+        Assert.Equal(1, narrowed);
         Assert.True(box.Max.X - box.Min.X < wide.X, $"{box.Max - box.Min} after {wide}");
         Assert.True(box.Fit(SunView(56f, 200f), eye, MathUtil.Euler(5f, 30f, 0f), 7f, 1f, 0.3f, 90f, Reach));
     }

@@ -73,14 +73,17 @@ public class ShadowCacheWindowTests
         scope.Far = 450f;
         scope.Depth = -1f;
         scope.TargetTexture = new RenderTexture(128, 128, 24);
+        // The arms' camera at the eye's pose, drawn after it within its view, takes the eye's map.
+        var arms = new SceneObject("Arms", eye).AddComponent<Camera>();
+        (arms.FieldOfView, arms.Far, arms.Depth, arms.ClearMode) = (50f, 450f, 1f, CameraClearMode.DepthOnly);
         w.Engine.GetSystem<RenderSystem>().Quality.ShadowDistance = 90f;
         var shadows = w.Device.Renderer.Shadows;
 
         // The scope's box alone, then the eye's, drawn after it.
-        eyeCamera.Enabled = false;
+        eyeCamera.Enabled = arms.Enabled = false;
         w.Frames(2);
         var scopeBox = shadows.BoxSize;
-        eyeCamera.Enabled = true;
+        eyeCamera.Enabled = arms.Enabled = true;
         w.Frames(2);
         var eyeBox = shadows.BoxSize;
         Assert.True(scopeBox.X * scopeBox.Y * 2.5f < eyeBox.X * eyeBox.Y, $"scope {scopeBox}, eye {eyeBox}");
