@@ -5,8 +5,8 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// The sun's box for one camera, in the sun's view: fitted around the part of the camera's view frustum that lies
-/// within the shadow distance, reaching further towards the sun for casters outside the view whose shadows fall
-/// into it. The box is wider than the view's part by a margin and stays put while that part stays inside it, so
+/// within the shadow distance of the eye (<see cref="ViewSector"/>), reaching further towards the sun for casters
+/// outside the view whose shadows fall into it. The box is wider than the view's part by a margin and stays put while that part stays inside it, so
 /// that aiming still, or turning a little, keeps the shadow map (and the kept depth drawn for it) as it is. When it
 /// must move, its widths go in steps of an eighth of a doubling and its corners in whole numbers of map texels: the
 /// texels keep their places in the world, so shadow edges do not crawl as the view turns.
@@ -45,15 +45,18 @@ internal sealed class ShadowBox
 
     /// <summary>
     /// Fits the box to the view of a camera at <paramref name="position"/> facing <paramref name="rotation"/> (vertical
-    /// field of view in degrees, width over height), from <paramref name="near"/> to <paramref name="far"/>, reaching
-    /// <paramref name="reach"/> further towards the sun; says whether the box moved.
+    /// field of view in degrees, width over height), from <paramref name="near"/> to the depth <paramref name="far"/>
+    /// and within <paramref name="radius"/> of the eye, reaching <paramref name="reach"/> further towards the sun; says
+    /// whether the box moved.
     /// </summary>
-    public bool Fit(Matrix4x4 sunView, Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float reach)
+    public bool Fit(Matrix4x4 sunView, Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far, float radius, float reach)
     {
         ViewCorners(corners, position, rotation, fieldOfView, aspect, near, far);
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
         Span<Vector2> seen = stackalloc Vector2[8];
+        Span<Vector3> rays = stackalloc Vector3[4];
+        var eye = Vector3.Transform(position, sunView);
         for (int i = 0; i < corners.Length; i++)
         {
             var p = Vector3.Transform(corners[i], sunView);
@@ -61,6 +64,15 @@ internal sealed class ShadowBox
             hi = Vector3.Max(hi, p);
             seen[i] = new Vector2(p.X, p.Y);
         }
+        // The far corners in order around the view, as rays from the eye.
+        rays[0] = Vector3.Normalize(Vector3.Transform(corners[4], sunView) - eye);
+        rays[1] = Vector3.Normalize(Vector3.Transform(corners[5], sunView) - eye);
+        rays[2] = Vector3.Normalize(Vector3.Transform(corners[7], sunView) - eye);
+        rays[3] = Vector3.Normalize(Vector3.Transform(corners[6], sunView) - eye);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.Transform(Vector3.UnitZ, rotation), sunView));
+        var (sectorMin, sectorMax) = ViewSector.Bounds(rays, forward, eye, radius);
+        lo = Vector3.Max(lo, sectorMin);
+        hi = Vector3.Min(hi, sectorMax);
         Outline(seen);
         lo.Z -= reach;
         var wanted = new Vector3(Level(hi.X - lo.X), Level(hi.Y - lo.Y), Level(hi.Z - lo.Z));

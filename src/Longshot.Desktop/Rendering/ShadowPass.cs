@@ -83,7 +83,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         float distance = MathF.Max(camera.Near + 0.01f, MathF.Min(camera.Far, quality.ShadowDistance));
         var slot = current = SlotFor(camera);
         var eye = camera.SceneObject;
-        slot.Box.Fit(view, eye.Position, eye.Rotation, camera.FieldOfView, aspect, camera.Near, distance, CasterReach);
+        slot.Box.Fit(view, eye.Position, eye.Rotation, camera.FieldOfView, aspect, camera.Near, distance, quality.ShadowDistance, CasterReach);
         var min = slot.Box.Min;
         var max = slot.Box.Max;
         var projection = Orthographic(min, max);

@@ -86,7 +86,7 @@ public class ShadowCacheWindowTests
         eyeCamera.Enabled = arms.Enabled = true;
         w.Frames(2);
         var eyeBox = shadows.BoxSize;
-        Assert.True(scopeBox.X * scopeBox.Y * 2.5f < eyeBox.X * eyeBox.Y, $"scope {scopeBox}, eye {eyeBox}");
+        Assert.True(scopeBox.X * scopeBox.Y * 2f < eyeBox.X * eyeBox.Y, $"scope {scopeBox}, eye {eyeBox}");
         int redraws = shadows.KeptRedraws;
         for (int i = 0; i < 40; i++)
         {
