@@ -2,7 +2,10 @@ using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.City;
 
-/// <summary>Adds coloured boxes, cylinders and spheres to one mesh; the pieces of a building or a street prop.</summary>
+/// <summary>
+/// Adds coloured boxes, cylinders and spheres to one mesh; the pieces of a building or a street prop. Its meshes are
+/// drawn by their colours alone, never with a picture, so they keep no texture coordinates.
+/// </summary>
 internal sealed class ShapeBuilder
 {
     // Round things stay coarse: at the size they are seen, more segments cost triangles and add no look.
@@ -11,7 +14,7 @@ internal sealed class ShapeBuilder
     private static readonly Mesh UnitQuad = Meshes.Quad(1f, 1f);
     private static readonly Mesh UnitCylinder = Meshes.Cylinder(0.5f, 1f, RoundSegments);
     private static readonly Mesh UnitSphere = Meshes.Sphere(0.5f, RoundSegments, 7);
-    private readonly MeshBuilder builder = new();
+    private readonly MeshBuilder builder = new(texCoords: false);
     private readonly Dictionary<int, Mesh> cones = new();
     private readonly Dictionary<int, Mesh> rings = new();
 
@@ -91,18 +94,9 @@ internal sealed class ShapeBuilder
     /// <summary>The mesh, with surfaces near the ground darkened a little, as if the street's light could not reach them.</summary>
     public Mesh ToMesh(string name, float groundY = 0f, float occlusionHeight = 0f)
     {
+        // Shaded before the colours are rounded to bytes, and into the one mesh made.
+        if (occlusionHeight > 0f) builder.ScaleColors(p => 0.72f + 0.28f * MathUtil.Clamp01((p.Y - groundY) / occlusionHeight));
         var mesh = builder.ToMesh(name);
-        if (occlusionHeight > 0f)
-        {
-            var colors = new Color[mesh.VertexCount];
-            for (int i = 0; i < colors.Length; i++)
-            {
-                float k = 0.72f + 0.28f * MathUtil.Clamp01((mesh.Vertices[i].Y - groundY) / occlusionHeight);
-                var c = mesh.Colors[i];
-                colors[i] = new Color(c.R * k, c.G * k, c.B * k, c.A);
-            }
-            mesh.SetColors(colors);
-        }
         builder.Clear();
         return mesh;
     }
