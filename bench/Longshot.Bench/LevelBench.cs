@@ -20,7 +20,7 @@ namespace Longshot.Bench;
 /// parts merged on the fly as well; then the median frame under
 /// each named quality setting beside a bare raylib loop that draws the same visible meshes at the window's full
 /// size without shadows. Rounds of each take turns, so that a busy moment of the machine weighs on all alike. The
-/// interface is not painted.
+/// interface is not painted. Last, the High profile's shadow pass with the scope raised (<see cref="ScopeShadows"/>).
 /// </summary>
 public sealed class LevelBench : IBenchScenario
 {
@@ -128,6 +128,12 @@ public sealed class LevelBench : IBenchScenario
             }
         }
         var passes = Passes(engine, host, device, qualities);
+        if (qualities.Find(q => q.Name == "High") is { } high)
+        {
+            high.Apply(engine);
+            host.Step(Settle);
+            ScopeShadows.Print(engine, host, device, "scope_High");
+        }
         qualities[0].Apply(engine);
         host.Step(Settle);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 eye;
     private bool shadowsOn;
     private (Vector3 From, Quaternion Facing, float Near, float Far)? shadowedFrom;
+    private Vector2 shadowedSpread;
     private GpuTarget? smoothed;
 
     public SceneRenderer()
@@ -125,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Meshes.Sweep();
             Textures.Sweep();
+            Shadows.Sweep();
             NativeHeap.TrimInBackground();
         }
     }
@@ -173,7 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         float aspect = (float)draw.Width / draw.Height;
         Times.EndMain();
-        RenderShadows(camera);
+        RenderShadows(camera, aspect);
         Times.EndShadow();
         SetUpView(camera, aspect);
         Bind(draw);
@@ -192,20 +194,28 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderShadows(Camera camera)
+    private void RenderShadows(Camera camera, float aspect)
     {
-        // A camera at the pose of the last one (the first-person rig's over the eye's) takes the map just drawn.
+        // A camera at the pose of the last one whose view lies within it (the first-person rig's over the eye's)
+        // takes the map just drawn, which is fitted to that view.
         var from = (camera.SceneObject.Position, camera.SceneObject.Rotation, camera.Near, camera.Far);
-        if (shadowedFrom == from) return;
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var spread = new Vector2(tan * aspect, tan);
+        if (shadowedFrom is { } last && SamePlace(last, from) && spread.X <= shadowedSpread.X && spread.Y <= shadowedSpread.Y) return;
         shadowedFrom = from;
+        shadowedSpread = spread;
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        shadowsOn = Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
+        shadowsOn = Shadows.Render(camera, aspect, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
         Triangles += Shadows.Triangles;
     }
+
+    /// <summary>The same near, far and pose to within rounding: a child camera's world pose is its parent's, recomposed.</summary>
+    private static bool SamePlace((Vector3 At, Quaternion Facing, float Near, float Far) a, (Vector3 At, Quaternion Facing, float Near, float Far) b) =>
+        a.Near == b.Near && a.Far == b.Far && Vector3.DistanceSquared(a.At, b.At) < 1e-8f && MathF.Abs(Quaternion.Dot(a.Facing, b.Facing)) > 1f - 1e-7f;
 
     private void SetUpView(Camera camera, float aspect)
     {
