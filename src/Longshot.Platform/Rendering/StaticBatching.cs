@@ -60,41 +60,67 @@ public static class StaticBatching
         // The engine's one builder: each step leaves it empty, so another merge may run between two steps of this one.
         var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
         builder.Clear();
-        var starts = new List<int>();
-        var counts = new List<int>();
         for (int g = 0; g < groups.Count; g++)
         {
-            var group = groups[g];
-            int firstPart = 0;
-            for (int p = 0; p < group.Parts.Count; p++)
+            var parts = groups[g].Parts;
+            int first = 0, vertices = 0, farVertices = 0;
+            for (int p = 0; p < parts.Count; p++)
             {
-                var (renderer, subMesh) = group.Parts[p];
-                var mesh = renderer.Mesh!;
-                if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
+                var mesh = parts[p].Renderer.Mesh!;
+                int far = (mesh.Far ?? mesh).VertexCount;
+                if (p > first && (vertices + mesh.VertexCount > Mesh.MaxVertices || farVertices + far > Mesh.MaxVertices))
                 {
-                    Keep(group, builder, starts, counts, kept, g, firstPart);
-                    firstPart = p;
+                    Keep(groups[g], first, p, builder, toRoot, kept, g);
+                    first = p;
+                    vertices = farVertices = 0;
                 }
-                int start = builder.IndexCount(0);
-                builder.Add(mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
-                starts.Add(start);
-                counts.Add(builder.IndexCount(0) - start);
+                vertices += mesh.VertexCount;
+                farVertices += far;
             }
-            if (builder.VertexCount > 0) Keep(group, builder, starts, counts, kept, g, firstPart);
+            if (parts.Count > first) Keep(groups[g], first, parts.Count, builder, toRoot, kept, g);
             yield return true;
         }
         kept.RecordGroups(groups);
     }
 
-    private static void Keep(Group group, MeshBuilder builder, List<int> starts, List<int> counts, StaticBatchMeshes kept, int groupIndex, int firstPart)
+    /// <summary>
+    /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when some have far
+    /// versions, those (or the parts themselves where they have none) into its far version, which takes over past the
+    /// farthest of their distances.
+    /// </summary>
+    private static void Keep(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, StaticBatchMeshes kept, int groupIndex)
     {
-        var mesh = builder.ToMesh($"Batch {group.Material.Name}");
-        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
-        mesh.MarkNoLongerReadable();
-        kept.Record(groupIndex, firstPart, mesh, [.. starts], [.. counts]);
+        var near = Merged(group, first, end, builder, toRoot, far: false);
+        float distance = 0f;
+        for (int p = first; p < end; p++)
+            if (group.Parts[p].Renderer.Mesh!.Far is not null) distance = MathF.Max(distance, group.Parts[p].Renderer.Mesh!.FarDistance);
+        BatchRuns? far = null;
+        if (distance > 0f)
+        {
+            far = Merged(group, first, end, builder, toRoot, far: true);
+            near.Mesh.SetFar(far.Mesh, distance);
+        }
+        kept.Record(groupIndex, first, near, far);
+    }
+
+    private static BatchRuns Merged(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, bool far)
+    {
+        var starts = new int[end - first];
+        var counts = new int[end - first];
+        for (int p = first; p < end; p++)
+        {
+            var (renderer, subMesh) = group.Parts[p];
+            var mesh = renderer.Mesh!;
+            int start = builder.IndexCount(0);
+            builder.Add(far ? mesh.Far ?? mesh : mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
+            starts[p - first] = start;
+            counts[p - first] = builder.IndexCount(0) - start;
+        }
+        var merged = builder.ToMesh(far ? $"Batch {group.Material.Name} far" : $"Batch {group.Material.Name}");
         builder.Clear();
-        starts.Clear();
-        counts.Clear();
+        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
+        merged.MarkNoLongerReadable();
+        return new BatchRuns(merged, merged.OwnIndices(0), starts, counts);
     }
 
     /// <summary>Puts the kept meshes back under <paramref name="root"/>, drawing the renderers of <paramref name="groups"/>.</summary>
@@ -103,12 +129,12 @@ public static class StaticBatching
         var made = new List<SceneObject>(kept.Count);
         for (int b = 0; b < kept.Count; b++)
         {
-            var (g, firstPart, mesh, starts, counts, indices) = kept.Take(b);
+            var (g, firstPart, near, far) = kept.Take(b);
             var group = groups[g];
             var o = BatchObject(group, root, out var r);
-            Dress(r, mesh, group);
+            Dress(r, near.Mesh, group);
             kept.UsedBy(b, r);
-            var sources = new MeshRenderer[starts.Length];
+            var sources = new MeshRenderer[near.Starts.Length];
             for (int i = 0; i < sources.Length; i++)
             {
                 var renderer = group.Parts[firstPart + i].Renderer;
@@ -116,7 +142,7 @@ public static class StaticBatching
                 renderer.IsStaticBatched = true;
                 system.Remove(renderer);
             }
-            system.Add(new StaticBatch(r, sources, starts, counts, indices));
+            system.Add(new StaticBatch(r, sources, near, far));
             made.Add(o);
         }
         return made;
