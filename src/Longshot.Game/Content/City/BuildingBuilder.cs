@@ -167,8 +167,11 @@ internal static class BuildingBuilder
         }
         var wood = new Color(0.55f, 0.38f, 0.24f);
         s.Cylinder(at + new Vector3(0, 2.2f, 0), 1.35f, 2.4f, wood);
-        s.Cylinder(at + new Vector3(0, 2.9f, 0), 1.38f, 0.12f, CityPalette.DarkMetal);
-        s.Cylinder(at + new Vector3(0, 3.9f, 0), 1.38f, 0.12f, CityPalette.DarkMetal);
+        using (s.FullOnly(FarDetail))
+        {
+            s.Cylinder(at + new Vector3(0, 2.9f, 0), 1.38f, 0.12f, CityPalette.DarkMetal);
+            s.Cylinder(at + new Vector3(0, 3.9f, 0), 1.38f, 0.12f, CityPalette.DarkMetal);
+        }
         s.Sphere(at + new Vector3(0, 4.6f, 0), new Vector3(2.8f, 0.9f, 2.8f), Toy.Shade(wood, 0.8f));
     }
 

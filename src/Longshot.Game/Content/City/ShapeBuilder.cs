@@ -4,15 +4,23 @@ namespace Longshot.Game.Content.City;
 
 /// <summary>
 /// Adds coloured boxes, cylinders and spheres to one mesh; the pieces of a building or a street prop. Every piece also
-/// goes into a plainer far version of the mesh, built from the same calls: round pieces with fewer segments, and
-/// without what a recipe adds inside <see cref="FullOnly"/> (detail too small to see from afar). The far version is
-/// kept when it saves triangles, and takes over from the distance at which what it lacks spans
-/// <see cref="ToleratedPixels"/> in the reference view (see <see cref="LevelOfDetail"/>).
+/// goes into a plainer far version of the mesh, built from the same calls, without what a recipe adds inside
+/// <see cref="FullOnly"/> (detail too small to see from afar). The far version takes over from the distance at which
+/// what it lacks spans <see cref="ToleratedPixels"/> in the reference view (see <see cref="LevelOfDetail"/>); round pieces
+/// small enough by then to show no facets (<see cref="RoundPixels"/> across) have fewer segments in it, and those only a
+/// few pixels across (<see cref="SpeckPixels"/>) only four. A mesh with nothing left out goes far where its round pieces
+/// are that small. The far version is kept when it saves triangles.
 /// </summary>
 internal sealed class ShapeBuilder
 {
     /// <summary>What the far version may lack, in pixels of a 960-pixel-high window in the reference view, at a bias of 1.</summary>
-    public const float ToleratedPixels = 2f;
+    public const float ToleratedPixels = 3f;
+
+    /// <summary>How wide a round piece may be, in the same pixels, and be drawn with fewer segments: its facets do not show.</summary>
+    public const float RoundPixels = 24f;
+
+    /// <summary>How wide a round piece may be, in the same pixels, and be drawn as a four-sided stand-in.</summary>
+    public const float SpeckPixels = 6f;
 
     /// <summary>The far version is kept only when it has at most this share of the full mesh's triangles.</summary>
     public const float MostFarShare = 0.9f;
@@ -21,16 +29,15 @@ internal sealed class ShapeBuilder
     // segments come in fours, so that they reach as far out along each axis as the full ones.
     private const int RoundSegments = 10;
     private const int FarSegments = 8;
-
-    /// <summary>How far off its full shape a round piece of the far version may be, as a share of its radius.</summary>
-    private const float FarRoundError = 0.06f;
     private static readonly float PixelsAtUnitDistance = 960f / (2f * MathF.Tan(LevelOfDetail.ReferenceFieldOfView * MathF.PI / 360f));
     private static readonly Mesh UnitBox = Meshes.Box(Vector3.One);
     private static readonly Mesh UnitQuad = Meshes.Quad(1f, 1f);
     private static readonly Pieces FullPieces = new(RoundSegments, 7, 16, 6);
     private static readonly Pieces FarPieces = new(FarSegments, 4, 8, 4);
+    private static readonly Pieces SpeckPieces = new(4, 2, 4, 4);
     private readonly MeshBuilder full = new();
     private readonly MeshBuilder far = new();
+    private readonly List<FarPiece> farPieces = new();
     private Into into = Into.Both;
     private float farLacks;
 
@@ -42,6 +49,12 @@ internal sealed class ShapeBuilder
     }
 
     public int VertexCount => full.VertexCount;
+
+    /// <summary>
+    /// The least each far version made from now on lacks, in world units: the parts of one figure, each a mesh of its own,
+    /// then give way to their far versions at the same distance. 0 leaves each mesh to its own.
+    /// </summary>
+    public float FarFloor { get; set; }
 
     /// <summary>Until disposed, pieces go into the full mesh only: the far version lacks them, which is detail <paramref name="size"/> across (world units).</summary>
     public Scope FullOnly(float size)
@@ -113,7 +126,7 @@ internal sealed class ShapeBuilder
     public void Add(Mesh mesh, Matrix4x4 transform, Color color)
     {
         if (into != Into.Far) full.Add(mesh, transform, tint: color);
-        if (into != Into.Full) far.Add(mesh, transform, tint: color);
+        if (into != Into.Full) farPieces.Add(new FarPiece(mesh, null, null, transform, color, 0f));
     }
 
     /// <summary>The rotation that turns +Y onto <paramref name="direction"/> (a unit vector).</summary>
@@ -132,12 +145,21 @@ internal sealed class ShapeBuilder
     /// </summary>
     public Mesh ToMesh(string name, float groundY = 0f, float occlusionHeight = 0f)
     {
+        float lacks = MathF.Max(farLacks, FarFloor);
+        if (lacks == 0f)
+            foreach (var piece in farPieces) lacks = MathF.Max(lacks, piece.Lacks);
+        foreach (var piece in farPieces)
+        {
+            var unit = piece.Coarse is { } coarse && piece.Lacks <= lacks ? coarse : piece.Full;
+            if (piece.Speck is { } speck && piece.Lacks * RoundPixels / SpeckPixels <= lacks) unit = speck;
+            far.Add(unit, piece.Transform, tint: piece.Color);
+        }
         var mesh = Finish(full, name, groundY, occlusionHeight);
-        bool plainer = far.VertexCount > 0 && far.IndexCount(0) <= MostFarShare * full.IndexCount(0) && farLacks > 0f;
-        var farMesh = plainer ? Finish(far, name + " far", groundY, occlusionHeight) : null;
-        if (farMesh is not null) mesh.SetFar(farMesh, farLacks * PixelsAtUnitDistance / ToleratedPixels);
+        bool plainer = lacks > 0f && far.VertexCount > 0 && far.IndexCount(0) <= MostFarShare * full.IndexCount(0);
+        if (plainer) mesh.SetFar(Finish(far, name + " far", groundY, occlusionHeight), lacks * PixelsAtUnitDistance / ToleratedPixels);
         full.Clear();
         far.Clear();
+        farPieces.Clear();
         farLacks = 0f;
         return mesh;
     }
@@ -159,16 +181,21 @@ internal sealed class ShapeBuilder
         return mesh;
     }
 
-    /// <summary>A round piece: in the far version with fewer segments, which it lacks as much as its outline moves.</summary>
+    /// <summary>A round piece: in the far version with fewer segments where it is seen small enough by the time that takes over.</summary>
     private void Round(Func<Pieces, Mesh> unit, Matrix4x4 transform, float radius, Color color)
     {
-        if (into != Into.Far) full.Add(unit(FullPieces), transform, tint: color);
-        if (into == Into.Full) return;
-        far.Add(unit(FarPieces), transform, tint: color);
-        if (into == Into.Both) farLacks = MathF.Max(farLacks, radius * FarRoundError);
+        var whole = unit(FullPieces);
+        if (into != Into.Far) full.Add(whole, transform, tint: color);
+        if (into != Into.Full) farPieces.Add(new FarPiece(whole, unit(FarPieces), unit(SpeckPieces), transform, color, 2f * radius * ToleratedPixels / RoundPixels));
     }
 
     private static float Radius(Vector3 size) => 0.5f * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+
+    /// <summary>
+    /// A piece of the far version: its whole mesh, and for a round piece a coarser one that may stand in once the far version
+    /// lacks as much as <see cref="Lacks"/> anyway, and a four-sided one once it lacks as much as that piece is small.
+    /// </summary>
+    private readonly record struct FarPiece(Mesh Full, Mesh? Coarse, Mesh? Speck, Matrix4x4 Transform, Color Color, float Lacks);
 
     /// <summary>Until disposed, where pieces go is as <see cref="FullOnly"/> or <see cref="FarOnly"/> said.</summary>
     public readonly struct Scope : IDisposable

@@ -6,7 +6,7 @@ namespace Longshot.Game.Content.Props;
 /// <summary>
 /// The townsfolk: chunky figures with big heads, told apart by their clothes and what they carry. Every figure
 /// shares the same joints (see <see cref="CharacterRig"/>), so one set of animations moves them all. Their far versions
-/// leave out the face, the ears and the thin bands of belts and vests.
+/// leave out the face, the ears and the thin bands of belts and vests, and every part of a figure gives way at one distance.
 /// </summary>
 internal sealed class CharacterLooks
 {
@@ -16,8 +16,8 @@ internal sealed class CharacterLooks
     public const float ShoulderX = 0.27f;
     public const float HipX = 0.12f;
 
-    /// <summary>The size of the face's features and of the bands, which the far versions leave out.</summary>
-    private const float FarDetail = 0.06f;
+    /// <summary>The size of the face's features, the ears and the bands, which the far versions leave out.</summary>
+    private const float FarDetail = 0.08f;
 
     private enum Hat
     {
@@ -36,6 +36,7 @@ internal sealed class CharacterLooks
 
     public CharacterLooks(ShapeBuilder s)
     {
+        s.FarFloor = FarDetail;
         Citizen = Build(s, "Character_Citizen", Toy.Sky, Toy.Navy, Toy.Skin, Toy.DarkWood, Hat.Hair);
         Runner = Build(s, "Character_Runner", Toy.Red, Toy.Dark, Toy.SkinTan, Toy.Black, Hat.Headband, shorts: true);
         Skater = Build(s, "Character_Skater", Toy.Lime, Toy.Blue, Toy.Skin, Toy.Orange, Hat.Cap, extra: Skateboard(s), lift: 0.15f);
@@ -52,6 +53,7 @@ internal sealed class CharacterLooks
         Mexican = Build(s, "Character_Mexican", Toy.Red, Toy.Black, Toy.SkinTan, Toy.Black, Hat.Sombrero, vest: true);
         Backpack = Build(s, "Character_YoungManBackpack", Toy.Orange, Toy.Blue, Toy.Skin, Toy.DarkWood, Hat.Cap, extra: CharacterProps.Backpack(s));
         Crown = Build(s, "Character_YoungManCrown", Toy.White, Toy.Purple, Toy.SkinDark, Toy.Black, Hat.Crown);
+        s.FarFloor = 0f;
     }
 
     public CharacterLook Citizen { get; }
