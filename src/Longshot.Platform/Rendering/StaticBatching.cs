@@ -7,7 +7,7 @@ public static class StaticBatching
 {
     /// <summary>
     /// Merges the active, enabled mesh renderers on <paramref name="objects"/> and below them into batches
-    /// under <paramref name="root"/>, grouped by material, layer and shadow casting. From then on the batches
+    /// under <paramref name="root"/>, grouped by material, layer, shadow casting and far distance. From then on the batches
     /// draw them and the originals draw no more; the originals must not move. An original that is switched
     /// off later disappears from its batch until it is switched on again. Returns the batch objects.
     /// </summary>
@@ -168,7 +168,8 @@ public static class StaticBatching
         var seen = new HashSet<MeshRenderer>();
         var found = new List<MeshRenderer>();
         var groups = new List<Group>();
-        var byKey = new Dictionary<(Material, int, bool, long, long), Group>();
+        // Scenery that gives way to its far version at another distance batches apart, so that each batch switches where its own originals would.
+        var byKey = new Dictionary<(Material, int, bool, long, long, float), Group>();
         foreach (var o in objects)
         {
             if (o is null || o.IsDestroyed) continue;
@@ -183,7 +184,7 @@ public static class StaticBatching
                 {
                     var m = r.MaterialFor(s);
                     if (m is null) continue;
-                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ);
+                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ, r.Mesh.Far is null ? 0f : r.Mesh.FarDistance);
                     if (!byKey.TryGetValue(key, out var g))
                     {
                         g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ));

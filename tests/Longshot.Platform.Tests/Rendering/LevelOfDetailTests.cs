@@ -88,32 +88,32 @@ public class LevelOfDetailTests
     public void A_static_batch_has_a_far_version_of_its_originals_far_versions_and_leaves_a_switched_off_one_out_of_both()
     {
         using var w = new TestWorld();
-        var system = w.Engine.GetSystem<RenderSystem>();
         var material = new Material("Lit", "Stone");
         var root = new SceneObject("Scenery");
-        var near = Renderer(WithFar(30f), new Vector3(1, 0, 0));
-        var nearer = Renderer(WithFar(50f), new Vector3(3, 0, 0));
-        var plain = Renderer(Meshes.Box(Vector3.One), new Vector3(5, 0, 0));
-        foreach (var r in new[] { near, nearer, plain })
+        var one = Renderer(WithFar(30f), new Vector3(1, 0, 0));
+        var two = Renderer(WithFar(30f), new Vector3(3, 0, 0));
+        var sooner = Renderer(WithFar(20f), new Vector3(5, 0, 0));
+        var plain = Renderer(Meshes.Box(Vector3.One), new Vector3(7, 0, 0));
+        foreach (var r in new[] { one, two, sooner, plain })
         {
             r.SceneObject.SetParent(root);
             r.SharedMaterial = material;
         }
         w.Frames(1);
         List<string> Expected(bool far, params MeshRenderer[] shown) => [.. shown.SelectMany(r => Triangles(r, far)).Order(StringComparer.Ordinal)];
-        var allNear = Expected(false, near, nearer, plain);
-        var allFar = Expected(true, near, nearer, plain);
 
-        var batch = Assert.Single(StaticBatching.Combine([root], new SceneObject("StaticRoot"))).GetComponent<MeshRenderer>()!;
+        var batches = StaticBatching.Combine([root], new SceneObject("StaticRoot")).Select(b => b.GetComponent<MeshRenderer>()!).ToList();
         w.Frames(1);
-        Assert.Equal(allNear, Triangles(batch, far: false));
-        Assert.Equal(allFar, Triangles(batch, far: true));
-        Assert.Equal(50f, batch.Mesh!.FarDistance);
+        Assert.Equal(3, batches.Count);
+        var pair = batches.Single(b => b.Mesh!.FarDistance == 30f);
+        Assert.Equal(Expected(false, one, two), Triangles(pair, far: false));
+        Assert.Equal(Expected(true, one, two), Triangles(pair, far: true));
+        Assert.Single(batches, b => b.Mesh!.FarDistance == 20f);
+        Assert.Null(batches.Single(b => b.Mesh!.FarDistance == 0f).Mesh!.Far);
 
-        nearer.SceneObject.SetActive(false);
+        two.SceneObject.SetActive(false);
         w.Frames(1);
-        Assert.Equal(Expected(false, near, plain), Triangles(batch, far: false));
-        Assert.Equal(Expected(true, near, plain), Triangles(batch, far: true));
-        Assert.Same(batch, system.Renderers.Single(r => r == batch));
+        Assert.Equal(Expected(false, one), Triangles(pair, far: false));
+        Assert.Equal(Expected(true, one), Triangles(pair, far: true));
     }
 }
