@@ -84,21 +84,17 @@ public static class StaticBatching
     }
 
     /// <summary>
-    /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when some have far
-    /// versions, those (or the parts themselves where they have none) into its far version, which takes over past the
-    /// farthest of their distances.
+    /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when they have far
+    /// versions (a group's parts all give way at one distance), those into its far version.
     /// </summary>
     private static void Keep(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, StaticBatchMeshes kept, int groupIndex)
     {
         var near = Merged(group, first, end, builder, toRoot, far: false);
-        float distance = 0f;
-        for (int p = first; p < end; p++)
-            if (group.Parts[p].Renderer.Mesh!.Far is not null) distance = MathF.Max(distance, group.Parts[p].Renderer.Mesh!.FarDistance);
         BatchRuns? far = null;
-        if (distance > 0f)
+        if (group.FarDistance > 0f)
         {
             far = Merged(group, first, end, builder, toRoot, far: true);
-            near.Mesh.SetFar(far.Mesh, distance);
+            near.Mesh.SetFar(far.Mesh, group.FarDistance);
         }
         kept.Record(groupIndex, first, near, far);
     }
@@ -112,7 +108,7 @@ public static class StaticBatching
             var (renderer, subMesh) = group.Parts[p];
             var mesh = renderer.Mesh!;
             int start = builder.IndexCount(0);
-            builder.Add(far ? mesh.Far ?? mesh : mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
+            builder.Add(far ? mesh.Far! : mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
             starts[p - first] = start;
             counts[p - first] = builder.IndexCount(0) - start;
         }
@@ -184,10 +180,11 @@ public static class StaticBatching
                 {
                     var m = r.MaterialFor(s);
                     if (m is null) continue;
-                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ, r.Mesh.Far is null ? 0f : r.Mesh.FarDistance);
+                    float farDistance = r.Mesh.Far is null ? 0f : r.Mesh.FarDistance;
+                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ, farDistance);
                     if (!byKey.TryGetValue(key, out var g))
                     {
-                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ));
+                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ), farDistance);
                         byKey.Add(key, g);
                         groups.Add(g);
                     }
@@ -200,8 +197,11 @@ public static class StaticBatching
 
     private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
 
-    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell)
+    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell, float farDistance)
     {
+        /// <summary>Where the parts give way to their far versions, or 0 when they have none.</summary>
+        public float FarDistance { get; } = farDistance;
+
         public Material Material { get; } = material;
         public int Layer { get; } = layer;
         public bool CastShadows { get; } = castShadows;
