@@ -89,20 +89,28 @@ public class LevelOfDetailTests
     {
         using var w = new TestWorld();
         var material = new Material("Lit", "Stone");
-        var root = new SceneObject("Scenery");
-        var one = Renderer(WithFar(30f), new Vector3(1, 0, 0));
-        var two = Renderer(WithFar(30f), new Vector3(3, 0, 0));
-        var sooner = Renderer(WithFar(20f), new Vector3(5, 0, 0));
-        var plain = Renderer(Meshes.Box(Vector3.One), new Vector3(7, 0, 0));
-        foreach (var r in new[] { one, two, sooner, plain })
+        var nearMesh = WithFar(30f);
+        var soonerMesh = WithFar(20f);
+        var box = Meshes.Box(Vector3.One);
+        (SceneObject Root, MeshRenderer One, MeshRenderer Two) Module()
         {
-            r.SceneObject.SetParent(root);
-            r.SharedMaterial = material;
+            var root = new SceneObject("Scenery");
+            var parts = new[] { Renderer(nearMesh, new Vector3(1, 0, 0)), Renderer(nearMesh, new Vector3(3, 0, 0)), Renderer(soonerMesh, new Vector3(5, 0, 0)), Renderer(box, new Vector3(7, 0, 0)) };
+            foreach (var r in parts)
+            {
+                r.SceneObject.SetParent(root);
+                r.SharedMaterial = material;
+            }
+            return (root, parts[0], parts[1]);
         }
-        w.Frames(1);
         List<string> Expected(bool far, params MeshRenderer[] shown) => [.. shown.SelectMany(r => Triangles(r, far)).Order(StringComparer.Ordinal)];
+        List<MeshRenderer> Batch(SceneObject root, StaticBatchMeshes kept) =>
+            [.. StaticBatching.Combine([root], new SceneObject("StaticRoot", root), 16f, kept).Select(b => b.GetComponent<MeshRenderer>()!)];
 
-        var batches = StaticBatching.Combine([root], new SceneObject("StaticRoot")).Select(b => b.GetComponent<MeshRenderer>()!).ToList();
+        var kept = new StaticBatchMeshes();
+        var (first, one, two) = Module();
+        w.Frames(1);
+        var batches = Batch(first, kept);
         w.Frames(1);
         Assert.Equal(3, batches.Count);
         var pair = batches.Single(b => b.Mesh!.FarDistance == 30f);
@@ -115,5 +123,15 @@ public class LevelOfDetailTests
         w.Frames(1);
         Assert.Equal(Expected(false, one), Triangles(pair, far: false));
         Assert.Equal(Expected(true, one), Triangles(pair, far: true));
+
+        // A later copy takes the kept meshes, both levels whole again.
+        SceneObject.Destroy(first);
+        w.Frames(1);
+        var (second, one2, two2) = Module();
+        w.Frames(1);
+        var again = Batch(second, kept).Single(b => b.Mesh!.FarDistance == 30f);
+        w.Frames(1);
+        Assert.Same(pair.Mesh, again.Mesh);
+        Assert.Equal(Expected(true, one2, two2), Triangles(again, far: true));
     }
 }
