@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.City;
+using Longshot.Game.Levels;
 using Longshot.Game.Performance;
 using Longshot.Game.Persistence;
 using Longshot.Game.Scenes;
@@ -25,6 +26,8 @@ public static class LongshotGame
         SettingsEffects.Install(engine);
         CityBlock.Register(engine.Templates);
         GameAssets.Register(engine);
+        // A newcomer's place is made off the frame thread from now on; the boot screen asks for the player's own.
+        if (content.Levels.levels is [{ module_prefab: { } first }, ..]) engine.Session.Get<ShelvedModules>().Content.Keep([first.Name]);
         content.CheckTemplates(engine);
         engine.RegisterScene(GameScenes.Boot(engine, content));
         engine.RegisterScene(GameScenes.Main(engine, content, fixedProfile));

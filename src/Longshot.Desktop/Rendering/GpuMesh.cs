@@ -137,7 +137,7 @@ internal sealed unsafe class GpuMesh
             var p = positions[v];
             var n = normals.Count > 0 ? normals[v] : System.Numerics.Vector3.UnitY;
             var uv = uvs.Count > 0 ? uvs[v] : System.Numerics.Vector2.Zero;
-            var c = colors.Count > 0 ? colors[v] : Longshot.Platform.Color.White;
+            var c = colors.Count > 0 ? colors[v] : Color32.White;
             m.Vertices[at * 3] = p.X;
             m.Vertices[at * 3 + 1] = p.Y;
             m.Vertices[at * 3 + 2] = p.Z;
@@ -146,11 +146,10 @@ internal sealed unsafe class GpuMesh
             m.Normals[at * 3 + 2] = n.Z;
             m.TexCoords[at * 2] = uv.X;
             m.TexCoords[at * 2 + 1] = uv.Y;
-            var bytes = SceneRenderer.ToRaylib(c);
-            m.Colors[at * 4] = bytes.R;
-            m.Colors[at * 4 + 1] = bytes.G;
-            m.Colors[at * 4 + 2] = bytes.B;
-            m.Colors[at * 4 + 3] = bytes.A;
+            m.Colors[at * 4] = c.R;
+            m.Colors[at * 4 + 1] = c.G;
+            m.Colors[at * 4 + 2] = c.B;
+            m.Colors[at * 4 + 3] = c.A;
         }
         Raylib.UploadMesh(ref m, false);
         // A mesh that keeps every vertex is a merged one already, and takes new indices in place.

@@ -70,8 +70,12 @@ public sealed class MainSceneAhead : Behaviour
         int index = ManagerSave.IfPresent?.GetData<PlayerData>()?.currentLevel ?? 0;
         if (levels is null || (uint)index >= (uint)levels.levels.Length) yield break;
         if (levels.levels[index].module_prefab is not { } module || !Engine.Templates.Contains(module.Name)) yield break;
-        var spares = Engine.Session.Get<ShelvedModules>().Spares;
+        var shelved = Engine.Session.Get<ShelvedModules>();
+        var spares = shelved.Spares;
         if (spares.ContainsKey(module.Name)) yield break;
+        // Its scenery is made off the frame thread (a newcomer's is under way since the content was installed).
+        shelved.Content.Keep([module.Name]);
+        while (!shelved.Content.IsMade(module.Name)) yield return false;
         var spare = Engine.BuildDetached(new Template(module.Name));
         spares.Add(module.Name, spare);
         yield return true;

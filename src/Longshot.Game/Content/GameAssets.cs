@@ -7,6 +7,7 @@ using Longshot.Game.Content.Props;
 using Longshot.Game.Content.Rigs;
 using Longshot.Game.Content.Sounds;
 using Longshot.Game.Content.Weapons;
+using Longshot.Game.Levels;
 using Longshot.Game.Targets;
 using Longshot.Game.UI.Navigation;
 using Longshot.Platform.Rendering;
@@ -53,6 +54,10 @@ public sealed class GameAssets
         var materials = new ContentMaterials();
 
         CityModule.Register(templates, materials);
+        // The places the run builds next are made off the frame thread, and kept while it wants them.
+        var places = new PlacesInUse();
+        engine.Session.Put(places);
+        engine.Session.Get<ShelvedModules>().Content = places;
         Projectiles.Register(templates, materials);
         WeaponTemplates.Register(templates, materials);
         templates.Register(ContentNames.PlayerRig, () => PlayerRig.Build(SharedContent.Weapons, materials));
@@ -64,7 +69,7 @@ public sealed class GameAssets
         var sheets = engine.GetSystem<UISystem>().SpriteSheets;
         var iconSheet = sheets.Register(new SpriteSheet(IconSheet.Name, () => SharedContent.Icons(cache)));
         var targetSheet = sheets.Register(new SpriteSheet(TargetReference.SheetName,
-            () => SharedContent.TargetIcons(cache, () => CityModule.All.Select(m => engine.BuildDetached(new Template(m))))));
+            () => SharedContent.TargetIcons(cache, () => CityModule.All.Select(m => engine.BuildDetached(new Template(CityModule.WithoutScenery(m)))))));
         templates.Register(ContentNames.CoinLabel, () => CoinLabel.Build(engine, iconSheet[0]));
         var assets = new GameAssets(iconSheet, targetSheet);
         Installed.Add(engine, assets);

@@ -29,17 +29,12 @@ internal static class SharedContent
 
     /// <summary>
     /// Starts making, off the frame thread, what the first level and the managers will soon ask for (the clips, the
-    /// scenery, the props and the weapons), so that the first screen need not wait for it; what is asked for
-    /// before it is done waits for it.
+    /// props and the weapons), so that the first screen need not wait for it; what is asked for before it is done
+    /// waits for it. The places are made when play comes near them (<see cref="City.PlacesInUse"/>).
     /// </summary>
     public static void WarmUp()
     {
-        // The places' sceneries come one after another, after the rest: the first level needs one of them only.
-        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons, () =>
-            {
-                foreach (var module in ModuleFiles.Shipped) _ = CityModule.Scenery(module);
-            },
-        };
+        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons };
         foreach (var make in makes)
             ThreadPool.QueueUserWorkItem(_ =>
             {

@@ -4,18 +4,24 @@ using Longshot.Game.World;
 namespace Longshot.Game.Levels;
 
 /// <summary>
-/// Keeps one spare build of each module of the level catalogue, made detached (nothing of it wakes up) while a
-/// popup is up between levels, one module a frame, so that setting a level up attaches a module already built
-/// instead of building it in that frame; the scenery of a spare whose module has never been merged into batches is
-/// then merged ahead, a batch group a frame, so that its first frame only takes the merged meshes. The spare of the
-/// first level may already be there, built under the boot screen. A spare is never
-/// played before it is taken, so the level opens on the module exactly as authored. Once its work between two levels
-/// is done it collects the young generation, so that no collection falls due in the frames that change the level.
-/// Spares still on the shelf go with it.
+/// Keeps a spare build of the modules play needs next, the place of the level in play (for the next level there, or
+/// a retry) and, when the next level is played elsewhere, that place, made detached (nothing of it wakes up) while a popup is up
+/// between levels, one module a frame, so that setting a level up attaches a module already built instead of
+/// building it in that frame; the scenery of a spare whose module has never been merged into batches is then merged
+/// ahead, a batch group a frame, so that its first frame only takes the merged meshes. What a module needs is made off
+/// the frame thread first (<see cref="ShelvedModules.Content"/>); the merged meshes of places play has left go when
+/// the level changes, and their spares one a frame under a popup. The spare of the first level may already be there, built under the boot
+/// screen. A spare is never played before it is taken, so the level opens on the module exactly as authored. Once
+/// its work between two levels is done it collects the young generation, so that no collection falls due in the
+/// frames that change the level. Spares still on the shelf go with it.
 /// </summary>
 public sealed class ModuleShelf : Behaviour
 {
     private readonly List<string> wanted = new();
+    private readonly List<string> leaving = new();
+    private LevelDataInput? levels;
+    private GameLogic? logic;
+    private Level? stockedFor;
     private double takenAt = double.NegativeInfinity;
     private IEnumerator<bool>? merging;
     private bool collectPending;
@@ -29,15 +35,18 @@ public sealed class ModuleShelf : Behaviour
     /// <summary>The spares, held by the session: the first one may be built under the boot screen.</summary>
     private Dictionary<string, SceneObject> spares => Engine.Session.Get<ShelvedModules>().Spares;
 
+    /// <summary>The modules spares are kept of, once a level is in play: its place, then the next level's when that is another.</summary>
+    public IReadOnlyList<string> Wanted => wanted;
+
     /// <summary>The spare of <paramref name="module"/> on the shelf, if one is built.</summary>
     public SceneObject? Spare(string module) => spares.GetValueOrDefault(module);
 
-    /// <summary>The modules to keep spares of: every module of <paramref name="levels"/>, in catalogue order.</summary>
+    /// <summary>The level catalogue whose modules play goes through.</summary>
     public void Stock(LevelDataInput levels)
     {
+        this.levels = levels;
+        stockedFor = null;
         wanted.Clear();
-        foreach (var level in levels.levels)
-            if (level.module_prefab is { } module && !wanted.Contains(module.Name)) wanted.Add(module.Name);
     }
 
     /// <summary>The module for a level, attached to the active scene and awake: the spare of <paramref name="module"/>, or a new build when there is none.</summary>
@@ -59,10 +68,17 @@ public sealed class ModuleShelf : Behaviour
 
     protected override void Update()
     {
+        Restock();
         // A merge is only carried on over consecutive frames between levels: anything else may batch the same scenery meanwhile.
         if (Time.RealTime - takenAt < SettleSeconds || !BetweenLevels())
         {
             merging = null;
+            return;
+        }
+        if (DropOne())
+        {
+            collectPending = true;
+            LastWorkFrame = Time.FrameCount;
             return;
         }
         if (merging is null)
@@ -77,7 +93,7 @@ public sealed class ModuleShelf : Behaviour
         }
         foreach (var name in wanted)
         {
-            if (spares.ContainsKey(name) || !Engine.Templates.Contains(name)) continue;
+            if (spares.ContainsKey(name) || !Engine.Templates.Contains(name) || !Engine.Session.Get<ShelvedModules>().Content.IsMade(name)) continue;
             spares.Add(name, Engine.BuildDetached(new Template(name)));
             collectPending = true;
             LastWorkFrame = Time.FrameCount;
@@ -91,6 +107,37 @@ public sealed class ModuleShelf : Behaviour
             GC.Collect(0);
             LastWorkFrame = Time.FrameCount;
         }
+    }
+
+    /// <summary>When the level in play changed, the places wanted now; what they need starts being made off the frame thread.</summary>
+    private void Restock()
+    {
+        var current = (logic ??= GetComponent<GameLogic>())?.currentLevel;
+        if (current is null || levels is null || ReferenceEquals(current, stockedFor)) return;
+        stockedFor = current;
+        wanted.Clear();
+        string? here = current.module_prefab?.Name;
+        if (here is not null) wanted.Add(here);
+        int at = -1;
+        for (int i = 0; i < levels.levels.Length && at < 0; i++)
+            if (ReferenceEquals(levels.levels[i], current)) at = i;
+        if (at >= 0 && at + 1 < levels.levels.Length && levels.levels[at + 1].module_prefab is { } next && next.Name != here) wanted.Add(next.Name);
+        Engine.Session.Get<ShelvedModules>().Content.Keep(wanted);
+        // Dropped, not destroyed: what they hold goes with the next collection and sweep of the driver's copies.
+        Engine.Session.Get<KeptBatches>().KeepOnly(wanted);
+    }
+
+    /// <summary>Lets one spare of a place no longer wanted go; false when there was none.</summary>
+    private bool DropOne()
+    {
+        if (stockedFor is null) return false;
+        leaving.Clear();
+        foreach (var (name, _) in spares)
+            if (!wanted.Contains(name)) leaving.Add(name);
+        if (leaving.Count == 0) return false;
+        SceneObject.Destroy(spares[leaving[0]]);
+        spares.Remove(leaving[0]);
+        return true;
     }
 
     protected override void OnDestroy()

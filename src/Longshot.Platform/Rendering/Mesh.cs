@@ -7,7 +7,8 @@ namespace Longshot.Platform.Rendering;
 /// sub-mesh (each sub-mesh is drawn with its own material). Front faces wind clockwise as seen from the
 /// viewer, in the engine's left-handed space. The device uploads the mesh and again whenever
 /// <see cref="Version"/> changes. A mesh marked no longer readable gives its vertices up once the device holds
-/// them: only its indices, counts and bounds stay here.
+/// them: only its indices, counts and bounds stay here, and reading its vertices from then on throws (a reader
+/// that was missed must say so, not draw or merge nothing). Vertex colours are kept as four bytes each.
 /// </summary>
 public sealed class Mesh
 {
@@ -17,7 +18,7 @@ public sealed class Mesh
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private Vector2[] uvs = [];
-    private Color[] colors = [];
+    private Color32[] colors = [];
     private int[][] subMeshes = [[]];
     private int vertexCount;
 
@@ -43,15 +44,17 @@ public sealed class Mesh
 
     public int SubMeshCount => subMeshes.Length;
 
-    public IReadOnlyList<Vector3> Vertices => vertices;
+    /// <summary>The positions; reading them once the device took them (<see cref="HoldsVertices"/> false) throws.</summary>
+    public IReadOnlyList<Vector3> Vertices => Held(vertices);
 
     /// <summary>One per vertex, or none (the device then lights the mesh as if each normal pointed up).</summary>
-    public IReadOnlyList<Vector3> Normals => normals;
+    public IReadOnlyList<Vector3> Normals => Held(normals);
 
-    public IReadOnlyList<Vector2> UVs => uvs;
+    /// <summary>One per vertex, or none (the mesh is drawn without a picture: nothing reads them).</summary>
+    public IReadOnlyList<Vector2> UVs => Held(uvs);
 
     /// <summary>One per vertex, or none (white).</summary>
-    public IReadOnlyList<Color> Colors => colors;
+    public IReadOnlyList<Color32> Colors => Held(colors);
 
     public IReadOnlyList<int> GetIndices(int subMesh) => subMeshes[CheckSubMesh(subMesh)];
 
@@ -67,17 +70,17 @@ public sealed class Mesh
     }
 
     /// <summary>Replaces all geometry at once; the arrays are copied. Normals, UVs and colours may be empty.</summary>
-    public void Set(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh)
+    public void Set(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color32[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh)
     {
         var subs = Checked(positions, vertexNormals, texCoords, vertexColors, indicesPerSubMesh, copy: true);
-        Take((Vector3[])positions.Clone(), (Vector3[])vertexNormals.Clone(), (Vector2[])texCoords.Clone(), (Color[])vertexColors.Clone(), subs);
+        Take((Vector3[])positions.Clone(), (Vector3[])vertexNormals.Clone(), (Vector2[])texCoords.Clone(), (Color32[])vertexColors.Clone(), subs);
     }
 
     /// <summary>As <see cref="Set"/>, keeping the arrays themselves (checked, not copied): for a builder that makes them for this mesh alone and lets them go.</summary>
-    internal void Adopt(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, int[][] indicesPerSubMesh) =>
+    internal void Adopt(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color32[] vertexColors, int[][] indicesPerSubMesh) =>
         Take(positions, vertexNormals, texCoords, vertexColors, Checked(positions, vertexNormals, texCoords, vertexColors, indicesPerSubMesh, copy: false));
 
-    private int[][] Checked(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh, bool copy)
+    private int[][] Checked(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color32[] vertexColors, IReadOnlyList<int[]> indicesPerSubMesh, bool copy)
     {
         if (positions.Length > MaxVertices)
             throw new ArgumentException($"Mesh {Name} has {positions.Length} vertices; a mesh holds at most {MaxVertices}.", nameof(positions));
@@ -93,7 +96,7 @@ public sealed class Mesh
         return subs;
     }
 
-    private void Take(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color[] vertexColors, int[][] subs)
+    private void Take(Vector3[] positions, Vector3[] vertexNormals, Vector2[] texCoords, Color32[] vertexColors, int[][] subs)
     {
         vertices = positions;
         normals = vertexNormals;
@@ -108,8 +111,8 @@ public sealed class Mesh
 
     /// <summary>
     /// Says that nothing reads the vertices of this mesh again: the device frees them once it holds its own copy,
-    /// and from then on <see cref="Vertices"/>, <see cref="Normals"/>, <see cref="UVs"/> and <see cref="Colors"/>
-    /// are empty. The indices may still change; new vertices come only through <see cref="Set"/>.
+    /// and from then on reading <see cref="Vertices"/>, <see cref="Normals"/>, <see cref="UVs"/> or <see cref="Colors"/>
+    /// throws. The indices may still change; new vertices come only through <see cref="Set"/>.
     /// </summary>
     public void MarkNoLongerReadable() => IsReadable = false;
 
@@ -142,11 +145,11 @@ public sealed class Mesh
     }
 
     /// <summary>Replaces the vertex colours (one per vertex, or none).</summary>
-    public void SetColors(Color[] vertexColors)
+    public void SetColors(Color32[] vertexColors)
     {
         if (!HoldsVertices) throw new InvalidOperationException($"Mesh {Name} gave its vertices to the device; set them all again instead.");
         CheckPerVertex(vertexColors.Length, vertices.Length, "colours");
-        colors = (Color[])vertexColors.Clone();
+        colors = (Color32[])vertexColors.Clone();
         Version++;
         VertexVersion++;
     }
@@ -166,6 +169,9 @@ public sealed class Mesh
         }
         Bounds = Bounds.FromMinMax(min, max);
     }
+
+    private T[] Held<T>(T[] values) =>
+        HoldsVertices ? values : throw new InvalidOperationException($"Mesh {Name} gave its vertices to the device and was read afterwards; a mesh that is read again must stay readable.");
 
     /// <summary>A plainer version drawn in this mesh's place from <see cref="FarDistance"/> on (see <see cref="LevelOfDetail"/>), or null.</summary>
     public Mesh? Far { get; private set; }

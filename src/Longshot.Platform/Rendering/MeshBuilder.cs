@@ -4,9 +4,14 @@ namespace Longshot.Platform.Rendering;
 
 /// <summary>
 /// Gathers pieces of geometry (whole meshes under a transform, optionally tinted) into one mesh with
-/// one sub-mesh per slot. Merged meshes, static batches and procedural props are built with it.
+/// one sub-mesh per slot. Merged meshes, static batches and procedural props are built with it. Colours are gathered
+/// as floats (tints and shading multiply them) and rounded to four bytes once, in <see cref="ToMesh"/>.
 /// </summary>
-public sealed class MeshBuilder
+/// <param name="texCoords">
+/// False for a builder whose meshes are drawn without a picture: it keeps no texture coordinates. One that keeps them
+/// still leaves them out of a mesh none of whose pieces had any.
+/// </param>
+public sealed class MeshBuilder(bool texCoords = true)
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -15,6 +20,7 @@ public sealed class MeshBuilder
     private readonly List<List<int>> subMeshes = new();
     private readonly List<List<int>> spareSlots = new();
     private int[] remap = [];
+    private bool anyTexCoords;
 
     public int VertexCount => positions.Count;
 
@@ -33,6 +39,7 @@ public sealed class MeshBuilder
         var srcNormals = mesh.Normals;
         var srcUvs = mesh.UVs;
         var srcColors = mesh.Colors;
+        anyTexCoords |= texCoords && srcUvs.Count > 0;
         var normalMatrix = NormalMatrix(transform);
         // A mirroring transform turns clockwise faces anticlockwise; swap two corners to keep them in front.
         bool mirrored = transform.GetDeterminant() < 0f;
@@ -64,9 +71,20 @@ public sealed class MeshBuilder
             positions.Add(Vector3.Transform(srcPositions[source], transform));
             var n = srcNormals.Count > 0 ? srcNormals[source] : Vector3.UnitY;
             normals.Add(MathUtil.NormalizedOrZero(Vector3.TransformNormal(n, normalMatrix)));
-            uvs.Add(srcUvs.Count > 0 ? srcUvs[source] : Vector2.Zero);
-            colors.Add((srcColors.Count > 0 ? srcColors[source] : Color.White) * t);
+            if (texCoords) uvs.Add(srcUvs.Count > 0 ? srcUvs[source] : Vector2.Zero);
+            colors.Add(srcColors.Count > 0 ? srcColors[source].ToColor() * t : t);
             return at;
+        }
+    }
+
+    /// <summary>Multiplies the red, green and blue of every vertex gathered so far by what <paramref name="factor"/> gives for its position.</summary>
+    public void ScaleColors(Func<Vector3, float> factor)
+    {
+        for (int i = 0; i < colors.Count; i++)
+        {
+            var c = colors[i];
+            float k = factor(positions[i]);
+            colors[i] = new Color(c.R * k, c.G * k, c.B * k, c.A);
         }
     }
 
@@ -76,7 +94,9 @@ public sealed class MeshBuilder
         var mesh = new Mesh(name);
         var subs = new int[Math.Max(1, subMeshes.Count)][];
         for (int s = 0; s < subs.Length; s++) subs[s] = s < subMeshes.Count ? subMeshes[s].ToArray() : [];
-        mesh.Adopt(positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), subs);
+        var bytes = new Color32[colors.Count];
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = Color32.From(colors[i]);
+        mesh.Adopt(positions.ToArray(), normals.ToArray(), anyTexCoords ? uvs.ToArray() : [], bytes, subs);
         return mesh;
     }
 
@@ -86,6 +106,7 @@ public sealed class MeshBuilder
         positions.Clear();
         normals.Clear();
         uvs.Clear();
+        anyTexCoords = false;
         colors.Clear();
         foreach (var slot in subMeshes) slot.Clear();
         spareSlots.AddRange(subMeshes);

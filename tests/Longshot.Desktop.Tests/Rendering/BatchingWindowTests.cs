@@ -147,6 +147,13 @@ public class BatchingWindowTests
         Assert.Equal(withBox, batchedWith);
         Assert.Equal(withoutBox, batchedWithout);
         Assert.Equal(withBox, batchedBack);
+        // The originals were drawn before they were batched and stay readable, so a later merge still reads them; a batch
+        // that gave its vertices up is refused by name, not merged as nothing.
+        var originals = boxes.Select(b => b.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
+        var again = new MeshBuilder();
+        foreach (var m in originals) again.Add(m, Matrix4x4.Identity);
+        Assert.Equal(originals.Sum(m => m.VertexCount), again.VertexCount);
+        Assert.Contains(batches[0].Name, Assert.Throws<InvalidOperationException>(() => again.Add(batches[0], Matrix4x4.Identity)).Message);
         Assert.Empty(w.Errors);
     });
 

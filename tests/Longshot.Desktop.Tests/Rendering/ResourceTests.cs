@@ -43,7 +43,7 @@ public class ResourceTests
         var gpu = cache.Get(keep.Mesh);
         int version = gpu.Version;
 
-        keep.Mesh.SetColors(Enumerable.Repeat(new Color(1, 0, 0), keep.Mesh.VertexCount).ToArray());
+        keep.Mesh.SetColors(Enumerable.Repeat(new Color32(255, 0, 0), keep.Mesh.VertexCount).ToArray());
         w.Frames(1);
         Assert.NotEqual(version, gpu.Version);
         Assert.Equal(keep.Mesh.Version, gpu.Version);

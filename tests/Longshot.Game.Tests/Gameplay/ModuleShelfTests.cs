@@ -80,14 +80,16 @@ public class ModuleShelfTests
     }
 
     [Fact]
-    public void AModuleNeverPlayedHasItsSceneryMergedWhileThePopupIsUpAndItsFirstFrameTakesIt()
+    public void AModuleNeverPlayedHasItsSceneryMergedWhileThePopupIsUpAndItsFirstFrameTakesItAndThePlaceLeftGoes()
     {
         using var w = new GameWorld();
         w.Engine.GetSystem<AutoplayBot>();
         w.FramesUntil(() => GameLogic.instance?.currentModuleInfo is not null);
         var game = GameLogic.instance!;
+        var shelf = game.GetComponent<ModuleShelf>()!;
         var kept = w.Engine.Session.Get<KeptBatches>();
-        var played = new HashSet<string> { game.currentModuleInfo!.SceneObject.Name };
+        string first = game.currentModuleInfo!.SceneObject.Name;
+        var played = new HashSet<string> { first };
         var module = game.currentModuleInfo;
         bool mergedAhead = false;
         w.FramesUntil(() =>
@@ -108,6 +110,14 @@ public class ModuleShelfTests
         w.Frames(1);
         Assert.True(kept.For(taken.Name).IsWhole);
         Assert.NotNull(taken.Find("StaticRoot"));
+
+        // Only the place in play is kept (the next level is played there too): the place left loses its merged meshes at
+        // once, its spare under the next popup, before the spare for the next level is built.
+        Assert.Equal([taken.Name], shelf.Wanted);
+        Assert.False(kept.For(first).IsWhole);
+        var spares = w.Engine.Session.Get<ShelvedModules>().Spares;
+        w.FramesUntil(() => shelf.Spare(taken.Name) is not null, limit: 20_000);
+        Assert.Equal([taken.Name], spares.Keys);
     }
 
     [Fact]

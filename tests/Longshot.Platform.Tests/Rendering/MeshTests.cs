@@ -73,7 +73,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void A_mesh_no_longer_readable_keeps_counts_bounds_and_indices_once_its_vertices_go()
+    public void A_mesh_no_longer_readable_keeps_counts_bounds_and_indices_and_refuses_reads_once_its_vertices_go()
     {
         var readable = Meshes.Box(Vector3.One);
         readable.ReleaseVertices();
@@ -87,12 +87,14 @@ public class MeshTests
         mesh.ReleaseVertices();
 
         Assert.False(mesh.HoldsVertices);
-        Assert.Empty(mesh.Vertices);
+        // A reader that was missed must fail where it reads, naming the mesh, not merge or draw nothing.
+        foreach (var read in new Func<object>[] { () => mesh.Vertices, () => mesh.Normals, () => mesh.UVs, () => mesh.Colors })
+            Assert.Contains(mesh.Name, Assert.Throws<InvalidOperationException>(read).Message);
         Assert.Equal((24, 36, bounds), (mesh.VertexCount, mesh.IndexCount, mesh.Bounds));
         mesh.SetIndices(0, [0, 1, 2]);
         Assert.Equal(vertexVersion, mesh.VertexVersion);
         Assert.Throws<ArgumentException>(() => mesh.SetIndices(0, [0, 1, 24]));
-        Assert.Contains(mesh.Name, Assert.Throws<InvalidOperationException>(() => mesh.SetColors(new Color[24])).Message);
+        Assert.Contains(mesh.Name, Assert.Throws<InvalidOperationException>(() => mesh.SetColors(new Color32[24])).Message);
         Assert.Contains(mesh.Name, Assert.Throws<InvalidOperationException>(() => new MeshBuilder().Add(mesh, Matrix4x4.Identity)).Message);
 
         var box = Meshes.Box(Vector3.One);
@@ -100,6 +102,27 @@ public class MeshTests
         Assert.True(mesh.HoldsVertices);
         Assert.False(mesh.IsReadable);
         Assert.True(mesh.VertexVersion > vertexVersion);
+    }
+
+    [Fact]
+    public void Vertex_colours_keep_four_bytes_rounded_once_after_tints_and_shading()
+    {
+        for (int b = 0; b < 256; b++) Assert.Equal(b, Color32.From(new Color32((byte)b, 0, 0).ToColor()).R);
+        Assert.Equal(new Color32(0, 128, 255, 219), Color32.From(new Color(-0.2f, 0.5f, 1.7f, 0.86f)));
+
+        // Tinted by 0.57 and shaded by half: one rounding of 0.285 (73), where rounding the tint first would give 72.
+        var builder = new MeshBuilder();
+        builder.Add(Meshes.Box(Vector3.One), Matrix4x4.Identity, tint: new Color(0.57f, 1f, 1f));
+        builder.ScaleColors(p => p.Y > 0f ? 0.5f : 1f);
+        var mesh = builder.ToMesh("Shaded");
+        for (int i = 0; i < mesh.VertexCount; i++) Assert.Equal(mesh.Vertices[i].Y > 0f ? 73 : 145, mesh.Colors[i].R);
+        Assert.Equal(24, mesh.UVs.Count);
+
+        var plain = new MeshBuilder(texCoords: false);
+        plain.Add(mesh, Matrix4x4.CreateTranslation(0, 3, 0));
+        var merged = plain.ToMesh("Merged");
+        Assert.Empty(merged.UVs);
+        Assert.Equal(mesh.Colors, merged.Colors);
     }
 
     [Fact]

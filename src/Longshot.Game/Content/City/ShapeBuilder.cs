@@ -3,7 +3,8 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Game.Content.City;
 
 /// <summary>
-/// Adds coloured boxes, cylinders and spheres to one mesh; the pieces of a building or a street prop. Every piece also
+/// Adds coloured boxes, cylinders and spheres to one mesh; the pieces of a building or a street prop. Its meshes are
+/// drawn by their colours alone, never with a picture, so they keep no texture coordinates. Every piece also
 /// goes into a plainer far version of the mesh, built from the same calls, without what a recipe adds inside
 /// <see cref="FullOnly"/> (detail too small to see from afar). The far version takes over from the distance at which
 /// what it lacks spans <see cref="ToleratedPixels"/> in the reference view (see <see cref="LevelOfDetail"/>); round pieces
@@ -35,8 +36,8 @@ internal sealed class ShapeBuilder
     private static readonly Pieces FullPieces = new(RoundSegments, 7, 16, 6);
     private static readonly Pieces FarPieces = new(FarSegments, 4, 8, 4);
     private static readonly Pieces SpeckPieces = new(4, 2, 4, 4);
-    private readonly MeshBuilder full = new();
-    private readonly MeshBuilder far = new();
+    private readonly MeshBuilder full = new(texCoords: false);
+    private readonly MeshBuilder far = new(texCoords: false);
     private readonly List<FarPiece> farPieces = new();
     private Into into = Into.Both;
     private float farLacks;
@@ -166,19 +167,9 @@ internal sealed class ShapeBuilder
 
     private static Mesh Finish(MeshBuilder builder, string name, float groundY, float occlusionHeight)
     {
-        var mesh = builder.ToMesh(name);
-        if (occlusionHeight > 0f)
-        {
-            var colors = new Color[mesh.VertexCount];
-            for (int i = 0; i < colors.Length; i++)
-            {
-                float k = 0.72f + 0.28f * MathUtil.Clamp01((mesh.Vertices[i].Y - groundY) / occlusionHeight);
-                var c = mesh.Colors[i];
-                colors[i] = new Color(c.R * k, c.G * k, c.B * k, c.A);
-            }
-            mesh.SetColors(colors);
-        }
-        return mesh;
+        // Shaded before the colours are rounded to bytes.
+        if (occlusionHeight > 0f) builder.ScaleColors(p => 0.72f + 0.28f * MathUtil.Clamp01((p.Y - groundY) / occlusionHeight));
+        return builder.ToMesh(name);
     }
 
     /// <summary>A round piece: in the far version with fewer segments where it is seen small enough by the time that takes over.</summary>

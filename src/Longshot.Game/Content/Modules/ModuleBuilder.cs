@@ -10,6 +10,7 @@ namespace Longshot.Game.Content.Modules;
 /// <summary>
 /// Builds a module template from its data: the root with its <see cref="ModuleInfo"/>, light and sky, the scenery,
 /// the spawn points, the props under "Props", vehicle paths under "Traffic" and waypoint chains under "Walkways".
+/// Without a scenery it leaves out the streets, the buildings and the street furniture (and their batching).
 /// </summary>
 internal static class ModuleBuilder
 {
@@ -19,7 +20,7 @@ internal static class ModuleBuilder
     /// </summary>
     private const float UTurnBias = -0.05f;
 
-    public static SceneObject Build(ModuleData data, CityScenery scenery, PropKit kit)
+    public static SceneObject Build(ModuleData data, CityScenery? scenery, PropKit kit)
     {
         var root = Root(data, scenery);
         var props = new SceneObject("Props", root);
@@ -66,7 +67,7 @@ internal static class ModuleBuilder
         return node;
     }
 
-    private static SceneObject Root(ModuleData data, CityScenery scenery)
+    private static SceneObject Root(ModuleData data, CityScenery? scenery)
     {
         var light = data.Light;
         var root = new SceneObject(data.Name);
@@ -81,8 +82,11 @@ internal static class ModuleBuilder
         var lamp = sun.AddComponent<Light>();
         lamp.Color = light.Sun;
         lamp.Intensity = light.SunIntensity;
-        scenery.Place(root, CityPalette.CreateMaterial(), CityBlock.StaticPropTag);
-        root.AddComponent<StaticBatchingSetup>();
+        if (scenery is not null)
+        {
+            scenery.Place(root, CityPalette.CreateMaterial(), CityBlock.StaticPropTag);
+            root.AddComponent<StaticBatchingSetup>();
+        }
         var points = new SceneObject?[data.Spawns.Length];
         for (int i = 0; i < points.Length; i++)
         {

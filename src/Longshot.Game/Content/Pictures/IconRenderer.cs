@@ -77,6 +77,9 @@ internal sealed class IconRenderer
             // View space looks along +Z with +Y up; the picture's rows run down.
             screen[i] = new Vector3(n * 0.5f + p.X * scale, n * 0.5f - p.Y * scale, p.Z);
         }
+        var colours = mesh.Colors;
+        var uvs = mesh.UVs;
+        bool coloured = colours.Count > 0, textured = picture is not null && uvs.Count > 0;
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var indices = mesh.GetIndices(s);
@@ -88,24 +91,28 @@ internal sealed class IconRenderer
                 normal = Vector3.Normalize(normal);
                 if (normal.Z > 0f) normal = -normal;
                 float light = 0.58f + 0.52f * MathF.Max(0f, Vector3.Dot(normal, Light));
-                Fill(new Triangle(mesh, picture, ia, ib, ic, light), screen[ia], screen[ib], screen[ic], n);
+                var triangle = new Triangle(light)
+                {
+                    Colours = coloured ? (colours[ia], colours[ib], colours[ic]) : null,
+                    Picture = textured ? picture : null,
+                    Uvs = textured ? (uvs[ia], uvs[ib], uvs[ic]) : default,
+                };
+                Fill(triangle, screen[ia], screen[ib], screen[ic], n);
             }
         }
     }
 
-    /// <summary>What shades one triangle's pixels: its corners, light, mesh (for colours and texture coordinates) and picture.</summary>
-    private readonly record struct Triangle(Mesh Mesh, Texture2D? Picture, int A, int B, int C, float Light)
+    /// <summary>What shades one triangle's pixels: its light, its corners' colours (none: white) and, with a picture, their texture coordinates, read once per triangle.</summary>
+    private readonly record struct Triangle(float Light)
     {
+        public (Color A, Color B, Color C)? Colours { get; init; }
+        public Texture2D? Picture { get; init; }
+        public (Vector2 A, Vector2 B, Vector2 C) Uvs { get; init; }
+
         public Color Shade(float wa, float wb, float wc)
         {
-            var colours = Mesh.Colors;
-            var uvs = Mesh.UVs;
-            var tint = colours.Count > 0 ? Mix(colours[A], colours[B], colours[C], wa, wb, wc) : Color.White;
-            if (Picture is not null && uvs.Count > 0)
-            {
-                var uv = uvs[A] * wa + uvs[B] * wb + uvs[C] * wc;
-                tint *= Sample(Picture, uv);
-            }
+            var tint = Colours is { } corners ? Mix(corners.A, corners.B, corners.C, wa, wb, wc) : Color.White;
+            if (Picture is not null) tint *= Sample(Picture, Uvs.A * wa + Uvs.B * wb + Uvs.C * wc);
             return new Color(tint.R * Light, tint.G * Light, tint.B * Light, 1f);
         }
     }
