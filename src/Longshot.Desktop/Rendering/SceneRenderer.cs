@@ -22,8 +22,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// At a level-of-detail bias of 1, what is drawn: objects whose bounding radius covers at least this share
-    /// of the view's half height (about two pixels across in a 960-pixel window). Nothing has detail levels of
-    /// its own, so the bias decides only when small detail is dropped.
+    /// of the view's half height (about two pixels across in a 960-pixel window). The bias also moves where
+    /// meshes give way to their far versions.
     /// </summary>
     private const float SmallDetail = 0.0025f;
     private readonly DrawQueue queue = new();
@@ -292,7 +292,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderers(Camera camera)
     {
         float bias = system.Quality.LodBias;
-        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f);
+        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f, LevelOfDetail.DistanceScale(camera.FieldOfView, bias));
         Batching.Draw(queue.Opaque, this);
         Draw(queue.Blended);
         // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.
@@ -305,11 +305,24 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < bucket.Count; i++)
         {
             var (r, s) = bucket[i];
-            var parts = Meshes.Get(r.Mesh!).Parts;
+            var parts = Drawn(r).Parts;
             if (s >= parts.Length) continue;
             var material = r.MaterialFor(s) ?? FallbackMaterial;
             DrawPart(parts[s], r.SceneObject.LocalToWorld, material, Shaders.ForMesh(material.Shader, system.Shaders), 0);
         }
+    }
+
+    /// <summary>
+    /// The uploaded mesh a renderer draws now, at the level of detail chosen for it; the other level is kept uploaded
+    /// too, so that a switch (a scope zooming in) never waits for an upload.
+    /// </summary>
+    public GpuMesh Drawn(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        if (mesh.Far is not { } far) return Meshes.Get(mesh);
+        var nearGpu = Meshes.Get(mesh);
+        var farGpu = Meshes.Get(far);
+        return r.DrawsFar ? farGpu : nearGpu;
     }
 
     /// <summary>Draws one uploaded sub-mesh with a material through a program, in the view set up by <see cref="Begin3D"/>.</summary>

@@ -174,7 +174,9 @@ internal sealed unsafe class ShadowPass : IDisposable
         {
             var r = renderers[i];
             if (Resting.IsKept(r) == moving || !Casts(r, view, min, max, moving)) continue;
-            var gpu = meshes.Get(r.Mesh!);
+            // What moves is drawn each frame at the detail its camera chose; the kept depth holds full meshes, so that a
+            // change of detail never calls for drawing it afresh.
+            var gpu = meshes.Get(moving ? r.DrawnMesh! : r.Mesh!);
             var parts = gpu.Parts;
             var world = r.SceneObject.LocalToWorld;
             for (int s = 0; s < parts.Length; s++)

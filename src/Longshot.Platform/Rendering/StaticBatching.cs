@@ -7,7 +7,7 @@ public static class StaticBatching
 {
     /// <summary>
     /// Merges the active, enabled mesh renderers on <paramref name="objects"/> and below them into batches
-    /// under <paramref name="root"/>, grouped by material, layer and shadow casting. From then on the batches
+    /// under <paramref name="root"/>, grouped by material, layer, shadow casting and far distance. From then on the batches
     /// draw them and the originals draw no more; the originals must not move. An original that is switched
     /// off later disappears from its batch until it is switched on again. Returns the batch objects.
     /// </summary>
@@ -60,41 +60,63 @@ public static class StaticBatching
         // The engine's one builder: each step leaves it empty, so another merge may run between two steps of this one.
         var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
         builder.Clear();
-        var starts = new List<int>();
-        var counts = new List<int>();
         for (int g = 0; g < groups.Count; g++)
         {
-            var group = groups[g];
-            int firstPart = 0;
-            for (int p = 0; p < group.Parts.Count; p++)
+            var parts = groups[g].Parts;
+            int first = 0, vertices = 0, farVertices = 0;
+            for (int p = 0; p < parts.Count; p++)
             {
-                var (renderer, subMesh) = group.Parts[p];
-                var mesh = renderer.Mesh!;
-                if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
+                var mesh = parts[p].Renderer.Mesh!;
+                int far = (mesh.Far ?? mesh).VertexCount;
+                if (p > first && (vertices + mesh.VertexCount > Mesh.MaxVertices || farVertices + far > Mesh.MaxVertices))
                 {
-                    Keep(group, builder, starts, counts, kept, g, firstPart);
-                    firstPart = p;
+                    Keep(groups[g], first, p, builder, toRoot, kept, g);
+                    first = p;
+                    vertices = farVertices = 0;
                 }
-                int start = builder.IndexCount(0);
-                builder.Add(mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
-                starts.Add(start);
-                counts.Add(builder.IndexCount(0) - start);
+                vertices += mesh.VertexCount;
+                farVertices += far;
             }
-            if (builder.VertexCount > 0) Keep(group, builder, starts, counts, kept, g, firstPart);
+            if (parts.Count > first) Keep(groups[g], first, parts.Count, builder, toRoot, kept, g);
             yield return true;
         }
         kept.RecordGroups(groups);
     }
 
-    private static void Keep(Group group, MeshBuilder builder, List<int> starts, List<int> counts, StaticBatchMeshes kept, int groupIndex, int firstPart)
+    /// <summary>
+    /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when they have far
+    /// versions (a group's parts all give way at one distance), those into its far version.
+    /// </summary>
+    private static void Keep(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, StaticBatchMeshes kept, int groupIndex)
     {
-        var mesh = builder.ToMesh($"Batch {group.Material.Name}");
-        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
-        mesh.MarkNoLongerReadable();
-        kept.Record(groupIndex, firstPart, mesh, [.. starts], [.. counts]);
+        var near = Merged(group, first, end, builder, toRoot, far: false);
+        BatchRuns? far = null;
+        if (group.FarDistance > 0f)
+        {
+            far = Merged(group, first, end, builder, toRoot, far: true);
+            near.Mesh.SetFar(far.Mesh, group.FarDistance);
+        }
+        kept.Record(groupIndex, first, near, far);
+    }
+
+    private static BatchRuns Merged(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, bool far)
+    {
+        var starts = new int[end - first];
+        var counts = new int[end - first];
+        for (int p = first; p < end; p++)
+        {
+            var (renderer, subMesh) = group.Parts[p];
+            var mesh = renderer.Mesh!;
+            int start = builder.IndexCount(0);
+            builder.Add(far ? mesh.Far! : mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
+            starts[p - first] = start;
+            counts[p - first] = builder.IndexCount(0) - start;
+        }
+        var merged = builder.ToMesh(far ? $"Batch {group.Material.Name} far" : $"Batch {group.Material.Name}");
         builder.Clear();
-        starts.Clear();
-        counts.Clear();
+        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
+        merged.MarkNoLongerReadable();
+        return new BatchRuns(merged, merged.OwnIndices(0), starts, counts);
     }
 
     /// <summary>Puts the kept meshes back under <paramref name="root"/>, drawing the renderers of <paramref name="groups"/>.</summary>
@@ -103,12 +125,12 @@ public static class StaticBatching
         var made = new List<SceneObject>(kept.Count);
         for (int b = 0; b < kept.Count; b++)
         {
-            var (g, firstPart, mesh, starts, counts, indices) = kept.Take(b);
+            var (g, firstPart, near, far) = kept.Take(b);
             var group = groups[g];
             var o = BatchObject(group, root, out var r);
-            Dress(r, mesh, group);
+            Dress(r, near.Mesh, group);
             kept.UsedBy(b, r);
-            var sources = new MeshRenderer[starts.Length];
+            var sources = new MeshRenderer[near.Starts.Length];
             for (int i = 0; i < sources.Length; i++)
             {
                 var renderer = group.Parts[firstPart + i].Renderer;
@@ -116,7 +138,7 @@ public static class StaticBatching
                 renderer.IsStaticBatched = true;
                 system.Remove(renderer);
             }
-            system.Add(new StaticBatch(r, sources, starts, counts, indices));
+            system.Add(new StaticBatch(r, sources, near, far));
             made.Add(o);
         }
         return made;
@@ -142,7 +164,8 @@ public static class StaticBatching
         var seen = new HashSet<MeshRenderer>();
         var found = new List<MeshRenderer>();
         var groups = new List<Group>();
-        var byKey = new Dictionary<(Material, int, bool, long, long), Group>();
+        // Scenery that gives way to its far version at another distance batches apart, so that each batch switches where its own originals would.
+        var byKey = new Dictionary<(Material, int, bool, long, long, float), Group>();
         foreach (var o in objects)
         {
             if (o is null || o.IsDestroyed) continue;
@@ -157,10 +180,11 @@ public static class StaticBatching
                 {
                     var m = r.MaterialFor(s);
                     if (m is null) continue;
-                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ);
+                    float farDistance = r.Mesh.Far is null ? 0f : r.Mesh.FarDistance;
+                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ, farDistance);
                     if (!byKey.TryGetValue(key, out var g))
                     {
-                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ));
+                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ), farDistance);
                         byKey.Add(key, g);
                         groups.Add(g);
                     }
@@ -173,8 +197,11 @@ public static class StaticBatching
 
     private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
 
-    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell)
+    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell, float farDistance)
     {
+        /// <summary>Where the parts give way to their far versions, or 0 when they have none.</summary>
+        public float FarDistance { get; } = farDistance;
+
         public Material Material { get; } = material;
         public int Layer { get; } = layer;
         public bool CastShadows { get; } = castShadows;
