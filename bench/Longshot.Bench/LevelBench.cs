@@ -16,11 +16,11 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The first level of a fresh player (engine seed 1) in a 540 × 960 window, the real game around it: its draw
-/// calls and the triangles in view with all batching held back, with its static batching done, and with the moving
-/// parts merged on the fly as well; then the median frame under
-/// each named quality setting beside a bare raylib loop that draws the same visible meshes at the window's full
+/// calls and the triangles in view with all batching held back (whole meshes, and at the detail levels drawn), with its
+/// static batching done (at the detail levels drawn), and with the moving parts merged on the fly as well; then the median frame under
+/// each named quality setting beside a bare raylib loop that draws the same visible meshes (whole) at the window's full
 /// size without shadows. Rounds of each take turns, so that a busy moment of the machine weighs on all alike. The
-/// interface is not painted.
+/// interface is not painted. Last, the High profile's shadow pass with the scope raised (<see cref="ScopeShadows"/>).
 /// </summary>
 public sealed class LevelBench : IBenchScenario
 {
@@ -102,7 +102,8 @@ public sealed class LevelBench : IBenchScenario
         host.Step(Warmup);
         var camera = WorldCamera(system);
         int drawsUnbatched = device.DrawCalls;
-        var (sceneryUnbatched, triangles) = InView(system, camera, r => r.SceneObject.Tag == StaticBatchingSetup.staticTag);
+        var (sceneryUnbatched, triangles) = InView(system, camera, r => r.SceneObject.Tag == StaticBatchingSetup.staticTag, atDetail: false);
+        var (_, trianglesAtDetail) = InView(system, camera, _ => false, atDetail: true);
         GameLogic.instance!.currentModuleInfo!.GetComponent<StaticBatchingSetup>()!.Enabled = true;
         host.Step(Warmup);
         int drawsStatic = device.DrawCalls;
@@ -110,7 +111,7 @@ public sealed class LevelBench : IBenchScenario
         host.Step(Warmup);
         int drawsBatched = device.DrawCalls;
         int merged = device.Renderer.Batching.Merged;
-        var (sceneryBatched, trianglesDrawn) = InView(system, camera, r => r.IsStaticBatch);
+        var (sceneryBatched, trianglesDrawn) = InView(system, camera, r => r.IsStaticBatch, atDetail: true);
 
         using var bare = new BareRaylibLoop(device.Renderer, system, camera, Width, Height);
         var times = qualities.ToDictionary(q => q.Name, _ => new List<double>());
@@ -128,6 +129,12 @@ public sealed class LevelBench : IBenchScenario
             }
         }
         var passes = Passes(engine, host, device, qualities);
+        if (qualities.Find(q => q.Name == "High") is { } high)
+        {
+            high.Apply(engine);
+            host.Step(Settle);
+            ScopeShadows.Print(engine, host, device, "scope_High");
+        }
         qualities[0].Apply(engine);
         host.Step(Settle);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -143,6 +150,7 @@ public sealed class LevelBench : IBenchScenario
         Console.WriteLine($"scenery_draws_unbatched={sceneryUnbatched.Draws}");
         Console.WriteLine($"scenery_draws_batched={sceneryBatched.Draws}");
         Console.WriteLine($"triangles={triangles}");
+        Console.WriteLine($"triangles_at_detail={trianglesAtDetail}");
         Console.WriteLine($"triangles_drawn={trianglesDrawn}");
         Console.WriteLine($"bare_draws={bare.Draws}");
         Console.WriteLine($"bare_ms={bareMs:F2}");
@@ -272,9 +280,9 @@ public sealed class LevelBench : IBenchScenario
 
     /// <summary>
     /// What the camera sees: the sub-meshes drawn and their triangles, in all and of the renderers that
-    /// <paramref name="part"/> picks.
+    /// <paramref name="part"/> picks; whole meshes, or <paramref name="atDetail"/> those of the detail level the last frame drew.
     /// </summary>
-    private static ((int Draws, int Triangles) Part, int Triangles) InView(RenderSystem system, Camera camera, Func<MeshRenderer, bool> part)
+    private static ((int Draws, int Triangles) Part, int Triangles) InView(RenderSystem system, Camera camera, Func<MeshRenderer, bool> part, bool atDetail)
     {
         var frustum = new Vector4[FrustumPlanes.Count];
         FrustumPlanes.Set(frustum, camera.ViewMatrix * camera.ProjectionMatrix((float)Width / Height));
@@ -282,7 +290,7 @@ public sealed class LevelBench : IBenchScenario
         foreach (var r in system.Renderers)
         {
             if (r.Mesh is null || (camera.CullingMask & (1 << r.SceneObject.Layer)) == 0 || !FrustumPlanes.Visible(frustum, r.WorldBounds)) continue;
-            int t = r.Mesh.IndexCount / 3;
+            int t = (atDetail ? r.DrawnMesh! : r.Mesh).IndexCount / 3;
             triangles += t;
             if (!part(r)) continue;
             partDraws += r.Mesh.SubMeshCount;

@@ -7,7 +7,7 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// What one camera draws, in order: the renderers in its culling mask whose bounds meet its view and are not
-/// too small to see, opaque parts nearest first (so that hidden pixels fail the depth test early), then
+/// too small to see, each at the level of detail its distance calls for, opaque parts nearest first (so that hidden pixels fail the depth test early), then
 /// see-through parts (material alpha below 1) farthest first, so that they blend over what lies behind them.
 /// </summary>
 internal sealed class DrawQueue
@@ -19,7 +19,8 @@ internal sealed class DrawQueue
     public Bucket Blended { get; } = new();
 
     /// <param name="smallest">The smallest radius, as a share of the view's half height, of what is drawn; 0 draws everything.</param>
-    public void Collect(Camera camera, Matrix4x4 viewProjection, Vector3 eye, IReadOnlyList<MeshRenderer> renderers, Material fallback, float smallest)
+    /// <param name="detailScale">The camera's <see cref="LevelOfDetail.DistanceScale"/>.</param>
+    public void Collect(Camera camera, Matrix4x4 viewProjection, Vector3 eye, IReadOnlyList<MeshRenderer> renderers, Material fallback, float smallest, float detailScale)
     {
         // Radius over distance against the share of the half height at that distance: r < smallest · d · tan(fov / 2).
         float k = smallest * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
@@ -37,6 +38,7 @@ internal sealed class DrawQueue
             if (!FrustumPlanes.Visible(planes, bounds)) continue;
             float distance = Vector3.DistanceSquared(bounds.Center, eye);
             if (bounds.Extents.LengthSquared() < kk * distance) continue;
+            LevelOfDetail.Choose(r, mesh, bounds, eye, detailScale);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 if ((r.MaterialFor(s) ?? fallback).Color.A < 1f) Blended.Add(r, s, -distance);

@@ -80,7 +80,7 @@ internal sealed class DynamicBatching : IDisposable
         for (int i = 0; i < bucket.Count; i++)
         {
             var (r, s) = bucket[i];
-            var gpu = renderer.Meshes.Get(r.Mesh!);
+            var gpu = renderer.Drawn(r);
             if (s >= gpu.Parts.Length)
             {
                 groupOf[i] = Skipped;

@@ -22,8 +22,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// At a level-of-detail bias of 1, what is drawn: objects whose bounding radius covers at least this share
-    /// of the view's half height (about two pixels across in a 960-pixel window). Nothing has detail levels of
-    /// its own, so the bias decides only when small detail is dropped.
+    /// of the view's half height (about two pixels across in a 960-pixel window). The bias also moves where
+    /// meshes give way to their far versions.
     /// </summary>
     private const float SmallDetail = 0.0025f;
     private readonly DrawQueue queue = new();
@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 eye;
     private bool shadowsOn;
     private (Vector3 From, Quaternion Facing, float Near, float Far)? shadowedFrom;
+    private Vector2 shadowedSpread;
     private GpuTarget? smoothed;
 
     public SceneRenderer()
@@ -125,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Meshes.Sweep();
             Textures.Sweep();
+            Shadows.Sweep();
             NativeHeap.TrimInBackground();
         }
     }
@@ -173,7 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         float aspect = (float)draw.Width / draw.Height;
         Times.EndMain();
-        RenderShadows(camera);
+        RenderShadows(camera, aspect);
         Times.EndShadow();
         SetUpView(camera, aspect);
         Bind(draw);
@@ -192,20 +194,28 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private void RenderShadows(Camera camera)
+    private void RenderShadows(Camera camera, float aspect)
     {
-        // A camera at the pose of the last one (the first-person rig's over the eye's) takes the map just drawn.
+        // A camera at the pose of the last one whose view lies within it (the first-person rig's over the eye's)
+        // takes the map just drawn, which is fitted to that view.
         var from = (camera.SceneObject.Position, camera.SceneObject.Rotation, camera.Near, camera.Far);
-        if (shadowedFrom == from) return;
+        float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var spread = new Vector2(tan * aspect, tan);
+        if (shadowedFrom is { } last && SamePlace(last, from) && spread.X <= shadowedSpread.X && spread.Y <= shadowedSpread.Y) return;
         shadowedFrom = from;
+        shadowedSpread = spread;
         var q = system.Quality;
         var sun = system.Sun;
         shadowsOn = q.Shadows != ShadowQuality.Disable && q.ShadowDistance > 0f && !Shaders.Shadowless && sun is { CastShadows: true };
         if (!shadowsOn) return;
-        shadowsOn = Shadows.Render(camera, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
+        shadowsOn = Shadows.Render(camera, aspect, sun!, q, system.StaticVersion, system.Renderers, Meshes, Shaders.Depth);
         DrawCalls += Shadows.DrawCalls;
         Triangles += Shadows.Triangles;
     }
+
+    /// <summary>The same near, far and pose to within rounding: a child camera's world pose is its parent's, recomposed.</summary>
+    private static bool SamePlace((Vector3 At, Quaternion Facing, float Near, float Far) a, (Vector3 At, Quaternion Facing, float Near, float Far) b) =>
+        a.Near == b.Near && a.Far == b.Far && Vector3.DistanceSquared(a.At, b.At) < 1e-8f && MathF.Abs(Quaternion.Dot(a.Facing, b.Facing)) > 1f - 1e-7f;
 
     private void SetUpView(Camera camera, float aspect)
     {
@@ -282,7 +292,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawRenderers(Camera camera)
     {
         float bias = system.Quality.LodBias;
-        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f);
+        queue.Collect(camera, view * projection, eye, system.Renderers, FallbackMaterial, bias > 0f ? SmallDetail / bias : 0f, LevelOfDetail.DistanceScale(camera.FieldOfView, bias));
         Batching.Draw(queue.Opaque, this);
         Draw(queue.Blended);
         // Let go of the renderers at once: a destroyed one must not be kept alive by last frame's list.
@@ -295,11 +305,24 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < bucket.Count; i++)
         {
             var (r, s) = bucket[i];
-            var parts = Meshes.Get(r.Mesh!).Parts;
+            var parts = Drawn(r).Parts;
             if (s >= parts.Length) continue;
             var material = r.MaterialFor(s) ?? FallbackMaterial;
             DrawPart(parts[s], r.SceneObject.LocalToWorld, material, Shaders.ForMesh(material.Shader, system.Shaders), 0);
         }
+    }
+
+    /// <summary>
+    /// The uploaded mesh a renderer draws now, at the level of detail chosen for it; the other level is kept uploaded
+    /// too, so that a switch (a scope zooming in) never waits for an upload.
+    /// </summary>
+    public GpuMesh Drawn(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        if (mesh.Far is not { } far) return Meshes.Get(mesh);
+        var nearGpu = Meshes.Get(mesh);
+        var farGpu = Meshes.Get(far);
+        return r.DrawsFar ? farGpu : nearGpu;
     }
 
     /// <summary>Draws one uploaded sub-mesh with a material through a program, in the view set up by <see cref="Begin3D"/>.</summary>

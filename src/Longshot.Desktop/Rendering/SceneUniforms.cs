@@ -54,7 +54,7 @@ internal sealed class SceneUniforms(ShadowPass shadows, Raylib_cs.Texture2D whit
         }
         float texel = 1f / q.ShadowMapSize;
         // Edges are filtered whenever shadows are on: one sample a pixel stepped texel by texel along walls.
-        var shadow = shadowsOn ? new Vector4(ShadowStrength, 0.0008f, texel, 1f) : Vector4.Zero;
+        var shadow = shadowsOn ? new Vector4(ShadowStrength, shadows.DepthBias, texel, 1f) : Vector4.Zero;
         Raylib.SetShaderValue(h, shader.ShadowParams, shadow, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(h, shader.ShadowDistance, q.ShadowDistance, ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(h, shader.LightViewProjection, Matrix4x4.Transpose(shadows.LightViewProjection));

@@ -23,7 +23,13 @@ public sealed class FirstPersonView : Behaviour
 
     protected override void Awake() => view = SceneObject.GetComponent<Camera>();
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Follow();
+
+    /// <summary>
+    /// Takes the eye's state now: on or off, its target, a drawing asked of it this frame, its zoom. Each frame does it
+    /// late; what switches the eye after that in the frame (the shop freezing its background) calls it again.
+    /// </summary>
+    public void Follow()
     {
         if (view is null || control?.snipeCamera is not { } eye) return;
         view.Enabled = eye.Enabled;

@@ -173,6 +173,23 @@ public sealed class Mesh
     private T[] Held<T>(T[] values) =>
         HoldsVertices ? values : throw new InvalidOperationException($"Mesh {Name} gave its vertices to the device and was read afterwards; a mesh that is read again must stay readable.");
 
+    /// <summary>A plainer version drawn in this mesh's place from <see cref="FarDistance"/> on (see <see cref="LevelOfDetail"/>), or null.</summary>
+    public Mesh? Far { get; private set; }
+
+    /// <summary>How far from the eye the far version takes over, in world units, in the reference view at a bias of 1.</summary>
+    public float FarDistance { get; private set; }
+
+    /// <summary>Gives the mesh a plainer version for the distance: the same frame and sub-meshes, so that it stands in place.</summary>
+    public void SetFar(Mesh far, float distance)
+    {
+        ArgumentNullException.ThrowIfNull(far);
+        if (ReferenceEquals(far, this) || far.Far is not null) throw new ArgumentException($"The far version of mesh {Name} must be a plain mesh of its own.", nameof(far));
+        if (far.SubMeshCount != SubMeshCount) throw new ArgumentException($"Mesh {Name} has {SubMeshCount} sub-meshes; its far version {far.Name} has {far.SubMeshCount}.", nameof(far));
+        if (!(distance > 0f)) throw new ArgumentOutOfRangeException(nameof(distance), "The far distance must be above zero.");
+        Far = far;
+        FarDistance = distance;
+    }
+
     public override string ToString() => $"{Name} ({vertexCount} vertices, {subMeshes.Length} sub-meshes)";
 
     private int CheckSubMesh(int subMesh) =>

@@ -36,6 +36,12 @@ public sealed class MeshRenderer : Behaviour
     public Material? MaterialFor(int subMesh) =>
         materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
 
+    /// <summary>Whether the last camera that drew the renderer chose its mesh's far version (see <see cref="LevelOfDetail"/>).</summary>
+    public bool DrawsFar { get; internal set; }
+
+    /// <summary>The mesh drawn now: the far version when it was chosen, else <see cref="Mesh"/>.</summary>
+    public Mesh? DrawnMesh => DrawsFar && Mesh?.Far is { } far ? far : Mesh;
+
     /// <summary>The mesh's bounds in world space.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(SceneObject.Position, default) : Mesh.Bounds.Transformed(SceneObject.LocalToWorld);
 

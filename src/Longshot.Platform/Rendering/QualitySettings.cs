@@ -68,9 +68,9 @@ public sealed class QualitySettings
     }
 
     /// <summary>
-    /// Scales the distances at which detail levels switch: above 1 small objects stay drawn farther away, below 1
-    /// they are dropped sooner; 0 or less drops nothing. Objects have no detail levels of their own, so the
-    /// device culls the ones too small to see by it.
+    /// Scales the distances at which detail levels switch: above 1 meshes keep their full detail and small objects
+    /// stay drawn farther away, below 1 meshes give way to their far versions and small objects are dropped sooner;
+    /// 0 or less drops nothing and keeps every mesh whole (see <see cref="LevelOfDetail"/>).
     /// </summary>
     public float LodBias
     {

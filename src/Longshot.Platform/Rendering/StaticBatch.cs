@@ -1,25 +1,23 @@
 namespace Longshot.Platform.Rendering;
 
 /// <summary>
-/// A merged mesh that draws many original renderers of one material. Each original owns a run of the
-/// batch's indices; when an original is switched off, its run is left out until it is switched on again.
+/// A merged mesh that draws many original renderers of one material, and its far version merged from the
+/// originals' far versions, when they have them. Each original owns a run of each mesh's indices; when an
+/// original is switched off, its runs are left out until it is switched on again.
 /// </summary>
 internal sealed class StaticBatch
 {
     private readonly MeshRenderer[] sources;
-    private readonly int[] starts;
-    private readonly int[] counts;
-    private readonly int[] allIndices;
+    private readonly BatchRuns near;
+    private readonly BatchRuns? far;
     private readonly bool[] visible;
 
-    /// <param name="allIndices">Every original's run of indices, never written to (the mesh's own array is shared).</param>
-    public StaticBatch(MeshRenderer renderer, MeshRenderer[] sources, int[] starts, int[] counts, int[] allIndices)
+    public StaticBatch(MeshRenderer renderer, MeshRenderer[] sources, BatchRuns near, BatchRuns? far)
     {
         Renderer = renderer;
         this.sources = sources;
-        this.starts = starts;
-        this.counts = counts;
-        this.allIndices = allIndices;
+        this.near = near;
+        this.far = far;
         visible = new bool[sources.Length];
         Array.Fill(visible, true);
     }
@@ -41,17 +39,8 @@ internal sealed class StaticBatch
             changed = true;
         }
         if (!changed) return false;
-        int total = 0;
-        for (int i = 0; i < sources.Length; i++) if (visible[i]) total += counts[i];
-        var indices = new int[total];
-        int at = 0;
-        for (int i = 0; i < sources.Length; i++)
-        {
-            if (!visible[i]) continue;
-            Array.Copy(allIndices, starts[i], indices, at, counts[i]);
-            at += counts[i];
-        }
-        Renderer.Mesh!.SetIndices(0, indices);
+        near.Show(visible);
+        far?.Show(visible);
         return true;
     }
 

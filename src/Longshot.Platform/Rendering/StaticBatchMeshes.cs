@@ -32,8 +32,7 @@ public sealed class StaticBatchMeshes
         foreach (var g in found) groups.Add(GroupShape.Of(g));
     }
 
-    internal void Record(int group, int firstPart, Mesh mesh, int[] starts, int[] counts) =>
-        batches.Add(new Kept(group, firstPart, mesh, mesh.OwnIndices(0), starts, counts));
+    internal void Record(int group, int firstPart, BatchRuns near, BatchRuns? far) => batches.Add(new Kept(group, firstPart, near, far));
 
     internal int Count => batches.Count;
 
@@ -41,24 +40,23 @@ public sealed class StaticBatchMeshes
     public bool IsWhole => groups.Count > 0;
 
     /// <summary>The kept batch <paramref name="index"/>, its indices whole again (the copy before may have hidden parts).</summary>
-    internal (int Group, int FirstPart, Mesh Mesh, int[] Starts, int[] Counts, int[] Indices) Take(int index)
+    internal (int Group, int FirstPart, BatchRuns Near, BatchRuns? Far) Take(int index)
     {
         var kept = batches[index];
-        kept.Mesh.RestoreIndices(0, kept.Indices);
-        return (kept.Group, kept.FirstPart, kept.Mesh, kept.Starts, kept.Counts, kept.Indices);
+        kept.Near.Restore();
+        kept.Far?.Restore();
+        return (kept.Group, kept.FirstPart, kept.Near, kept.Far);
     }
 
     /// <summary>Marks batch <paramref name="index"/> as drawn by <paramref name="user"/>, so no second live copy takes it.</summary>
     internal void UsedBy(int index, MeshRenderer user) => batches[index].User = user;
 
-    private sealed class Kept(int group, int firstPart, Mesh mesh, int[] indices, int[] starts, int[] counts)
+    private sealed class Kept(int group, int firstPart, BatchRuns near, BatchRuns? far)
     {
         public int Group { get; } = group;
         public int FirstPart { get; } = firstPart;
-        public Mesh Mesh { get; } = mesh;
-        public int[] Indices { get; } = indices;
-        public int[] Starts { get; } = starts;
-        public int[] Counts { get; } = counts;
+        public BatchRuns Near { get; } = near;
+        public BatchRuns? Far { get; } = far;
         public MeshRenderer? User { get; set; }
     }
 

@@ -7,7 +7,7 @@ public static class StaticBatching
 {
     /// <summary>
     /// Merges the active, enabled mesh renderers on <paramref name="objects"/> and below them into batches
-    /// under <paramref name="root"/>, grouped by material, layer and shadow casting. From then on the batches
+    /// under <paramref name="root"/>, grouped by material, layer, shadow casting and far distance. From then on the batches
     /// draw them and the originals draw no more; the originals must not move. An original that is switched
     /// off later disappears from its batch until it is switched on again. Returns the batch objects.
     /// </summary>
@@ -64,10 +64,10 @@ public static class StaticBatching
         return GroupByMaterial(objects, cellSize);
     }
 
-    /// <summary>What the merge reads of one group, read on the frame thread: its batches' name and each part's mesh, sub-mesh and place under the root.</summary>
-    private static List<(string Name, Piece[] Parts)> Pieces(List<Group> groups, Matrix4x4 toRoot)
+    /// <summary>What the merge reads of one group, read on the frame thread: its batches' name, its far distance and each part's mesh, sub-mesh and place under the root.</summary>
+    private static List<(string Name, float FarDistance, Piece[] Parts)> Pieces(List<Group> groups, Matrix4x4 toRoot)
     {
-        var pieces = new List<(string, Piece[])>(groups.Count);
+        var pieces = new List<(string, float, Piece[])>(groups.Count);
         foreach (var group in groups)
         {
             var parts = new Piece[group.Parts.Count];
@@ -76,64 +76,86 @@ public static class StaticBatching
                 var (renderer, subMesh) = group.Parts[p];
                 parts[p] = new Piece(renderer.Mesh!, renderer.SceneObject.LocalToWorld * toRoot, subMesh);
             }
-            pieces.Add(($"Batch {group.Material.Name}", parts));
+            pieces.Add(($"Batch {group.Material.Name}", group.FarDistance, parts));
         }
         return pieces;
     }
 
-    /// <summary>The merged meshes of the groups' pieces, in order, a group split where a mesh would outgrow <see cref="Mesh.MaxVertices"/>; touches nothing but <paramref name="builder"/>.</summary>
-    private static List<Made> Merge(List<(string Name, Piece[] Parts)> pieces, MeshBuilder builder)
+    /// <summary>
+    /// The merged meshes of the groups' pieces, in order, a group split where a mesh (or its far version) would outgrow
+    /// <see cref="Mesh.MaxVertices"/>; touches nothing but <paramref name="builder"/>, the engine's one builder, which grows
+    /// once to its largest batch: one merge at a time holds it, so a merge on the frame thread waits for a worker's (one
+    /// left unfinished, when a level is set up before its spare is merged).
+    /// </summary>
+    private static List<Made> Merge(List<(string Name, float FarDistance, Piece[] Parts)> pieces, MeshBuilder builder)
     {
-        // The engine's one builder, which grows once to its largest batch: one merge at a time holds it, so a merge on
-        // the frame thread waits for a worker's (one left unfinished, when a level is set up before its spare is merged).
-        lock (builder) return MergeWith(pieces, builder);
-    }
-
-    private static List<Made> MergeWith(List<(string Name, Piece[] Parts)> pieces, MeshBuilder builder)
-    {
-        builder.Clear();
-        var made = new List<Made>();
-        var starts = new List<int>();
-        var counts = new List<int>();
-        for (int g = 0; g < pieces.Count; g++)
+        lock (builder)
         {
-            var (name, parts) = pieces[g];
-            int firstPart = 0;
-            for (int p = 0; p < parts.Length; p++)
+            builder.Clear();
+            var made = new List<Made>();
+            for (int g = 0; g < pieces.Count; g++)
             {
-                var (mesh, transform, subMesh) = parts[p];
-                if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices && builder.VertexCount > 0)
+                var parts = pieces[g].Parts;
+                int first = 0, vertices = 0, farVertices = 0;
+                for (int p = 0; p < parts.Length; p++)
                 {
-                    made.Add(Keep(name, builder, starts, counts, g, firstPart));
-                    firstPart = p;
+                    var mesh = parts[p].Mesh;
+                    int far = (mesh.Far ?? mesh).VertexCount;
+                    if (p > first && (vertices + mesh.VertexCount > Mesh.MaxVertices || farVertices + far > Mesh.MaxVertices))
+                    {
+                        made.Add(Keep(pieces[g], first, p, builder, g));
+                        first = p;
+                        vertices = farVertices = 0;
+                    }
+                    vertices += mesh.VertexCount;
+                    farVertices += far;
                 }
-                int start = builder.IndexCount(0);
-                builder.Add(mesh, transform, 0, subMesh);
-                starts.Add(start);
-                counts.Add(builder.IndexCount(0) - start);
+                if (parts.Length > first) made.Add(Keep(pieces[g], first, parts.Length, builder, g));
             }
-            if (builder.VertexCount > 0) made.Add(Keep(name, builder, starts, counts, g, firstPart));
+            return made;
         }
-        return made;
     }
 
-    private static Made Keep(string name, MeshBuilder builder, List<int> starts, List<int> counts, int groupIndex, int firstPart)
+    /// <summary>
+    /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when they have far
+    /// versions (a group's parts all give way at one distance), those into its far version.
+    /// </summary>
+    private static Made Keep((string Name, float FarDistance, Piece[] Parts) group, int first, int end, MeshBuilder builder, int groupIndex)
     {
-        var mesh = builder.ToMesh(name);
-        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
-        mesh.MarkNoLongerReadable();
-        var batch = new Made(groupIndex, firstPart, mesh, [.. starts], [.. counts]);
+        var near = Merged(group.Name, group.Parts, first, end, builder, far: false);
+        BatchRuns? far = null;
+        if (group.FarDistance > 0f)
+        {
+            far = Merged(group.Name, group.Parts, first, end, builder, far: true);
+            near.Mesh.SetFar(far.Mesh, group.FarDistance);
+        }
+        return new Made(groupIndex, first, near, far);
+    }
+
+    private static BatchRuns Merged(string name, Piece[] parts, int first, int end, MeshBuilder builder, bool far)
+    {
+        var starts = new int[end - first];
+        var counts = new int[end - first];
+        for (int p = first; p < end; p++)
+        {
+            var (mesh, transform, subMesh) = parts[p];
+            int start = builder.IndexCount(0);
+            builder.Add(far ? mesh.Far! : mesh, transform, 0, subMesh);
+            starts[p - first] = start;
+            counts[p - first] = builder.IndexCount(0) - start;
+        }
+        var merged = builder.ToMesh(far ? name + " far" : name);
         builder.Clear();
-        starts.Clear();
-        counts.Clear();
-        return batch;
+        // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
+        merged.MarkNoLongerReadable();
+        return new BatchRuns(merged, merged.OwnIndices(0), starts, counts);
     }
 
     /// <summary>Replaces what <paramref name="kept"/> holds with <paramref name="made"/>; the groups are recorded last, so that a part-made set never fits.</summary>
     private static void Record(StaticBatchMeshes kept, List<Group> groups, List<Made> made)
     {
         kept.Clear();
-        foreach (var b in made) kept.Record(b.Group, b.FirstPart, b.Mesh, b.Starts, b.Counts);
+        foreach (var b in made) kept.Record(b.Group, b.First, b.Near, b.Far);
         kept.RecordGroups(groups);
     }
 
@@ -143,12 +165,12 @@ public static class StaticBatching
         var made = new List<SceneObject>(kept.Count);
         for (int b = 0; b < kept.Count; b++)
         {
-            var (g, firstPart, mesh, starts, counts, indices) = kept.Take(b);
+            var (g, firstPart, near, far) = kept.Take(b);
             var group = groups[g];
             var o = BatchObject(group, root, out var r);
-            Dress(r, mesh, group);
+            Dress(r, near.Mesh, group);
             kept.UsedBy(b, r);
-            var sources = new MeshRenderer[starts.Length];
+            var sources = new MeshRenderer[near.Starts.Length];
             for (int i = 0; i < sources.Length; i++)
             {
                 var renderer = group.Parts[firstPart + i].Renderer;
@@ -156,7 +178,7 @@ public static class StaticBatching
                 renderer.IsStaticBatched = true;
                 system.Remove(renderer);
             }
-            system.Add(new StaticBatch(r, sources, starts, counts, indices));
+            system.Add(new StaticBatch(r, sources, near, far));
             made.Add(o);
         }
         return made;
@@ -182,7 +204,8 @@ public static class StaticBatching
         var seen = new HashSet<MeshRenderer>();
         var found = new List<MeshRenderer>();
         var groups = new List<Group>();
-        var byKey = new Dictionary<(Material, int, bool, long, long), Group>();
+        // Scenery that gives way to its far version at another distance batches apart, so that each batch switches where its own originals would.
+        var byKey = new Dictionary<(Material, int, bool, long, long, float), Group>();
         foreach (var o in objects)
         {
             if (o is null || o.IsDestroyed) continue;
@@ -197,10 +220,11 @@ public static class StaticBatching
                 {
                     var m = r.MaterialFor(s);
                     if (m is null) continue;
-                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ);
+                    float farDistance = r.Mesh.Far is null ? 0f : r.Mesh.FarDistance;
+                    var key = (m, r.SceneObject.Layer, r.CastShadows, cellX, cellZ, farDistance);
                     if (!byKey.TryGetValue(key, out var g))
                     {
-                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ));
+                        g = new Group(m, r.SceneObject.Layer, r.CastShadows, (cellX, cellZ), farDistance);
                         byKey.Add(key, g);
                         groups.Add(g);
                     }
@@ -215,10 +239,13 @@ public static class StaticBatching
 
     private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, int SubMesh);
 
-    private readonly record struct Made(int Group, int FirstPart, Mesh Mesh, int[] Starts, int[] Counts);
+    private readonly record struct Made(int Group, int First, BatchRuns Near, BatchRuns? Far);
 
-    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell)
+    internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell, float farDistance)
     {
+        /// <summary>Where the parts give way to their far versions, or 0 when they have none.</summary>
+        public float FarDistance { get; } = farDistance;
+
         public Material Material { get; } = material;
         public int Layer { get; } = layer;
         public bool CastShadows { get; } = castShadows;

@@ -45,4 +45,61 @@ public class ShadowCacheWindowTests
         Assert.Equal(liveDraws, w.Device.DrawCalls);
         Assert.Empty(w.Errors);
     });
+
+    [Fact]
+    public void A_scope_and_the_eye_behind_it_each_keep_their_depth_while_the_aim_holds_and_the_scope_draws_finer() => WindowThread.Run(() =>
+    {
+        using var w = new WindowWorld(200, 200);
+        new SceneObject("Sun") { Rotation = MathUtil.Euler(55, 200, 0) }.AddComponent<Light>();
+        var white = new Material("Lit", "White");
+        var scenery = new List<SceneObject>();
+        for (int i = 0; i < 5; i++)
+        {
+            var block = new SceneObject("Block") { Position = new Vector3(i * 12 - 24, 2, 40) }.AddComponent<MeshRenderer>();
+            block.Mesh = Meshes.Box(new Vector3(4, 4, 4));
+            block.SharedMaterial = white;
+            scenery.Add(block.SceneObject);
+        }
+        var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = Meshes.Box(new Vector3(200, 0.2f, 200));
+        ground.SharedMaterial = white;
+        scenery.Add(ground.SceneObject);
+        StaticBatching.Combine(scenery, new SceneObject("StaticRoot"));
+        var eye = new SceneObject("Eye") { Position = new Vector3(0, 10, 0), Rotation = MathUtil.Euler(10, 0, 0) };
+        var eyeCamera = eye.AddComponent<Camera>();
+        eyeCamera.Far = 450f;
+        var scope = new SceneObject("Scope", eye).AddComponent<Camera>();
+        scope.FieldOfView = 14f;
+        scope.Far = 450f;
+        scope.Depth = -1f;
+        scope.TargetTexture = new RenderTexture(128, 128, 24);
+        // The arms' camera at the eye's pose, drawn after it within its view, takes the eye's map.
+        var arms = new SceneObject("Arms", eye).AddComponent<Camera>();
+        (arms.FieldOfView, arms.Far, arms.Depth, arms.ClearMode) = (50f, 450f, 1f, CameraClearMode.DepthOnly);
+        w.Engine.GetSystem<RenderSystem>().Quality.ShadowDistance = 90f;
+        var shadows = w.Device.Renderer.Shadows;
+
+        // The scope's box alone, then the eye's, drawn after it.
+        eyeCamera.Enabled = arms.Enabled = false;
+        w.Frames(2);
+        var scopeBox = shadows.BoxSize;
+        eyeCamera.Enabled = arms.Enabled = true;
+        w.Frames(2);
+        var eyeBox = shadows.BoxSize;
+        Assert.True(scopeBox.X * scopeBox.Y * 2f < eyeBox.X * eyeBox.Y, $"scope {scopeBox}, eye {eyeBox}");
+        int redraws = shadows.KeptRedraws;
+        for (int i = 0; i < 40; i++)
+        {
+            eye.Rotation = MathUtil.Euler(10 + 0.01f * MathF.Sin(i), 0.01f * MathF.Cos(i), 0);
+            w.Frames(1);
+        }
+        Assert.Equal(redraws, shadows.KeptRedraws);
+        Assert.Equal(3L * 2048 * 2048 * GlDepthTexture.TexelBytes, shadows.Bytes);
+
+        // Put away, the scope's kept depth goes at the next sweeps of the caches.
+        scope.Enabled = false;
+        w.Frames(250);
+        Assert.Equal(2L * 2048 * 2048 * GlDepthTexture.TexelBytes, shadows.Bytes);
+        Assert.Empty(w.Errors);
+    });
 }

@@ -2,6 +2,8 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
 using Longshot.Game.Levels;
 using Longshot.Game.Shooting;
+using Longshot.Game.UI.Navigation;
+using Longshot.Game.UI.Screens;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.Gameplay;
@@ -43,6 +45,47 @@ public class FirstPersonViewTests
         w.Frames(1);
         Assert.True(rig.Enabled);
         Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void TheShopsFrozenBackgroundHoldsTheRigEvenWhenTheShopComesAndGoesLateInAFrame()
+    {
+        using var w = new GameWorld();
+        w.Engine.Input.Script.Tap(1.0, 0.5f, 0.63f);
+        w.FramesUntil(() => GameLogic.instance is { canAim: true } && UINavigationManager.instance!.IsInputEnabled(), 600);
+        var eye = GameLogic.instance!.player_sniperControl!.snipeCamera!;
+        var rig = eye.SceneObject.GetComponentInChildren<FirstPersonView>()!.SceneObject.GetComponent<Camera>()!;
+        var cameras = w.Engine.GetSystem<RenderSystem>().FrameCameras;
+        // Whatever runs last in the frame (a behaviour made after the scene) opens the shop, after the rig followed the eye.
+        var late = new SceneObject("Late").AddComponent<LateCall>();
+        late.call = () => UINavigationManager.instance!.ShowScreen<ShopScreen>();
+        w.Frames(1);
+        Assert.NotNull(eye.TargetTexture);
+        Assert.Contains(eye, cameras);
+        Assert.Contains(rig, cameras);
+        Assert.Same(eye.TargetTexture, rig.TargetTexture);
+
+        w.Frames(30);
+        Assert.DoesNotContain(rig, cameras);
+        late.call = () => UINavigationManager.instance!.ShowScreen<MainScreen>();
+        w.FramesUntil(() => eye.Enabled);
+        Assert.True(rig.Enabled);
+        Assert.Null(rig.TargetTexture);
+        Assert.Contains(rig, cameras);
+        Assert.Empty(w.Errors);
+    }
+
+    /// <summary>Calls once, in its LateUpdate.</summary>
+    private sealed class LateCall : Behaviour
+    {
+        public Action? call;
+
+        protected override void LateUpdate()
+        {
+            var c = call;
+            call = null;
+            c?.Invoke();
+        }
     }
 
     [Fact]

@@ -70,6 +70,28 @@ public class ScreenNavigationTests
     }
 
     [Fact]
+    public void AScreenShownBeforeTheLastShowsPostShowKeepsItsOwnEntranceAndComesIntoView()
+    {
+        using var w = WithScreens();
+        VeskSequence? bIn = null, cIn = null;
+        w.Template<ScreenB>((root, b) => b.defaultInSequence = bIn = NavWorld.Shrink(root, 0.5f));
+        w.Template<ScreenC>((root, c) => c.defaultInSequence = cIn = NavWorld.Shrink(root, 0.5f));
+        w.Manager.ShowScreen<ScreenA>();
+        w.Frames(1);
+        var b = w.Manager.ShowScreen<ScreenB>()!;
+        // In the same frame, before B's post-show (a frame after its pre-show): C takes B's place at once.
+        var c = w.Manager.ShowScreen<ScreenC>()!;
+        Assert.Equal(0f, c.GetComponent<CanvasGroup>()!.Alpha);
+        w.Frames(1);
+        Assert.True(cIn!.isPlaying);
+        Assert.False(bIn!.isPlaying);
+        Assert.Equal(1f, c.GetComponent<CanvasGroup>()!.Alpha);
+        w.FramesUntil(() => w.Manager.IsInputEnabled());
+        Assert.Same(c, w.Manager.GetCurrentScreen());
+        Assert.True(c.IsShowed() && c.canvas!.Enabled && !b.IsShowed());
+    }
+
+    [Fact]
     public void ForwardShowsStackTheScreensLeftAndTheBackKeyUnwindsThemWithoutRestacking()
     {
         using var w = WithScreens();

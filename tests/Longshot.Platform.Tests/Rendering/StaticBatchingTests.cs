@@ -166,7 +166,7 @@ public class StaticBatchingTests
         w.Frames(1);
         Assert.Equal(expected, DrawnTriangles(system));
         Assert.All(ahead.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.IsStaticBatched));
-        Mesh[] madeAhead = [.. Enumerable.Range(0, kept.Count).Select(i => kept.Take(i).Mesh)];
+        Mesh[] madeAhead = [.. Enumerable.Range(0, kept.Count).Select(i => kept.Take(i).Near.Mesh)];
 
         Assert.Equal(madeAhead, MeshesOf(Batch(ahead, kept)));
         w.Frames(1);

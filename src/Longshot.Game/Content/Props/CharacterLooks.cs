@@ -5,7 +5,8 @@ namespace Longshot.Game.Content.Props;
 
 /// <summary>
 /// The townsfolk: chunky figures with big heads, told apart by their clothes and what they carry. Every figure
-/// shares the same joints (see <see cref="CharacterRig"/>), so one set of animations moves them all.
+/// shares the same joints (see <see cref="CharacterRig"/>), so one set of animations moves them all. Their far versions
+/// leave out the face, the ears and the thin bands of belts and vests, and every part of a figure gives way at one distance.
 /// </summary>
 internal sealed class CharacterLooks
 {
@@ -14,6 +15,9 @@ internal sealed class CharacterLooks
     public const float NeckHeight = 0.68f;
     public const float ShoulderX = 0.27f;
     public const float HipX = 0.12f;
+
+    /// <summary>The size of the face's features, the ears and the bands, which the far versions leave out.</summary>
+    private const float FarDetail = 0.08f;
 
     private enum Hat
     {
@@ -32,6 +36,7 @@ internal sealed class CharacterLooks
 
     public CharacterLooks(ShapeBuilder s)
     {
+        s.FarFloor = FarDetail;
         Citizen = Build(s, "Character_Citizen", Toy.Sky, Toy.Navy, Toy.Skin, Toy.DarkWood, Hat.Hair);
         Runner = Build(s, "Character_Runner", Toy.Red, Toy.Dark, Toy.SkinTan, Toy.Black, Hat.Headband, shorts: true);
         Skater = Build(s, "Character_Skater", Toy.Lime, Toy.Blue, Toy.Skin, Toy.Orange, Hat.Cap, extra: Skateboard(s), lift: 0.15f);
@@ -48,6 +53,7 @@ internal sealed class CharacterLooks
         Mexican = Build(s, "Character_Mexican", Toy.Red, Toy.Black, Toy.SkinTan, Toy.Black, Hat.Sombrero, vest: true);
         Backpack = Build(s, "Character_YoungManBackpack", Toy.Orange, Toy.Blue, Toy.Skin, Toy.DarkWood, Hat.Cap, extra: CharacterProps.Backpack(s));
         Crown = Build(s, "Character_YoungManCrown", Toy.White, Toy.Purple, Toy.SkinDark, Toy.Black, Hat.Crown);
+        s.FarFloor = 0f;
     }
 
     public CharacterLook Citizen { get; }
@@ -74,12 +80,15 @@ internal sealed class CharacterLooks
         s.Sphere(new Vector3(0, 0.04f, 0), new Vector3(0.4f, 0.2f, 0.28f), pants);
         s.Cone(new Vector3(0, 0.02f, 0), new Vector3(0, 0.6f, 0), 0.19f, 0.24f, shirt);
         s.Sphere(new Vector3(0, 0.6f, 0), new Vector3(0.5f, 0.2f, 0.34f), shirt);
-        s.Ring(new Vector3(0, 0.05f, 0), 0.19f, 0.025f, Quaternion.Identity, Toy.Dark);
+        using (s.FullOnly(FarDetail)) s.Ring(new Vector3(0, 0.05f, 0), 0.19f, 0.025f, Quaternion.Identity, Toy.Dark);
         if (vest)
         {
             s.Cone(new Vector3(0, 0.1f, 0), new Vector3(0, 0.58f, 0), 0.205f, 0.25f, Toy.Orange);
-            s.Ring(new Vector3(0, 0.3f, 0), 0.215f, 0.02f, Quaternion.Identity, Toy.Yellow);
-            s.Ring(new Vector3(0, 0.42f, 0), 0.23f, 0.02f, Quaternion.Identity, Toy.Yellow);
+            using (s.FullOnly(FarDetail))
+            {
+                s.Ring(new Vector3(0, 0.3f, 0), 0.215f, 0.02f, Quaternion.Identity, Toy.Yellow);
+                s.Ring(new Vector3(0, 0.42f, 0), 0.23f, 0.02f, Quaternion.Identity, Toy.Yellow);
+            }
         }
         if (tie)
         {
@@ -91,12 +100,15 @@ internal sealed class CharacterLooks
 
         // Head, from the neck up: big and round, with a face towards −Z.
         s.Sphere(new Vector3(0, 0.24f, 0), new Vector3(0.46f, 0.48f, 0.44f), skin);
-        for (int side = -1; side <= 1; side += 2)
+        using (s.FullOnly(FarDetail))
         {
-            s.Sphere(new Vector3(side * 0.085f, 0.27f, -0.2f), new Vector3(0.06f, 0.08f, 0.04f), Toy.Black);
-            s.Sphere(new Vector3(side * 0.22f, 0.24f, 0), new Vector3(0.06f, 0.1f, 0.08f), skin);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                s.Sphere(new Vector3(side * 0.085f, 0.27f, -0.2f), new Vector3(0.06f, 0.08f, 0.04f), Toy.Black);
+                s.Sphere(new Vector3(side * 0.22f, 0.24f, 0), new Vector3(0.06f, 0.1f, 0.08f), skin);
+            }
+            s.Box(new Vector3(0, 0.15f, -0.215f), new Vector3(0.12f, 0.03f, 0.02f), Toy.Shade(skin, 0.6f));
         }
-        s.Box(new Vector3(0, 0.15f, -0.215f), new Vector3(0.12f, 0.03f, 0.02f), Toy.Shade(skin, 0.6f));
         HeadTop(s, hat, hair);
         var head = s.ToMesh(kind + "_Head");
 

@@ -37,6 +37,8 @@ internal static class PlayerRig
         zoom.FieldOfView = SniperZoom;
         zoom.Near = 0.3f;
         zoom.Far = 450f;
+        // The scope's picture is drawn first, so that the arms' camera comes right after the eye and takes its shadow map.
+        zoom.Depth = -1f;
         zoom.CullingMask = GameLayers.WorldMask;
         Tune(sniper, camera, zoom, SniperZoom);
         RigCamera(sniper, camera);

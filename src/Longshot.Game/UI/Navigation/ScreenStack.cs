@@ -16,7 +16,7 @@ internal sealed class ScreenStack(UINavigationManager host, InputGate gate, Pane
     private NavScreen? currentScreen;
     private readonly Stack<NavScreen> stackedScreens = new();
 
-    /// <summary>The incoming screen's entrance, held until one frame after its pre-show.</summary>
+    /// <summary>The incoming screen's entrance, from its set-up to its pre-show; its post-show, a frame later, plays it.</summary>
     private VeskSequence? inSequenceToPlay;
 
     // The continuations handed to the panel hooks, made once so that a show allocates none.
@@ -121,7 +121,10 @@ internal sealed class ScreenStack(UINavigationManager host, InputGate gate, Pane
         // Drawn beneath its siblings, so that the outgoing screen's exit stays on top.
         screen.SceneObject.SetAsFirstSibling();
         PanelSwitch.EnablePanel(screen);
-        if (inSequenceToPlay is not null) screen.TryHideScreen();
+        // The entrance goes with this show: another screen may be shown before its post-show and set up its own.
+        var entrance = inSequenceToPlay;
+        inSequenceToPlay = null;
+        if (entrance is not null) screen.TryHideScreen();
         if (wantedTopBars is not null)
             for (int i = 0; i < wantedTopBars.Length; i++) topBars._ShowTopBar(wantedTopBars[i]);
         PanelSwitch.SetState(currentScreen, NavPanel.NavPanelState.Showed);
@@ -129,18 +132,18 @@ internal sealed class ScreenStack(UINavigationManager host, InputGate gate, Pane
         _nextScreenToShow = null;
         wantedTopBars = null;
         screen.screenState = NavScreen.NavScreenlState.Enabled;
-        host.StartRoutine(_ShowScreen_PostShow(screen));
+        host.StartRoutine(_ShowScreen_PostShow(screen, entrance));
     }
 
-    private IEnumerator _ShowScreen_PostShow(NavScreen screen)
+    private IEnumerator _ShowScreen_PostShow(NavScreen screen, VeskSequence? entrance)
     {
         yield return null;
         host.Events.ScreenShowed?.Invoke(screen);
-        if (inSequenceToPlay is { } entrance)
+        if (entrance is not null)
         {
             screen.TryShowScreen();
-            entrance.PlaySequence();
-            inSequenceToPlay = null;
+            // A screen already left for another plays no entrance.
+            if (screen == currentScreen) entrance.PlaySequence();
         }
         screen.PostShow(screenPostShowDone ??= _ShowScreen_PostShow_Callback);
     }

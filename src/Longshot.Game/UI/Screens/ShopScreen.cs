@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Game.Levels;
 using Longshot.Game.Persistence;
 using Longshot.Game.Services;
+using Longshot.Game.Shooting;
 using Longshot.Game.UI.Formatting;
 using Longshot.Game.UI.Navigation;
 using Longshot.Game.Weapons;
@@ -198,6 +199,7 @@ public sealed class ShopScreen : NavScreen
         mainCamera.TargetTexture = fakeBgRt;
         mainCamera.Enabled = false;
         mainCamera.Render();
+        FollowEye(mainCamera);
     }
 
     private void ResetFakeBackground()
@@ -206,12 +208,16 @@ public sealed class ShopScreen : NavScreen
         {
             mainCamera.TargetTexture = null;
             mainCamera.Enabled = true;
+            FollowEye(mainCamera);
         }
         if (background is null) return;
         var image = background;
         image.Color = Color.White;
         Tweening.To(() => image.Color, c => image.Color = c, Transparent, 0.2f).SetTarget(image).SetAutoKill(true).Play();
     }
+
+    /// <summary>The arms' camera follows the eye at once: the shop may come or go after it followed the eye this frame.</summary>
+    private static void FollowEye(Camera eye) => eye.SceneObject.GetComponentInChildren<FirstPersonView>()?.Follow();
 
     private void WriteCurrency()
     {
