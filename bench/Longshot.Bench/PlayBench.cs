@@ -14,7 +14,9 @@ namespace Longshot.Bench;
 /// The real game played headless at 1/60 s by the autoplay bot from a fresh player (consent, then the first
 /// levels): the cost of a frame and the bytes it allocates, leaving out the frames that change the level
 /// (a module is built or torn down) and, from the steady ones, the frames in which the module shelf builds or merges
-/// a spare under a popup. A first run warms the code up; the second is measured.
+/// a spare under a popup. A first run warms the code up; the second is measured. The first run's own frames, from the
+/// main scene's first on, give <c>play_cold_p99_ms</c> and <c>play_cold_max_ms</c> (a player's first run, its code new
+/// to the process), with the frames over half a millisecond listed, worst first, by what they did.
 /// </summary>
 public sealed class PlayBench : IBenchScenario
 {
@@ -30,11 +32,30 @@ public sealed class PlayBench : IBenchScenario
     {
         Log.EchoToConsole = false;
         var content = GameContent.Load(GameContent.DefaultFolder);
-        Play(content, measure: false);
-        return Play(content, measure: true);
+        var cold = new List<ColdFrame>(FrameLimit);
+        Play(content, measure: false, cold);
+        PrintCold(cold);
+        return Play(content, measure: true, null);
     }
 
-    private int Play(GameContent content, bool measure)
+    /// <summary>A frame of the first run, whose code is new to the process as a player's first run is: its number, milliseconds, bytes, collections and what it did.</summary>
+    private readonly record struct ColdFrame(int Frame, double Ms, long Bytes, int Gen0, int Gen1, int Gen2, bool LevelChange, bool Shelf);
+
+    /// <summary>The first run's frames from the main scene's first on: p99 and worst, and the frames over half a millisecond with what they did.</summary>
+    private static void PrintCold(List<ColdFrame> frames)
+    {
+        var sorted = frames.Select(f => f.Ms).Order().ToList();
+        double p99 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.99) - 1)];
+        var slow = frames.Where(f => f.Ms > 0.5).OrderByDescending(f => f.Ms).ToList();
+        Console.WriteLine($"play cold run: {frames.Count} frames from the main scene's first, {slow.Count} over 0.5 ms; the worst:");
+        foreach (var f in slow.Take(24))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {f.Frame}: {f.Ms:F2} ms, {f.Bytes / 1024.0:F0} KB, collections {f.Gen0}/{f.Gen1}/{f.Gen2}{(f.LevelChange ? ", level change" : "")}{(f.Shelf ? ", shelf" : "")}"));
+        Print("play_cold_p99_ms", p99);
+        Print("play_cold_max_ms", sorted[^1]);
+        Print("play_cold_frames_over_half_ms", slow.Count);
+    }
+
+    private static int Play(GameContent content, bool measure, List<ColdFrame>? cold)
     {
         using var run = new AutoplayRun(content);
         var (engine, host, bot) = (run.Engine, run.Host, run.Bot);
@@ -59,10 +80,14 @@ public sealed class PlayBench : IBenchScenario
             // Full collections are counted from the frame that loads the first level: the boot screen's are not in play.
             if (module is null) gen2Before = GC.CollectionCount(2);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             clock.Restart();
             host.Step(1);
             clock.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool shelfWork = GameLogic.instance?.GetComponent<ModuleShelf>() is { } working && working.LastWorkFrame == Time.FrameCount;
+            if (GameLogic.instance is not null)
+                cold?.Add(new ColdFrame(Time.FrameCount, clock.Elapsed.TotalMilliseconds, allocated, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2, changed || GameLogic.instance.currentModuleInfo != module, shelfWork));
             var now = GameLogic.instance?.currentModuleInfo;
             // The frame that builds a module and the one that tears the old one down are level changes.
             bool levelChange = changed || now != module;
@@ -81,7 +106,7 @@ public sealed class PlayBench : IBenchScenario
             playFrames++;
             playBytes += allocated;
             unchanged = state == previous ? unchanged + 1 : 0;
-            if (GameLogic.instance?.GetComponent<ModuleShelf>() is { } shelf && shelf.LastWorkFrame == Time.FrameCount)
+            if (shelfWork)
             {
                 shelfFrames++;
                 shelfBytes += allocated;
@@ -135,10 +160,10 @@ public sealed class PlayBench : IBenchScenario
         }
         return 0;
 
-        static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.###}"));
-
         static int Won() => ManagerSave.instance?.GetData<PlayerData>()?.uiLevel ?? 0;
     }
+
+    private static void Print(string name, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.###}"));
 
     /// <summary>
     /// What changes when something happens in play: a touch or a scripted input, a routine started, ended or going on

@@ -6,6 +6,7 @@ using Longshot.Desktop.Window;
 using Longshot.Game;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Content;
+using Longshot.Game.Content.Interface;
 using Longshot.Game.Debug;
 using Longshot.Game.UI.Showcase;
 using Longshot.Platform;
@@ -18,8 +19,24 @@ namespace Longshot.Desktop;
 /// <summary>Puts the game together on a device (the window, or none with --headless) and runs it.</summary>
 public static class DesktopApp
 {
-    /// <summary>Runs the game; <paramref name="signals"/> end it as a quit does.</summary>
-    public static int Run(DesktopOptions options, QuitSignals signals)
+    /// <summary>
+    /// Starts on workers what the first frame waits for and needs no option: reading the shipped content and drawing
+    /// the first screens' pictures, so that a start does them while it parses the command line and takes the data
+    /// folder. <see cref="Run"/> takes the reading (a broken file is reported there, as without it).
+    /// </summary>
+    public static Task<GameContent> StartAhead()
+    {
+        UiSprites.DrawAhead();
+        return Task.Run(() => GameContent.Load(GameContent.DefaultFolder));
+    }
+
+    /// <summary>
+    /// Runs the game; <paramref name="signals"/> end it as a quit does. <paramref name="content"/> is the content read
+    /// ahead (<see cref="StartAhead"/>), or null to read it here. <paramref name="started"/> is handed the engine
+    /// once it is made (a start-up probe on another thread reads its frame count: the running engine follows the
+    /// execution context, so that thread cannot look it up).
+    /// </summary>
+    public static int Run(DesktopOptions options, QuitSignals signals, Task<GameContent>? content = null, Action<Engine>? started = null)
     {
         Log.ConsoleLevel = options.Verbose ? LogKind.Debug : LogKind.Warning;
         if (HalfCipherPair() is { } half)
@@ -48,15 +65,15 @@ public static class DesktopApp
         using var logFile = LogFile.Start(Path.Combine(dataPath, "logs"));
         Log.Announce($"Longshot keeps its saves and logs in {dataPath}");
         if (!folderLock.Holds) Log.Warning($"The data folder {dataPath} takes no new file: the game runs, but nothing it does is saved.");
-        return Play(options, script, dataPath, signals);
+        return Play(options, script, dataPath, signals, content, started);
     }
 
-    private static int Play(DesktopOptions options, InputScript script, string dataPath, QuitSignals signals)
+    private static int Play(DesktopOptions options, InputScript script, string dataPath, QuitSignals signals, Task<GameContent>? contentAhead, Action<Engine>? started)
     {
         GameContent content;
         try
         {
-            content = GameContent.Load(GameContent.DefaultFolder);
+            content = contentAhead?.GetAwaiter().GetResult() ?? GameContent.Load(GameContent.DefaultFolder);
         }
         catch (ContentException ex)
         {
@@ -99,6 +116,7 @@ public static class DesktopApp
 
         using (engine)
         {
+            started?.Invoke(engine);
             signals.Attach(engine.Application);
             engine.Input.Script.Append(script);
             engine.Application.PersistentDataPath = dataPath;

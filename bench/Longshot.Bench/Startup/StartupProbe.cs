@@ -29,10 +29,12 @@ internal static class StartupProbe
             return 0;
         }
         if (mode == BareWindow) return RunBareWindow(args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2);
+        var content = DesktopApp.StartAhead();
         var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options is null) return exitCode;
         long windowOpen = 0, firstFrame = 0;
         bool done = false;
+        Engine? engine = null;
         var watcher = new Thread(() =>
         {
             // Reading the engine's and raylib's counters from here is a race the figures can bear: each is one word.
@@ -43,14 +45,14 @@ internal static class StartupProbe
                     if (windowOpen == 0 && Raylib.IsWindowReady()) windowOpen = DateTime.UtcNow.Ticks;
                     if (windowOpen != 0 && Raylib.GetFrameTime() > 0f) firstFrame = DateTime.UtcNow.Ticks;
                 }
-                else if (Engine.Current?.Time.FrameCount >= 2) firstFrame = DateTime.UtcNow.Ticks;
+                else if (Volatile.Read(ref engine)?.Time.FrameCount >= 2) firstFrame = DateTime.UtcNow.Ticks;
                 Thread.Sleep(1);
             }
         })
         { IsBackground = true, Priority = ThreadPriority.AboveNormal };
         watcher.Start();
         using var signals = QuitSignals.Listen();
-        int status = DesktopApp.Run(options, signals);
+        int status = DesktopApp.Run(options, signals, content, e => Volatile.Write(ref engine, e));
         Volatile.Write(ref done, true);
         watcher.Join();
         if (windowOpen != 0) Console.WriteLine($"window_open_ticks={windowOpen.ToString(CultureInfo.InvariantCulture)}");

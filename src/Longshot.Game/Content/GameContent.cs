@@ -60,6 +60,8 @@ public sealed class GameContent
     {
         environment ??= Environment.GetEnvironmentVariable;
         string Shown(string file) => $"Content/data/{file}";
+        // The module files are most of the reading: they are read meanwhile.
+        var modulesRead = Task.Run(() => ModuleCatalog.Load(folder));
         var settings = BuildSettings.Load(Path.Combine(folder, "build-settings.json"), Shown("build-settings.json"), environment);
         var weapons = WeaponCatalog.Load(Path.Combine(folder, WeaponCatalog.FileName), Shown(WeaponCatalog.FileName));
         var uiSequences = UISequenceCatalog.Load(Path.Combine(folder, "ui-sequences.json"), Shown("ui-sequences.json"));
@@ -68,7 +70,7 @@ public sealed class GameContent
         WheelCatalog.CheckAgainst(wheel, levels, Shown(WheelCatalog.FileName), Shown(LevelCatalog.FileName));
         var (ads, desktopVideos) = AdsCatalog.Load(Path.Combine(folder, AdsCatalog.FileName), Shown(AdsCatalog.FileName));
         var performance = PerformanceCatalog.Load(Path.Combine(folder, PerformanceCatalog.FileName), Shown(PerformanceCatalog.FileName));
-        var modules = ModuleCatalog.Load(folder);
+        var modules = modulesRead.GetAwaiter().GetResult();
         return new GameContent(settings, weapons, uiSequences, levels, wheel, ads, desktopVideos, performance, modules);
     }
 }

@@ -29,12 +29,12 @@ internal static class SharedContent
 
     /// <summary>
     /// Starts making, off the frame thread, what the first level and the managers will soon ask for (the clips, the
-    /// props and the weapons), so that the first screen need not wait for it; what is asked for before it is done
-    /// waits for it. The places are made when play comes near them (<see cref="City.PlacesInUse"/>).
+    /// props, the weapons and the scope's pictures), so that the first screen need not wait for it; what is asked for
+    /// before it is done waits for it. The places are made when play comes near them (<see cref="City.PlacesInUse"/>).
     /// </summary>
     public static void WarmUp()
     {
-        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons };
+        var makes = new List<Action> { () => _ = Clips, () => _ = Props, () => _ = Weapons, () => (_, _) = (Lens, Reticle) };
         foreach (var make in makes)
             ThreadPool.QueueUserWorkItem(_ =>
             {

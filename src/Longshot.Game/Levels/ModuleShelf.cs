@@ -8,7 +8,7 @@ namespace Longshot.Game.Levels;
 /// a retry) and, when the next level is played elsewhere, that place, made detached (nothing of it wakes up) while a popup is up
 /// between levels, one module a frame, so that setting a level up attaches a module already built instead of
 /// building it in that frame; the scenery of a spare whose module has never been merged into batches is then merged
-/// ahead, a batch group a frame, so that its first frame only takes the merged meshes. What a module needs is made off
+/// ahead, on a worker that the following frames wait for, so that its first frame only takes the merged meshes. What a module needs is made off
 /// the frame thread first (<see cref="ShelvedModules.Content"/>); the merged meshes of places play has left go when
 /// the level changes, and their spares one a frame under a popup. The spare of the first level may already be there, built under the boot
 /// screen. A spare is never played before it is taken, so the level opens on the module exactly as authored. Once

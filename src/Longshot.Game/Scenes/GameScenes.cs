@@ -41,7 +41,9 @@ public static class GameScenes
             new WeaponData { saveFileName = WeaponSaveFile },
         };
         root.AddComponent<ManagerScene>().gameLogicScenePath = MainPath;
-        root.AddComponent<MainSceneAhead>().levels = content.Levels;
+        var ahead = root.AddComponent<MainSceneAhead>();
+        ahead.levels = content.Levels;
+        ahead.content = content;
         root.AddComponent<RootPersistent>();
         BuildManagers(engine, root);
         ServiceManagers.AddTo(root, content);

@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         // Jitter2 is tuned for steps of at most 1/60 s: two substeps keep a 0.02 s step within that.
-        PhysicsWarmUp.Start();
+        Physics.WarmUp();
         world = new World { Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 2 };
         rayPreFilter = AcceptsProxy;
         rayPostFilter = AcceptsHit;

@@ -28,21 +28,32 @@ public static class StaticBatching
         var groups = Grouped(objects, root, cellSize);
         var system = Engine.Require().GetSystem<RenderSystem>();
         kept ??= new StaticBatchMeshes();
-        if (!kept.Fits(groups))
-            for (var merge = Merge(groups, root.WorldToLocal, kept); merge.MoveNext();) { }
+        if (!kept.Fits(groups)) Record(kept, groups, Merge(Pieces(groups, root.WorldToLocal), system.MergeBuilder));
         return Reuse(groups, kept, root, system);
     }
 
     /// <summary>
     /// Merges ahead, into <paramref name="kept"/>, the meshes that <see cref="Combine(IReadOnlyList{SceneObject}, SceneObject, float, StaticBatchMeshes?)"/>
     /// would make for the same objects under an object placed as <paramref name="root"/> is, touching neither the objects nor what is drawn: the
-    /// renderers are grouped at once, then each step merges one group. The kept meshes fit only once every step has run; a merge left unfinished
-    /// leaves nothing that fits.
+    /// renderers are grouped and their meshes and poses read at once, then a worker merges them while the steps wait for it; the last step
+    /// records the meshes (a failure of the worker is thrown there). The first step always waits, and the kept meshes fit only once every
+    /// step has run: a merge left unfinished leaves <paramref name="kept"/> as it was.
     /// </summary>
     public static IEnumerator<bool> Prepare(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize, StaticBatchMeshes kept)
     {
         ArgumentNullException.ThrowIfNull(kept);
-        return Merge(Grouped(objects, root, cellSize), root.WorldToLocal, kept);
+        var groups = Grouped(objects, root, cellSize);
+        var pieces = Pieces(groups, root.WorldToLocal);
+        var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
+        var merged = Task.Run(() => Merge(pieces, builder));
+        return Recorded(merged, groups, kept);
+    }
+
+    private static IEnumerator<bool> Recorded(Task<List<Made>> merged, List<Group> groups, StaticBatchMeshes kept)
+    {
+        do yield return true;
+        while (!merged.IsCompleted);
+        Record(kept, groups, merged.GetAwaiter().GetResult());
     }
 
     private static List<Group> Grouped(IReadOnlyList<SceneObject> objects, SceneObject root, float cellSize)
@@ -53,70 +64,99 @@ public static class StaticBatching
         return GroupByMaterial(objects, cellSize);
     }
 
-    /// <summary>Replaces what <paramref name="kept"/> holds with the merged meshes of <paramref name="groups"/>, one group a step; the groups are recorded last, so that a part-made set never fits.</summary>
-    private static IEnumerator<bool> Merge(List<Group> groups, Matrix4x4 toRoot, StaticBatchMeshes kept)
+    /// <summary>What the merge reads of one group, read on the frame thread: its batches' name, its far distance and each part's mesh, sub-mesh and place under the root.</summary>
+    private static List<(string Name, float FarDistance, Piece[] Parts)> Pieces(List<Group> groups, Matrix4x4 toRoot)
     {
-        kept.Clear();
-        // The engine's one builder: each step leaves it empty, so another merge may run between two steps of this one.
-        var builder = Engine.Require().GetSystem<RenderSystem>().MergeBuilder;
-        builder.Clear();
-        for (int g = 0; g < groups.Count; g++)
+        var pieces = new List<(string, float, Piece[])>(groups.Count);
+        foreach (var group in groups)
         {
-            var parts = groups[g].Parts;
-            int first = 0, vertices = 0, farVertices = 0;
-            for (int p = 0; p < parts.Count; p++)
+            var parts = new Piece[group.Parts.Count];
+            for (int p = 0; p < parts.Length; p++)
             {
-                var mesh = parts[p].Renderer.Mesh!;
-                int far = (mesh.Far ?? mesh).VertexCount;
-                if (p > first && (vertices + mesh.VertexCount > Mesh.MaxVertices || farVertices + far > Mesh.MaxVertices))
-                {
-                    Keep(groups[g], first, p, builder, toRoot, kept, g);
-                    first = p;
-                    vertices = farVertices = 0;
-                }
-                vertices += mesh.VertexCount;
-                farVertices += far;
+                var (renderer, subMesh) = group.Parts[p];
+                parts[p] = new Piece(renderer.Mesh!, renderer.SceneObject.LocalToWorld * toRoot, subMesh);
             }
-            if (parts.Count > first) Keep(groups[g], first, parts.Count, builder, toRoot, kept, g);
-            yield return true;
+            pieces.Add(($"Batch {group.Material.Name}", group.FarDistance, parts));
         }
-        kept.RecordGroups(groups);
+        return pieces;
+    }
+
+    /// <summary>
+    /// The merged meshes of the groups' pieces, in order, a group split where a mesh (or its far version) would outgrow
+    /// <see cref="Mesh.MaxVertices"/>; touches nothing but <paramref name="builder"/>, the engine's one builder, which grows
+    /// once to its largest batch: one merge at a time holds it, so a merge on the frame thread waits for a worker's (one
+    /// left unfinished, when a level is set up before its spare is merged).
+    /// </summary>
+    private static List<Made> Merge(List<(string Name, float FarDistance, Piece[] Parts)> pieces, MeshBuilder builder)
+    {
+        lock (builder)
+        {
+            builder.Clear();
+            var made = new List<Made>();
+            for (int g = 0; g < pieces.Count; g++)
+            {
+                var parts = pieces[g].Parts;
+                int first = 0, vertices = 0, farVertices = 0;
+                for (int p = 0; p < parts.Length; p++)
+                {
+                    var mesh = parts[p].Mesh;
+                    int far = (mesh.Far ?? mesh).VertexCount;
+                    if (p > first && (vertices + mesh.VertexCount > Mesh.MaxVertices || farVertices + far > Mesh.MaxVertices))
+                    {
+                        made.Add(Keep(pieces[g], first, p, builder, g));
+                        first = p;
+                        vertices = farVertices = 0;
+                    }
+                    vertices += mesh.VertexCount;
+                    farVertices += far;
+                }
+                if (parts.Length > first) made.Add(Keep(pieces[g], first, parts.Length, builder, g));
+            }
+            return made;
+        }
     }
 
     /// <summary>
     /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when they have far
     /// versions (a group's parts all give way at one distance), those into its far version.
     /// </summary>
-    private static void Keep(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, StaticBatchMeshes kept, int groupIndex)
+    private static Made Keep((string Name, float FarDistance, Piece[] Parts) group, int first, int end, MeshBuilder builder, int groupIndex)
     {
-        var near = Merged(group, first, end, builder, toRoot, far: false);
+        var near = Merged(group.Name, group.Parts, first, end, builder, far: false);
         BatchRuns? far = null;
         if (group.FarDistance > 0f)
         {
-            far = Merged(group, first, end, builder, toRoot, far: true);
+            far = Merged(group.Name, group.Parts, first, end, builder, far: true);
             near.Mesh.SetFar(far.Mesh, group.FarDistance);
         }
-        kept.Record(groupIndex, first, near, far);
+        return new Made(groupIndex, first, near, far);
     }
 
-    private static BatchRuns Merged(Group group, int first, int end, MeshBuilder builder, Matrix4x4 toRoot, bool far)
+    private static BatchRuns Merged(string name, Piece[] parts, int first, int end, MeshBuilder builder, bool far)
     {
         var starts = new int[end - first];
         var counts = new int[end - first];
         for (int p = first; p < end; p++)
         {
-            var (renderer, subMesh) = group.Parts[p];
-            var mesh = renderer.Mesh!;
+            var (mesh, transform, subMesh) = parts[p];
             int start = builder.IndexCount(0);
-            builder.Add(far ? mesh.Far! : mesh, renderer.SceneObject.LocalToWorld * toRoot, 0, subMesh);
+            builder.Add(far ? mesh.Far! : mesh, transform, 0, subMesh);
             starts[p - first] = start;
             counts[p - first] = builder.IndexCount(0) - start;
         }
-        var merged = builder.ToMesh(far ? $"Batch {group.Material.Name} far" : $"Batch {group.Material.Name}");
+        var merged = builder.ToMesh(far ? name + " far" : name);
         builder.Clear();
         // A batch is only drawn: once the device holds its vertices, only its indices (to leave out switched-off originals) are needed here.
         merged.MarkNoLongerReadable();
         return new BatchRuns(merged, merged.OwnIndices(0), starts, counts);
+    }
+
+    /// <summary>Replaces what <paramref name="kept"/> holds with <paramref name="made"/>; the groups are recorded last, so that a part-made set never fits.</summary>
+    private static void Record(StaticBatchMeshes kept, List<Group> groups, List<Made> made)
+    {
+        kept.Clear();
+        foreach (var b in made) kept.Record(b.Group, b.First, b.Near, b.Far);
+        kept.RecordGroups(groups);
     }
 
     /// <summary>Puts the kept meshes back under <paramref name="root"/>, drawing the renderers of <paramref name="groups"/>.</summary>
@@ -196,6 +236,10 @@ public static class StaticBatching
     }
 
     private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
+
+    private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, int SubMesh);
+
+    private readonly record struct Made(int Group, int First, BatchRuns Near, BatchRuns? Far);
 
     internal sealed class Group(Material material, int layer, bool castShadows, (long X, long Z) cell, float farDistance)
     {

@@ -174,13 +174,37 @@ public class StaticBatchingTests
         SceneObject.Destroy(ahead);
         w.Frames(1);
 
+        // A merge left after its first step has recorded nothing: the module merges its own.
         var unfinished = new StaticBatchMeshes();
         var late = Module();
         Assert.True(StaticBatching.Prepare([.. late.Children], late, 32f, unfinished).MoveNext());
-        var partMesh = unfinished.Take(0).Near.Mesh;
-        Assert.DoesNotContain(partMesh, MeshesOf(Batch(late, unfinished)));
+        Assert.Equal(0, unfinished.Count);
+        Assert.DoesNotContain(MeshesOf(Batch(late, unfinished)), madeAhead.Contains);
         w.Frames(1);
         Assert.Equal(expected, DrawnTriangles(system));
+    }
+
+    [Fact]
+    public void A_merge_ahead_whose_worker_fails_throws_at_its_last_step_and_leaves_nothing_kept()
+    {
+        using var w = new TestWorld();
+        var stone = new Material("Lit", "Stone");
+        var given = Meshes.Box(Vector3.One);
+        given.MarkNoLongerReadable();
+        given.ReleaseVertices();
+        var module = new SceneObject("Module");
+        Prop(module, "A", Meshes.Box(Vector3.One), stone, Vector3.Zero);
+        Prop(module, "B", given, stone, new Vector3(1, 0, 0));
+        var kept = new StaticBatchMeshes();
+
+        var merge = StaticBatching.Prepare([.. module.Children], module, 32f, kept);
+        var failure = Assert.Throws<InvalidOperationException>(() =>
+        {
+            while (merge.MoveNext()) { }
+        });
+        Assert.Contains("cannot be merged again", failure.Message);
+        Assert.False(kept.IsWhole);
+        Assert.Equal(0, kept.Count);
     }
 
     [Fact]

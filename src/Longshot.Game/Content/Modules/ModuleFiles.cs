@@ -28,14 +28,18 @@ internal static class ModuleFiles
         }
         if (files.Length == 0) throw new ContentException($"Content/data/{Folder}: holds no module file");
         Array.Sort(files, StringComparer.Ordinal);
+        // Read side by side (most of a start's content reading); a broken file is reported in the order of the names, as one by one.
+        var reads = Array.ConvertAll(files, file => Task.Run(() => ReadOne(file)));
         var modules = new List<ModuleData>(files.Length);
-        foreach (string file in files)
-        {
-            string name = Path.GetFileNameWithoutExtension(file), shown = $"Content/data/{Folder}/{Path.GetFileName(file)}";
-            var module = ModuleReader.Read(file, shown);
-            if (module.Name != name) throw new ContentException($"{shown}: name: is {module.Name}, but the file must be named as its module ({module.Name}.json)");
-            modules.Add(module);
-        }
+        foreach (var read in reads) modules.Add(read.GetAwaiter().GetResult());
         return modules;
+    }
+
+    private static ModuleData ReadOne(string file)
+    {
+        string name = Path.GetFileNameWithoutExtension(file), shown = $"Content/data/{Folder}/{Path.GetFileName(file)}";
+        var module = ModuleReader.Read(file, shown);
+        if (module.Name != name) throw new ContentException($"{shown}: name: is {module.Name}, but the file must be named as its module ({module.Name}.json)");
+        return module;
     }
 }
