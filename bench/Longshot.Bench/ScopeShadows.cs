@@ -7,7 +7,7 @@ using Longshot.Platform.Hosting;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The sniper's scope raised on the level's first target (its camera drawing the scope picture, the eye behind it):
+/// The sniper's scope fully raised on the level's first target (its camera drawing the scope picture, faded all the way in):
 /// held still, then panned slowly (a twentieth of a degree a frame). Prints the shadow pass's median time and the
 /// frame's median pass total, the frame's triangles and how often a kept shadow depth was drawn afresh in each.
 /// </summary>
@@ -26,6 +26,7 @@ internal static class ScopeShadows
         }
         zoom.Enabled = true;
         zoom.FieldOfView = sniper.zoomedFOV;
+        if (sniper.crosshair is { } crosshair) crosshair.Alpha = 1f;
         // The eye turns, and the scope's camera with it, as an aim turns them.
         var aim = eye.SceneObject;
         aim.LookAt(target.SceneObject.Position, System.Numerics.Vector3.UnitY);
@@ -34,6 +35,7 @@ internal static class ScopeShadows
         Measure(host, device, $"{prefix}_still", _ => { });
         Measure(host, device, $"{prefix}_pan", i => aim.Rotation = facing * MathUtil.Euler(0f, i * 0.05f, 0f));
         zoom.Enabled = false;
+        if (sniper.crosshair is { } lowered) lowered.Alpha = 0f;
     }
 
     private static void Measure(GameHost host, RaylibDevice device, string name, Action<int> move)

@@ -26,13 +26,14 @@ public sealed class FirstPersonView : Behaviour
     protected override void LateUpdate() => Follow();
 
     /// <summary>
-    /// Takes the eye's state now: on or off, its target, a drawing asked of it this frame, its zoom. Each frame does it
+    /// Takes the eye's state now: on or off, covered or not, its target, a drawing asked of it this frame, its zoom. Each frame does it
     /// late; what switches the eye after that in the frame (the shop freezing its background) calls it again.
     /// </summary>
     public void Follow()
     {
         if (view is null || control?.snipeCamera is not { } eye) return;
         view.Enabled = eye.Enabled;
+        view.Covered = eye.Covered;
         view.TargetTexture = eye.TargetTexture;
         if (!eye.Enabled && eye.RenderRequested) view.Render();
         view.FieldOfView = FieldOfView(eye.FieldOfView, control.RestingFOV, control.idleFOV);

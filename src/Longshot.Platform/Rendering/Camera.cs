@@ -43,6 +43,12 @@ public sealed class Camera : Behaviour
 
     public int ImageEffectPass { get; set; }
 
+    /// <summary>
+    /// Set while an opaque picture over the whole window hides what this camera draws (the sniper's scope, fully
+    /// up): the frame leaves the camera out, shadows and all, unless <see cref="Render"/> asked for a drawing.
+    /// </summary>
+    public bool Covered { get; set; }
+
     /// <summary>Set by <see cref="Render"/>; the render system takes it when it lists the frame's cameras.</summary>
     public bool RenderRequested { get; internal set; }
 

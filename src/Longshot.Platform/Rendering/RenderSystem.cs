@@ -148,7 +148,7 @@ public sealed class RenderSystem : EngineSystem
         for (int i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
-            if (!c.IsActiveAndEnabled && !c.RenderRequested) continue;
+            if ((!c.IsActiveAndEnabled || c.Covered) && !c.RenderRequested) continue;
             c.RenderRequested = false;
             // Insertion keeps equal depths in the order the cameras woke.
             int at = frameCameras.Count;

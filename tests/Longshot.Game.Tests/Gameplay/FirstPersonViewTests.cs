@@ -75,6 +75,42 @@ public class FirstPersonViewTests
         Assert.Empty(w.Errors);
     }
 
+    [Fact]
+    public void AFullyRaisedScopeCoversTheEyeAndTheRigSoThatOnlyTheScopesCameraDrawsTheCity()
+    {
+        using var w = new GameWorld();
+        w.Engine.Input.Script.Tap(1.0, 0.5f, 0.63f);
+        w.FramesUntil(() => GameLogic.instance is { canAim: true }, 600);
+        w.Frames(30);
+        var sniper = GameLogic.instance!.player_sniperControl!;
+        var eye = sniper.snipeCamera!;
+        var rig = eye.SceneObject.GetComponentInChildren<FirstPersonView>()!.SceneObject.GetComponent<Camera>()!;
+        var cameras = w.Engine.GetSystem<RenderSystem>().FrameCameras;
+
+        w.Engine.Input.Script.Down(w.Engine.Time.RealTime, 0.5f, 0.5f);
+        // While the scope fades in, the city still shows around and through it.
+        w.FramesUntil(() => sniper.crosshair!.Alpha is > 0.2f and < 0.8f, 120);
+        Assert.Contains(eye, cameras);
+        Assert.False(eye.Covered);
+
+        w.FramesUntil(() => sniper.finishedAim, 120);
+        w.Frames(1);
+        Assert.True(eye.Covered);
+        Assert.True(rig.Covered);
+        Assert.Contains(sniper.zoomCamera!, cameras);
+        Assert.DoesNotContain(eye, cameras);
+        Assert.DoesNotContain(rig, cameras);
+
+        // The shot's flight and the zoom back out show the eye again.
+        w.Engine.Input.Script.Up(w.Engine.Time.RealTime, 0.5f, 0.5f);
+        w.FramesUntil(() => eye.Enabled && sniper.crosshair!.Alpha < 1f, 900);
+        w.Frames(1);
+        Assert.False(eye.Covered);
+        Assert.Contains(eye, cameras);
+        Assert.Contains(rig, cameras);
+        Assert.Empty(w.Errors);
+    }
+
     /// <summary>Calls once, in its LateUpdate.</summary>
     private sealed class LateCall : Behaviour
     {

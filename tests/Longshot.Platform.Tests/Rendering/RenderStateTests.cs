@@ -113,6 +113,26 @@ public class RenderStateTests
     }
 
     [Fact]
+    public void A_covered_camera_is_left_out_of_the_frame_unless_a_drawing_is_asked_of_it()
+    {
+        using var w = new TestWorld();
+        var system = w.Engine.GetSystem<RenderSystem>();
+        var eye = new SceneObject("Eye").AddComponent<Camera>();
+        var scope = new SceneObject("Scope").AddComponent<Camera>();
+        scope.Depth = -1;
+        eye.Covered = true;
+        w.Frames(1);
+        Assert.Equal([scope], system.FrameCameras);
+
+        eye.Render();
+        w.Frames(1);
+        Assert.Equal([scope, eye], system.FrameCameras);
+        eye.Covered = false;
+        w.Frames(1);
+        Assert.Equal([scope, eye], system.FrameCameras);
+    }
+
+    [Fact]
     public void Renderers_keep_their_order_and_one_that_leaves_and_comes_back_goes_last_told_once()
     {
         using var w = new TestWorld();
