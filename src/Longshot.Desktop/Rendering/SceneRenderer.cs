@@ -116,8 +116,12 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndTextureMode();
         }
-        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i]);
         var window = engine.Screen.CurrentResolution;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            RenderCamera(cameras[i]);
+            if (cameras[i].TargetTexture is { } picture) SmoothPicture(Textures.Target(picture), screenTarget, window.Width, window.Height);
+        }
         Smooth(screenTarget, window.Width, window.Height);
         Times.EndMain();
 
@@ -137,6 +141,25 @@ internal sealed class SceneRenderer : IDisposable
         if (smoothed is not null) Pool.Return(smoothed);
         smoothed = null;
         if (!SmoothEdges || (image.Width >= windowWidth && image.Height >= windowHeight)) return;
+        smoothed = SmoothedCopy(image);
+    }
+
+    /// <summary>
+    /// A camera's picture that the interface lays over the window (the scope's), drawn below the window's size while
+    /// the 3D image is too, has its edges smoothed in place as the 3D image has; at full render size it is left alone.
+    /// </summary>
+    private void SmoothPicture(GpuTarget picture, GpuTarget screenImage, int windowWidth, int windowHeight)
+    {
+        if (!SmoothEdges || screenImage.Width >= windowWidth || picture.Width >= windowWidth || picture.Height >= windowHeight) return;
+        var copy = SmoothedCopy(picture);
+        Blit(copy.Color, picture, null, -1);
+        Raylib.EndTextureMode();
+        Pool.Return(copy);
+    }
+
+    /// <summary>The image with its edges smoothed (fast approximate anti-aliasing), in a pooled, filtered target of its size.</summary>
+    private GpuTarget SmoothedCopy(GpuTarget image)
+    {
         var into = Pool.Rent(image.Width, image.Height, TemporaryTextureFormat.Rgba32, false);
         into.SetFilter(Longshot.Platform.Rendering.TextureFilter.Bilinear);
         var source = image.Color;
@@ -151,7 +174,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
         DrawCalls++;
-        smoothed = into;
+        return into;
     }
 
     /// <summary>Draws another engine's scene: what was kept for the last one's renderers goes.</summary>

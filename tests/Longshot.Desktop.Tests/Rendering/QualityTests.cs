@@ -37,8 +37,31 @@ public class QualityTests
         Assert.Equal((150, 200), (width, height));
     });
 
+    [Fact]
+    public void A_picture_laid_over_a_scaled_down_window_has_its_edges_smoothed_and_one_at_full_scale_stays_hard() => WindowThread.Run(() =>
+    {
+        Assert.Equal(2, PictureColors(renderScale: 1f));
+        Assert.True(PictureColors(renderScale: 0.5f) > 2);
+    });
+
+    /// <summary>The red box drawn by a camera into a picture at 0.8 of the render size, as the scope's is: the colours in it.</summary>
+    private static int PictureColors(float renderScale)
+    {
+        using var w = new WindowWorld(300, 400);
+        w.Engine.GetSystem<RenderSystem>().Quality.AntiAliasing = 0;
+        w.Engine.Screen.SetResolution(MathUtil.RoundToInt(300 * renderScale), MathUtil.RoundToInt(400 * renderScale), true);
+        var picture = new RenderTexture(MathUtil.RoundToInt(240 * renderScale), MathUtil.RoundToInt(320 * renderScale), 24);
+        RedBoxOnBlue(new Vector3(0, 0, 6), MathUtil.Euler(20, 35, 10), 2f).TargetTexture = picture;
+        w.Frames(2);
+        var pixels = w.Device.ReadPixels(picture);
+        var colors = new HashSet<int>();
+        for (int i = 0; i < pixels.Length; i += 4) colors.Add(BitConverter.ToInt32(pixels, i));
+        Assert.Empty(w.Errors);
+        return colors.Count;
+    }
+
     /// <summary>A red unlit box of side <paramref name="side"/> in front of a camera at the origin that clears to blue.</summary>
-    private static void RedBoxOnBlue(Vector3 at, Quaternion rotation, float side)
+    private static Camera RedBoxOnBlue(Vector3 at, Quaternion rotation, float side)
     {
         var r = new SceneObject("Box") { Position = at, Rotation = rotation }.AddComponent<MeshRenderer>();
         r.Mesh = Meshes.Box(new Vector3(side, side, side));
@@ -46,6 +69,7 @@ public class QualityTests
         var camera = new SceneObject("Eye").AddComponent<Camera>();
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = new Color(0, 0, 1);
+        return camera;
     }
 
     /// <summary>A lit slab floating over lit ground under a high sun; the mean brightness of the image and the draw calls, each part drawn on its own.</summary>
