@@ -341,11 +341,10 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public GpuMesh Drawn(MeshRenderer r)
     {
-        var mesh = r.Mesh!;
-        if (mesh.Far is not { } far) return Meshes.Get(mesh);
-        var nearGpu = Meshes.Get(mesh);
+        var near = Meshes.Get(r.Mesh!);
+        if (r.Mesh!.Far is not { } far) return near;
         var farGpu = Meshes.Get(far);
-        return r.DrawsFar ? farGpu : nearGpu;
+        return r.DrawsFar ? farGpu : near;
     }
 
     /// <summary>Draws one uploaded sub-mesh with a material through a program, in the view set up by <see cref="Begin3D"/>.</summary>

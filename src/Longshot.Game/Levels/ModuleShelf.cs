@@ -18,7 +18,6 @@ namespace Longshot.Game.Levels;
 public sealed class ModuleShelf : Behaviour
 {
     private readonly List<string> wanted = new();
-    private readonly List<string> leaving = new();
     private LevelDataInput? levels;
     private GameLogic? logic;
     private Level? stockedFor;
@@ -118,9 +117,7 @@ public sealed class ModuleShelf : Behaviour
         wanted.Clear();
         string? here = current.module_prefab?.Name;
         if (here is not null) wanted.Add(here);
-        int at = -1;
-        for (int i = 0; i < levels.levels.Length && at < 0; i++)
-            if (ReferenceEquals(levels.levels[i], current)) at = i;
+        int at = Array.IndexOf(levels.levels, current);
         if (at >= 0 && at + 1 < levels.levels.Length && levels.levels[at + 1].module_prefab is { } next && next.Name != here) wanted.Add(next.Name);
         Engine.Session.Get<ShelvedModules>().Content.Keep(wanted);
         // Dropped, not destroyed: what they hold goes with the next collection and sweep of the driver's copies.
@@ -131,13 +128,15 @@ public sealed class ModuleShelf : Behaviour
     private bool DropOne()
     {
         if (stockedFor is null) return false;
-        leaving.Clear();
-        foreach (var (name, _) in spares)
-            if (!wanted.Contains(name)) leaving.Add(name);
-        if (leaving.Count == 0) return false;
-        SceneObject.Destroy(spares[leaving[0]]);
-        spares.Remove(leaving[0]);
-        return true;
+        foreach (var (name, spare) in spares)
+        {
+            if (wanted.Contains(name)) continue;
+            SceneObject.Destroy(spare);
+            // Leaving the loop at once: the dictionary is not walked after it changed.
+            spares.Remove(name);
+            return true;
+        }
+        return false;
     }
 
     protected override void OnDestroy()

@@ -65,9 +65,9 @@ public static class StaticBatching
     }
 
     /// <summary>What the merge reads of one group, read on the frame thread: its batches' name, its far distance and each part's mesh, sub-mesh and place under the root.</summary>
-    private static List<(string Name, float FarDistance, Piece[] Parts)> Pieces(List<Group> groups, Matrix4x4 toRoot)
+    private static List<GroupPieces> Pieces(List<Group> groups, Matrix4x4 toRoot)
     {
-        var pieces = new List<(string, float, Piece[])>(groups.Count);
+        var pieces = new List<GroupPieces>(groups.Count);
         foreach (var group in groups)
         {
             var parts = new Piece[group.Parts.Count];
@@ -76,7 +76,7 @@ public static class StaticBatching
                 var (renderer, subMesh) = group.Parts[p];
                 parts[p] = new Piece(renderer.Mesh!, renderer.SceneObject.LocalToWorld * toRoot, subMesh);
             }
-            pieces.Add(($"Batch {group.Material.Name}", group.FarDistance, parts));
+            pieces.Add(new GroupPieces($"Batch {group.Material.Name}", group.FarDistance, parts));
         }
         return pieces;
     }
@@ -87,7 +87,7 @@ public static class StaticBatching
     /// once to its largest batch: one merge at a time holds it, so a merge on the frame thread waits for a worker's (one
     /// left unfinished, when a level is set up before its spare is merged).
     /// </summary>
-    private static List<Made> Merge(List<(string Name, float FarDistance, Piece[] Parts)> pieces, MeshBuilder builder)
+    private static List<Made> Merge(List<GroupPieces> pieces, MeshBuilder builder)
     {
         lock (builder)
         {
@@ -120,7 +120,7 @@ public static class StaticBatching
     /// Merges parts <paramref name="first"/> up to <paramref name="end"/> of a group into a batch, and when they have far
     /// versions (a group's parts all give way at one distance), those into its far version.
     /// </summary>
-    private static Made Keep((string Name, float FarDistance, Piece[] Parts) group, int first, int end, MeshBuilder builder, int groupIndex)
+    private static Made Keep(GroupPieces group, int first, int end, MeshBuilder builder, int groupIndex)
     {
         var near = Merged(group.Name, group.Parts, first, end, builder, far: false);
         BatchRuns? far = null;
@@ -238,6 +238,9 @@ public static class StaticBatching
     private static long Cell(float at, float cellSize) => float.IsPositiveInfinity(cellSize) ? 0 : (long)MathF.Floor(at / cellSize);
 
     private readonly record struct Piece(Mesh Mesh, Matrix4x4 Transform, int SubMesh);
+
+    /// <summary>What the merge reads of one group: its batches' name, its far distance and its parts.</summary>
+    private readonly record struct GroupPieces(string Name, float FarDistance, Piece[] Parts);
 
     private readonly record struct Made(int Group, int First, BatchRuns Near, BatchRuns? Far);
 
