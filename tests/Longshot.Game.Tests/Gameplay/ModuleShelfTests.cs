@@ -1,5 +1,6 @@
 using Longshot.Game.Autoplay;
 using Longshot.Game.Boot;
+using Longshot.Game.Content.City;
 using Longshot.Game.Levels;
 using Longshot.Game.World;
 using Longshot.Platform.Animation;
@@ -25,6 +26,10 @@ public class ModuleShelfTests
             }
         using var w = new GameWorld(data);
         if (!returning) w.Engine.GetSystem<AutoplayBot>();
+        // The test's frames take no time, where a player's take 16 ms each: the place's scenery, made on the thread pool
+        // that the other tests keep busy, could come only after the load stopped waiting for it.
+        var content = w.Engine.Session.Get<ShelvedModules>().Content;
+        Assert.True(SpinWait.SpinUntil(() => content.IsMade(CityModule.City01), TimeSpan.FromSeconds(30)), "the first place's scenery was not made");
         var spares = w.Engine.Session.Get<ShelvedModules>().Spares;
         var kept = w.Engine.Session.Get<KeptBatches>();
         SceneObject? spare = null;
